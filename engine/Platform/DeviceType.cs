@@ -1,0 +1,8 @@
+namespace Dravolin.Engine;
+
+public enum DeviceType
+{
+    Unknown,
+    Handheld,
+    Desktop,
+}

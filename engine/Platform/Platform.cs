@@ -1,0 +1,39 @@
+namespace Dravolin.Engine;
+
+/// <summary>
+/// What the game may ask of the machine it runs on: its folders, what kind of device it is,
+/// opening a web page and quitting. The desktop program and the tests set these up.
+/// </summary>
+public static class Platform
+{
+    /// <summary>The per-user folder where the save file lives.</summary>
+    public static string persistentDataPath { get; set; } = DefaultPersistentDataPath();
+
+    /// <summary>The read-only folder of packaged data files (the seed save file).</summary>
+    public static string streamingAssetsPath { get; set; } =
+        Path.Combine(AppContext.BaseDirectory, "Resources", "StreamingAssets");
+
+    public static DeviceType deviceType { get; set; } = DeviceType.Desktop;
+
+    /// <summary>Opens a web page; the desktop hands it to the system's browser.</summary>
+    public static Action<string> openUrl { get; set; } = url => Log.Info("Open URL: " + url);
+
+    /// <summary>Asks the program to end after the current frame.</summary>
+    public static Action quit { get; set; } = () => QuitRequested = true;
+
+    public static bool QuitRequested { get; set; }
+
+    public static void OpenURL(string url) => openUrl(url);
+
+    public static void Quit() => quit();
+
+    /// <summary>$XDG_DATA_HOME/Dravolin, else ~/.local/share/Dravolin.</summary>
+    public static string DefaultPersistentDataPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "Dravolin");
+    }
+}
