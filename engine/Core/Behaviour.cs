@@ -1,0 +1,92 @@
+using System.Collections;
+
+namespace Dravolin.Engine;
+
+/// <summary>
+/// A piece of game logic on a scene object. The engine calls, in this order of a life:
+/// OnCreate when the object is made (also for objects made inactive), OnEnabled each time it
+/// becomes active and enabled, OnFirstFrame before the first frame it is active, then every
+/// frame OnFrame and, after all updates, routines and tweens, OnAfterFrame; OnContact and
+/// OnTriggerEnter after a physics step; OnLeftView when its renderer leaves the camera's view;
+/// OnDisabled when it stops being active, when its scene unloads and when the program ends;
+/// OnDestroyed last.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    bool enabledFlag = true;
+    internal bool created;
+    internal bool isRunning;      // between OnEnabled and OnDisabled
+    internal bool hadFirstFrame;
+
+    /// <summary>Whether the behaviour takes part in the frame; its object must be active too.</summary>
+    public bool enabled
+    {
+        get => enabledFlag;
+        set
+        {
+            if (enabledFlag == value) return;
+            enabledFlag = value;
+            if (gameObject.isLive) Runtime.Current.RefreshActivity(gameObject);
+        }
+    }
+
+    public bool isActiveAndEnabled => enabledFlag && !isDestroyed && gameObject.activeInHierarchy;
+
+    protected virtual void OnCreate() { }
+    protected virtual void OnEnabled() { }
+    protected virtual void OnFirstFrame() { }
+    protected virtual void OnFrame() { }
+    protected virtual void OnAfterFrame() { }
+    protected virtual void OnContact(Contact2D contact) { }
+    protected virtual void OnTriggerEnter(Collider2D other) { }
+    protected virtual void OnLeftView() { }
+    protected virtual void OnDisabled() { }
+    protected virtual void OnDestroyed() { }
+
+    // The engine calls the moments through these.
+    internal void RunCreate() => OnCreate();
+    internal void RunEnabled() => OnEnabled();
+    internal void RunFirstFrame() => OnFirstFrame();
+    internal void RunFrame() => OnFrame();
+    internal void RunAfterFrame() => OnAfterFrame();
+    internal void RunLeftView() => OnLeftView();
+    internal void RunDisabled() => OnDisabled();
+    internal void RunDestroyed() => OnDestroyed();
+    internal void RunContact(Contact2D contact) => OnContact(contact);
+    internal void RunTriggerEnter(Collider2D other) => OnTriggerEnter(other);
+
+    /// <summary>Starts a timed routine; it runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator steps) => Runtime.Current.Routines.Start(this, steps);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => Runtime.Current.Routines.StopAll(this);
+
+    /// <summary>Calls <paramref name="method"/> once, <paramref name="delay"/> seconds of game time from now.</summary>
+    public void Invoke(Action method, float delay) => Runtime.Current.Routines.Invoke(this, method, delay);
+
+    public bool IsInvoking(Action method) => Runtime.Current.Routines.IsInvoking(this, method);
+
+    public void CancelInvoke(Action method) => Runtime.Current.Routines.CancelInvoke(this, method);
+
+    // The engine's services under the names the game uses for them.
+    protected static SceneObject Instantiate(Template template) => Runtime.Current.Instantiate(template);
+
+    protected static SceneObject Instantiate(Template template, System.Numerics.Vector3 position, float rotation) =>
+        Runtime.Current.Instantiate(template, position, rotation);
+
+    protected static SceneObject Instantiate(Template template, Transform parent, bool worldPositionStays = false) =>
+        Runtime.Current.Instantiate(template, parent, worldPositionStays);
+
+    protected static void Destroy(SceneObject obj) => Runtime.Current.Destroy(obj);
+
+    protected static void Destroy(SceneObject obj, float delay) => Runtime.Current.Destroy(obj, delay);
+
+    protected static void Destroy(Component component) => Runtime.Current.Destroy(component);
+
+    protected static void DontDestroyOnLoad(SceneObject obj) => Runtime.Current.DontDestroyOnLoad(obj);
+
+    protected static SceneObject? FindWithTag(string tag) => Runtime.Current.FindWithTag(tag);
+
+    protected static SceneObject[] FindAllWithTag(string tag) => Runtime.Current.FindAllWithTag(tag);
+}

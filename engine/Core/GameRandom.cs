@@ -1,0 +1,18 @@
+namespace Dravolin.Engine;
+
+/// <summary>The game's one random source, seeded so a run can be repeated.</summary>
+public static class GameRandom
+{
+    static System.Random source = new(1);
+
+    public static void Seed(int seed) => source = new System.Random(seed);
+
+    /// <summary>An integer from <paramref name="min"/> inclusive to <paramref name="maxExclusive"/> exclusive;
+    /// <paramref name="min"/> when the range is empty.</summary>
+    public static int Range(int min, int maxExclusive) => maxExclusive <= min ? min : source.Next(min, maxExclusive);
+
+    /// <summary>A float from <paramref name="min"/> to <paramref name="max"/>, both inclusive.</summary>
+    public static float Range(float min, float max) => min + (float)source.NextDouble() * (max - min);
+
+    public static float value => (float)source.NextDouble();
+}

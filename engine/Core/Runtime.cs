@@ -1,0 +1,348 @@
+using System.Numerics;
+
+namespace Dravolin.Engine;
+
+/// <summary>
+/// The running game: its objects and behaviours, the scenes, physics, routines, tweens and UI,
+/// stepped one frame at a time. The desktop steps it with the window's clock; tests step it with
+/// a fixed one. One runtime exists at a time and is reachable as <see cref="Current"/>.
+/// </summary>
+public sealed class Runtime
+{
+    static Runtime? current;
+
+    readonly List<SceneObject> objects = new();
+    readonly List<Behaviour> behaviours = new();
+    readonly List<Behaviour> frameBuffer = new();
+    readonly List<Component> componentBuffer = new();
+    readonly List<SceneObject> objectBuffer = new();
+    readonly List<(SceneObject obj, double due)> timedDestroys = new();
+    double physicsClock;
+    bool shutDown;
+
+    public Runtime(int seed = 1)
+    {
+        current = this;
+        Time.Reset();
+        Input.Reset();
+        Screen.Reset();
+        GameRandom.Seed(seed);
+        Tweens.KillAll();
+        Routines = new RoutineScheduler();
+        Scenes = new SceneManager();
+        Physics = new Physics2D();
+        Ui = new UiSystem();
+        MainThread = new MainThreadQueue();
+        Camera = new Camera();
+    }
+
+    public static Runtime Current => current ?? throw new InvalidOperationException("no runtime is running");
+
+    public static bool HasCurrent => current is not null;
+
+    public RoutineScheduler Routines { get; }
+    public SceneManager Scenes { get; }
+    public Physics2D Physics { get; }
+    public UiSystem Ui { get; }
+    public MainThreadQueue MainThread { get; }
+    public Camera Camera { get; }
+
+    /// <summary>Every living object, in the order made.</summary>
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>Raised after each frame's updates, before drawing: the desktop draws then.</summary>
+    public event Action? FrameDone;
+
+    // ---- one frame ---------------------------------------------------------------------------
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
+    public void Frame(float realDelta)
+    {
+        Time.Advance(realDelta);
+
+        Input.Sample();
+        MainThread.Drain();
+        Ui.DispatchInput();
+
+        physicsClock += Time.deltaTime;
+        while (physicsClock >= Time.fixedDeltaTime - Time.waitTolerance)
+        {
+            physicsClock -= Time.fixedDeltaTime;
+            Physics.Step(Time.fixedDeltaTime);
+            Routines.RunAfterFixedStep();
+        }
+
+        Snapshot();
+        foreach (var b in frameBuffer)
+        {
+            if (b.hadFirstFrame || !b.isRunning || !b.isActiveAndEnabled) continue;
+            b.hadFirstFrame = true;
+            try { b.RunFirstFrame(); } catch (Exception e) { Fault(b, e); }
+        }
+
+        Snapshot();
+        foreach (var b in frameBuffer)
+            if (b.hadFirstFrame && b.isActiveAndEnabled)
+                try { b.RunFrame(); } catch (Exception e) { Fault(b, e); }
+
+        Routines.RunFrame();
+        Tweens.Update(Time.deltaTime, Time.unscaledDeltaTime);
+
+        Snapshot();
+        foreach (var b in frameBuffer)
+            if (b.hadFirstFrame && b.isActiveAndEnabled)
+                try { b.RunAfterFrame(); } catch (Exception e) { Fault(b, e); }
+
+        Scenes.AdvanceAsync();
+        Camera.ReportLeftView(objects);
+        FrameDone?.Invoke();
+        EndOfFrame();
+    }
+
+    void Snapshot()
+    {
+        frameBuffer.Clear();
+        frameBuffer.AddRange(behaviours);
+    }
+
+    void EndOfFrame()
+    {
+        for (var i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (timedDestroys[i].due > Time.timeAsDouble + Time.waitTolerance) continue;
+            Destroy(timedDestroys[i].obj);
+            timedDestroys.RemoveAt(i);
+        }
+
+        objectBuffer.Clear();
+        foreach (var o in objects)
+            if (o.isMarkedForDestroy && !o.isDestroyed && (o.transform.parent is null || !o.transform.parent.gameObject.isMarkedForDestroy))
+                objectBuffer.Add(o);
+        foreach (var o in objectBuffer) DestroyNow(o);
+
+        if (Scenes.TakePending() is { } next) LoadNow(next);
+    }
+
+    // ---- scenes ------------------------------------------------------------------------------
+
+    /// <summary>Loads the scene at once (start-up, tests); during play use <see cref="Scenes"/>.</summary>
+    public void LoadSceneNow(int buildIndex)
+    {
+        var scene = Scenes.Find(buildIndex) ?? throw new ArgumentException($"no scene {buildIndex} in the build");
+        LoadNow(scene);
+    }
+
+    public void LoadSceneNow(string name)
+    {
+        var scene = Scenes.Find(name) ?? throw new ArgumentException($"no scene '{name}' in the build");
+        LoadNow(scene);
+    }
+
+    void LoadNow(SceneDefinition scene)
+    {
+        objectBuffer.Clear();
+        foreach (var o in objects)
+            if (o.transform.parent is null && !o.survivesSceneChange && !o.isDestroyed) objectBuffer.Add(o);
+        foreach (var o in objectBuffer) DestroyNow(o);
+        timedDestroys.RemoveAll(t => t.obj.isDestroyed);
+
+        Scenes.Activated(scene);
+        var builder = new SceneBuilder(Scenes.activeScene);
+        scene.build(builder);
+        foreach (var root in builder.Roots) BringToLife(root);
+    }
+
+    // ---- objects -----------------------------------------------------------------------------
+
+    public SceneObject Instantiate(Template template)
+    {
+        var obj = template.Build();
+        BringToLife(obj);
+        return obj;
+    }
+
+    public SceneObject Instantiate(Template template, Vector3 position, float rotation)
+    {
+        var obj = template.Build();
+        obj.transform.localPosition = position;
+        obj.transform.localRotation = rotation;
+        BringToLife(obj);
+        return obj;
+    }
+
+    public SceneObject Instantiate(Template template, Transform parent, bool worldPositionStays = false)
+    {
+        var obj = template.Build();
+        obj.transform.SetParent(parent, worldPositionStays);
+        BringToLife(obj);
+        return obj;
+    }
+
+    /// <summary>Adds a made object (and its children) to the game and creates its behaviours.</summary>
+    internal void BringToLife(SceneObject root)
+    {
+        objectBuffer.Clear();
+        root.CollectObjects(objectBuffer);
+        var made = objectBuffer.ToArray();
+        foreach (var o in made)
+        {
+            o.MarkLive();
+            objects.Add(o);
+        }
+        foreach (var o in made)
+        {
+            foreach (var c in o.Components.ToArray()) ComponentAdded(c);
+        }
+    }
+
+    /// <summary>A component joined a living object: create it and enable it if its object is active.</summary>
+    internal void ComponentAdded(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            behaviours.Add(b);
+            b.created = true;
+            Guard(b, b.RunCreate);
+            if (!b.isDestroyed && b.isActiveAndEnabled && !b.isRunning)
+            {
+                b.isRunning = true;
+                Guard(b, b.RunEnabled);
+            }
+        }
+        else
+        {
+            c.Alive();
+            if (c.gameObject.activeInHierarchy) c.Activated(true);
+        }
+    }
+
+    internal void ActiveChanged(SceneObject obj, bool nowActive) => RefreshActivity(obj);
+
+    internal void ParentChanged(SceneObject obj) => RefreshActivity(obj);
+
+    /// <summary>Brings every component below <paramref name="obj"/> in line with whether it is active now.</summary>
+    internal void RefreshActivity(SceneObject obj)
+    {
+        var list = new List<Component>();
+        obj.CollectComponents(list);
+        foreach (var c in list)
+        {
+            if (c.isDestroyed) continue;
+            if (c is Behaviour b)
+            {
+                if (!b.created) continue;
+                var shouldRun = b.isActiveAndEnabled;
+                if (shouldRun == b.isRunning) continue;
+                b.isRunning = shouldRun;
+                Guard(b, shouldRun ? b.RunEnabled : b.RunDisabled);
+            }
+            else c.Activated(c.gameObject.activeInHierarchy);
+        }
+    }
+
+    public void Destroy(SceneObject obj)
+    {
+        if (obj.isMarkedForDestroy) return;
+        objectBuffer.Clear();
+        obj.CollectObjects(objectBuffer);
+        foreach (var o in objectBuffer) o.isMarkedForDestroy = true;
+    }
+
+    public void Destroy(SceneObject obj, float delay)
+    {
+        if (delay <= 0f) Destroy(obj);
+        else timedDestroys.Add((obj, Time.timeAsDouble + delay));
+    }
+
+    /// <summary>Removes one component from its object at once.</summary>
+    public void Destroy(Component c)
+    {
+        if (c.isDestroyed) return;
+        if (c is Behaviour b)
+        {
+            if (b.isRunning) { b.isRunning = false; Guard(b, b.RunDisabled); }
+            Guard(b, b.RunDestroyed);
+            behaviours.Remove(b);
+        }
+        else c.Activated(false);
+        c.gameObject.RemoveComponent(c);
+    }
+
+    void DestroyNow(SceneObject root)
+    {
+        var all = new List<SceneObject>();
+        root.CollectObjects(all);
+        var comps = new List<Component>();
+        root.CollectComponents(comps);
+        foreach (var c in comps)
+        {
+            if (c is Behaviour b && b.isRunning) { b.isRunning = false; Guard(b, b.RunDisabled); }
+        }
+        foreach (var c in comps)
+        {
+            if (c is Behaviour b) { Guard(b, b.RunDestroyed); behaviours.Remove(b); }
+            else c.Activated(false);
+        }
+        root.transform.DetachFromParent();
+        foreach (var o in all)
+        {
+            o.MarkDestroyed();
+            objects.Remove(o);
+        }
+    }
+
+    public void DontDestroyOnLoad(SceneObject obj)
+    {
+        var root = obj;
+        while (root.transform.parent is { } p) root = p.gameObject;
+        root.survivesSceneChange = true;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+            if (o.tag == tag && !o.isMarkedForDestroy && o.activeInHierarchy) return o;
+        return null;
+    }
+
+    public SceneObject[] FindAllWithTag(string tag)
+    {
+        var found = new List<SceneObject>();
+        foreach (var o in objects)
+            if (o.tag == tag && !o.isMarkedForDestroy && o.activeInHierarchy) found.Add(o);
+        return found.ToArray();
+    }
+
+    public IEnumerable<T> FindAll<T>() where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (o.isMarkedForDestroy) continue;
+            foreach (var t in o.GetAll<T>()) yield return t;
+        }
+    }
+
+    /// <summary>Ends the game: every running behaviour is disabled (the game saves there).</summary>
+    public void Shutdown()
+    {
+        if (shutDown) return;
+        shutDown = true;
+        foreach (var b in behaviours.ToArray())
+        {
+            if (!b.isRunning) continue;
+            b.isRunning = false;
+            Guard(b, b.RunDisabled);
+        }
+        Tweens.KillAll();
+    }
+
+    /// <summary>An exception in one behaviour is logged and the game goes on.</summary>
+    internal static void Guard(Behaviour b, Action call)
+    {
+        try { call(); }
+        catch (Exception e) { Fault(b, e); }
+    }
+
+    internal static void Fault(Behaviour b, Exception e) =>
+        Log.Exception(e, $"{b.GetType().Name} on {b.gameObject.name}");
+}

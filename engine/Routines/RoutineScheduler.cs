@@ -1,0 +1,85 @@
+using System.Collections;
+
+namespace Dravolin.Engine;
+
+/// <summary>Runs the timed routines and the delayed calls of every behaviour.</summary>
+public sealed class RoutineScheduler
+{
+    readonly List<Routine> routines = new();
+    readonly List<Routine> buffer = new();
+    readonly List<DelayedCall> calls = new();
+    readonly List<DelayedCall> callBuffer = new();
+
+    sealed record DelayedCall(Behaviour owner, Action method, double due)
+    {
+        public bool cancelled;
+    }
+
+    public int Count => routines.Count;
+
+    internal Routine Start(Behaviour owner, IEnumerator steps)
+    {
+        var routine = new Routine(owner, steps);
+        routine.Advance();
+        if (!routine.isDone) routines.Add(routine);
+        return routine;
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        foreach (var r in routines)
+            if (r.owner == owner) r.Stop();
+    }
+
+    internal void Invoke(Behaviour owner, Action method, float delay) =>
+        calls.Add(new DelayedCall(owner, method, Time.timeAsDouble + Math.Max(0f, delay)));
+
+    internal bool IsInvoking(Behaviour owner, Action method) =>
+        calls.Exists(c => !c.cancelled && c.owner == owner && c.method == method);
+
+    internal void CancelInvoke(Behaviour owner, Action method)
+    {
+        foreach (var c in calls)
+            if (c.owner == owner && c.method == method) c.cancelled = true;
+    }
+
+    /// <summary>Resumes routines whose wait is over and makes the calls that are due.</summary>
+    internal void RunFrame()
+    {
+        buffer.Clear();
+        buffer.AddRange(routines);
+        foreach (var r in buffer)
+            if (!r.isDone && !r.WaitsForFixedStep && r.lastAdvancedFrame != Time.frameCount && r.IsReady()) r.Advance();
+        routines.RemoveAll(r => r.isDone);
+
+        callBuffer.Clear();
+        callBuffer.AddRange(calls);
+        foreach (var c in callBuffer)
+        {
+            if (c.cancelled || c.owner.isDestroyed || Time.timeAsDouble < c.due - Time.waitTolerance) continue;
+            c.cancelled = true;
+            c.method();
+        }
+        calls.RemoveAll(c => c.cancelled || c.owner.isDestroyed);
+    }
+
+    /// <summary>Resumes the routines that waited for the physics step that just ran.</summary>
+    internal void RunAfterFixedStep()
+    {
+        buffer.Clear();
+        buffer.AddRange(routines);
+        foreach (var r in buffer)
+        {
+            if (r.isDone || !r.WaitsForFixedStep) continue;
+            r.FixedStepDone();
+            r.Advance();
+        }
+        routines.RemoveAll(r => r.isDone);
+    }
+
+    internal void Clear()
+    {
+        routines.Clear();
+        calls.Clear();
+    }
+}

@@ -1,0 +1,4 @@
+namespace Dravolin.Engine;
+
+/// <summary>The scene that is loaded now.</summary>
+public readonly record struct Scene(int buildIndex, string name);

@@ -1,0 +1,25 @@
+using System.Collections.Concurrent;
+
+namespace Dravolin.Engine;
+
+/// <summary>
+/// Work handed to the main thread by background threads (the advert and games-service SDKs):
+/// they post here and never touch game state; the frame loop runs what was posted at a fixed point.
+/// </summary>
+public sealed class MainThreadQueue
+{
+    readonly ConcurrentQueue<Action> work = new();
+
+    public void Post(Action action) => work.Enqueue(action);
+
+    public int Pending => work.Count;
+
+    internal void Drain()
+    {
+        while (work.TryDequeue(out var action))
+        {
+            try { action(); }
+            catch (Exception e) { Log.Exception(e, "main-thread work"); }
+        }
+    }
+}

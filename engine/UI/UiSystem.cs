@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Dravolin.Engine;
+
+/// <summary>
+/// The canvases of the running game: their drawing order and the taps on their buttons.
+/// A button is tapped when the pointer goes down and comes up over it; the topmost element that
+/// catches the pointer decides what is under it.
+/// </summary>
+public sealed class UiSystem
+{
+    readonly List<Canvas> canvases = new();
+    Button? pressed;
+
+    internal void Register(Canvas c) => canvases.Add(c);
+    internal void Unregister(Canvas c) => canvases.Remove(c);
+
+    /// <summary>Whether the pointer went down over an element that catches it this frame.</summary>
+    public bool pointerOverUi { get; private set; }
+
+    /// <summary>Calls <paramref name="visit"/> for every active UI object in drawing order, with the
+    /// opacity its canvas groups give it.</summary>
+    public void Walk(Action<SceneObject, float> visit)
+    {
+        foreach (var canvas in Ordered())
+            Walk(canvas.gameObject, 1f, visit);
+    }
+
+    IEnumerable<Canvas> Ordered() =>
+        canvases.Where(c => !c.isDestroyed && c.gameObject.activeInHierarchy).OrderBy(c => c.sortingOrder);
+
+    static void Walk(SceneObject obj, float alpha, Action<SceneObject, float> visit)
+    {
+        if (!obj.activeSelfFlag) return;
+        if (obj.Get<CanvasGroup>() is { } group) alpha *= group.alpha;
+        visit(obj, alpha);
+        foreach (var child in obj.transform.Children) Walk(child.gameObject, alpha, visit);
+    }
+
+    /// <summary>The button that a tap at <paramref name="point"/> would reach, if any.</summary>
+    public Button? ButtonAt(Vector2 point)
+    {
+        var hit = TopmostAt(point);
+        for (var o = hit; o is not null; o = o.transform.parent?.gameObject)
+        {
+            if (o.Get<Button>() is { } b) return IsInteractable(b) ? b : null;
+        }
+        return null;
+    }
+
+    SceneObject? TopmostAt(Vector2 point)
+    {
+        SceneObject? top = null;
+        foreach (var canvas in Ordered())
+            Search(canvas.gameObject, point, ref top);
+        return top;
+    }
+
+    // Later objects are drawn over earlier ones, so the last hit in drawing order is on top.
+    static void Search(SceneObject obj, Vector2 point, ref SceneObject? top)
+    {
+        if (!obj.activeSelfFlag) return;
+        if (obj.Get<CanvasGroup>() is { blocksRaycasts: false }) return;
+        if (obj.Get<Graphic>() is { raycastTarget: true, enabled: true } && obj.Get<RectLayout>() is { } rect && rect.Contains(point))
+            top = obj;
+        foreach (var child in obj.transform.Children) Search(child.gameObject, point, ref top);
+    }
+
+    static bool IsInteractable(Button b)
+    {
+        if (!b.interactable || !b.gameObject.activeInHierarchy) return false;
+        for (var o = b.gameObject; o is not null; o = o.transform.parent?.gameObject)
+            if (o.Get<CanvasGroup>() is { interactable: false }) return false;
+        return true;
+    }
+
+    internal void DispatchInput()
+    {
+        pointerOverUi = false;
+        if (Input.pointerDown)
+        {
+            pointerOverUi = TopmostAt(Input.pointerPosition) is not null;
+            pressed = ButtonAt(Input.pointerPosition);
+            if (pressed is not null) pressed.isPressed = true;
+        }
+        if (Input.pointerUp && pressed is { } p)
+        {
+            pressed = null;
+            p.isPressed = false;
+            if (!p.isDestroyed && ButtonAt(Input.pointerPosition) == p) p.Click();
+        }
+    }
+}
