@@ -22,6 +22,7 @@ public sealed class Runtime
 
     public Runtime(int seed = 1)
     {
+        current?.Abandon();
         current = this;
         Time.Reset();
         Input.Reset();
@@ -334,6 +335,16 @@ public sealed class Runtime
             Guard(b, b.RunDisabled);
         }
         Tweens.KillAll();
+    }
+
+    /// <summary>Marks every object destroyed without calling anything, so that a new runtime's
+    /// singletons do not find this one's objects alive.</summary>
+    void Abandon()
+    {
+        foreach (var o in objects) o.MarkDestroyed();
+        objects.Clear();
+        behaviours.Clear();
+        Routines.Clear();
     }
 
     /// <summary>An exception in one behaviour is logged and the game goes on.</summary>

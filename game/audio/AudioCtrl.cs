@@ -1,0 +1,25 @@
+using Dravolin.Engine;
+
+namespace Dravolin.Game;
+
+// Interface stub: the audio work replaces this file.
+public sealed class AudioCtrl : Behaviour
+{
+    public static AudioCtrl? instance;
+
+    public void ThrowObject() { }
+    public void CorrectHit() { }
+    public void WrongHit() { }
+    public void ohNo() { }
+    public void ToyPick() { }
+    public void LevelAchieved() { }
+    public void LevelSuccess() { }
+    public void menuSound() { }
+    public void Pop() { }
+    public void ToggleSound() { }
+    public void ToggleMusic() { }
+    public void ToggleVocal() { }
+
+    /// <summary>Calls the voice operation of that name (one of the word catalogue's).</summary>
+    public void CallVoiceOperation(string operation) { }
+}

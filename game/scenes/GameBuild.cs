@@ -1,0 +1,39 @@
+using Dravolin.Engine;
+
+namespace Dravolin.Game;
+
+/// <summary>The build: its 145 scenes by index and name, and the templates they copy.</summary>
+public static class GameBuild
+{
+    public const int firstLevel = 1;
+    public const int lastLevel = 140;
+    public const int finaleIndex = 141;
+    public const int levelsIndex = 142;
+    public const int backgroundsIndex = 143;
+    public const int trophiesIndex = 144;
+
+    public const string menuScene = "Menu";
+    public const string finaleScene = "Finale";
+    public const string levelsScene = "Levels";
+    public const string backgroundsScene = "Backgrounds";
+    public const string trophiesScene = "Trophies";
+
+    public static IEnumerable<SceneDefinition> Scenes()
+    {
+        yield return new SceneDefinition(0, menuScene, MenuScene.Build);
+        for (var level = firstLevel; level <= lastLevel; level++)
+            yield return new SceneDefinition(level, level.ToString(), LevelScene.Build);
+        yield return new SceneDefinition(finaleIndex, finaleScene, FinaleScene.Build);
+        yield return new SceneDefinition(levelsIndex, levelsScene, LevelsScene.Build);
+        yield return new SceneDefinition(backgroundsIndex, backgroundsScene, BackgroundsScene.Build);
+        yield return new SceneDefinition(trophiesIndex, trophiesScene, TrophiesScene.Build);
+    }
+
+    /// <summary>Registers the scenes and templates with a new runtime.</summary>
+    public static void Install(Runtime runtime)
+    {
+        Templates.RegisterAll();
+        PhysicsLayers.Configure(runtime.Physics);
+        runtime.Scenes.Register(Scenes());
+    }
+}

@@ -1,0 +1,10 @@
+using Dravolin.Engine;
+
+namespace Dravolin.Game;
+
+/// <summary>The objects one part of the level scene lays out that another part refers to.</summary>
+public sealed class LevelSceneContext
+{
+    /// <summary>The level's UI canvas (the HUD and panels sit on it).</summary>
+    public SceneObject? canvas;
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Dravolin.Engine;
+using Dravolin.Game;
+
+namespace Dravolin.Tests.Game;
+
+/// <summary>
+/// The whole game, headless: the real build and assets, a save folder of its own, a fixed 60 Hz
+/// clock and a seeded random source. Input is injected in the screen's pixels.
+/// </summary>
+internal sealed class GameTestKit : IDisposable
+{
+    public const float frame = 1f / 60f;
+
+    public GameTestKit(int seed = 7)
+    {
+        Runtime = new Runtime(seed);
+        Log.Clear();
+        AudioOutput.ClearHistory();
+        DataDir = Directory.CreateTempSubdirectory("dravolin-test-").FullName;
+        Platform.persistentDataPath = DataDir;
+        Platform.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "Resources", "StreamingAssets");
+        Platform.deviceType = DeviceType.Desktop;
+        Resources.root = Path.Combine(AppContext.BaseDirectory, "Resources");
+        GameBuild.Install(Runtime);
+    }
+
+    public Runtime Runtime { get; }
+
+    public string DataDir { get; }
+
+    public string SavePath => Path.Combine(DataDir, "game.dat");
+
+    public void Load(int buildIndex) => Runtime.LoadSceneNow(buildIndex);
+
+    public void Load(string name) => Runtime.LoadSceneNow(name);
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Runtime.Frame(frame);
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / frame - 1e-4f));
+
+    /// <summary>A tap at a point of the 1080×1920 screen (origin bottom left), then one frame.</summary>
+    public void Tap(float x, float y)
+    {
+        Input.QueueTap(new Vector2(x, y));
+        Step();
+    }
+
+    public void Back()
+    {
+        Input.QueueBackKey();
+        Step();
+    }
+
+    public IEnumerable<string> Exceptions => Log.Lines.Where(l => l.StartsWith("Exception", StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(DataDir, recursive: true); }
+        catch (IOException) { }
+    }
+}
