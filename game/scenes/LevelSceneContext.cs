@@ -7,4 +7,13 @@ public sealed class LevelSceneContext
 {
     /// <summary>The level's UI canvas (the HUD and panels sit on it).</summary>
     public SceneObject? canvas;
+
+    /// <summary>The knife launcher (it carries <see cref="GameController"/>).</summary>
+    public SceneObject? launcher;
+
+    /// <summary>The row of knife icons, hidden when the level ends.</summary>
+    public SceneObject? panelKnives;
+
+    /// <summary>The level's title (the name of its picture), on a small canvas of its own.</summary>
+    public SceneObject? title;
 }

@@ -1,9 +1,80 @@
+using System.Numerics;
 using Dravolin.Engine;
 
 namespace Dravolin.Game;
 
-/// <summary>The wheel assembly, its seating and the knife launcher.</summary>
+/// <summary>The wheel assembly, its seating, the knife launcher with its icons, the title and the garbage zone.</summary>
 public static class LevelWorld
 {
-    public static void Build(SceneBuilder s, LevelSceneContext context) { }
+    static readonly Vector3 iconRowPosition = new(0f, -4.55f, 0f);
+
+    // Well below the screen and clear of where the panels slide the wheel (x = ±10).
+    static readonly Vector3 garbagePosition = new(0f, -8f, 0f);
+    static readonly Vector2 garbageSize = new(60f, 2f);
+
+    public static void Build(SceneBuilder s, LevelSceneContext context)
+    {
+        var wheelAssembly = s.Add("Wheel assembly", tag: KnifeScript.wheelAssemblyTag, position: SeatsSpawner.wheelCentre)
+            .With<DOT_LogRotation>();
+        wheelAssembly.AddChild("Seats").With<SeatsSpawner>();
+
+        var panelKnives = s.Add("panelKnives", position: iconRowPosition).With<IconRow>();
+
+        var launcher = s.Add("Launcher", position: RuntimePos.launcherSpot);
+        var dummy = launcher.AddChild("Dummy knife").With<SpriteRenderer>(r =>
+        {
+            r.sprite = Resources.LoadSprite("Sprites/knife");
+            r.size = ThrowingTemplates.knifePictureSize;
+            r.sortingOrder = ThrowingTemplates.knifeOrder;
+        });
+        dummy.SetActive(false);
+        launcher
+            .With<GameController>(c => c.knifeObject = Resources.LoadTemplate(ThrowingTemplates.knifePath))
+            .With<GameUI>(u =>
+            {
+                u.panelKnives = panelKnives;
+                u.iconKnife = Resources.LoadTemplate(ThrowingTemplates.knifeIconPath);
+            })
+            .With<RuntimePos>();
+
+        var garbage = s.Add("Garbage", position: garbagePosition)
+            .With<Body2D>(b => b.gravityScale = 0f)
+            .With<BoxCollider2D>(c =>
+            {
+                c.isTrigger = true;
+                c.size = garbageSize;
+            })
+            .With<GarbageCtrl>();
+        garbage.layer = PhysicsLayers.garbage;
+
+        context.launcher = launcher;
+        context.panelKnives = panelKnives;
+        context.title = Title(s);
+
+        if (GameOptions.autoplay) s.Add("Autoplay").With<AutoplayBot>();
+    }
+
+    /// <summary>The name of the level's picture, low on the screen under the launcher.</summary>
+    static SceneObject Title(SceneBuilder s)
+    {
+        var canvas = s.Add("Title canvas").With<Canvas>();
+        var title = canvas.AddChild("Title").With<RectLayout>(r =>
+        {
+            r.anchor = new Vector2(0.5f, 0f);
+            r.pivot = new Vector2(0.5f, 0f);
+            r.anchoredPosition = new Vector2(0f, 125f);
+            r.sizeDelta = new Vector2(1040f, 150f);
+        }).With<RandomAlphaBulletTitle>(t => t.resourceName = LevelPicture.levelSet);
+        title.AddChild("Text").With<RectLayout>(r =>
+        {
+            r.anchorMin = Vector2.Zero;
+            r.anchorMax = Vector2.One;
+            r.sizeDelta = Vector2.Zero;
+        }).With<Text>(t =>
+        {
+            t.fontSize = 96f;
+            t.outlineWidth = 4f;
+        });
+        return title;
+    }
 }

@@ -1,17 +1,129 @@
+using System.Collections;
+using System.Drawing;
+using System.Numerics;
 using Dravolin.Engine;
 
 namespace Dravolin.Game;
 
-// Interface stub: the knife-throwing work replaces this file.
+/// <summary>
+/// The knife launcher: throws a pooled knife straight up when the lower half of the screen is
+/// tapped, owns the level's knife supply and decides when the level is won.
+/// </summary>
 public sealed class GameController : Behaviour
 {
-    public static GameController? Instance { get; set; }
-    public int knifeCount = 10;
-    public int targetAlphaHitCount;
-    public bool isActive;
+    public const int knivesPerLevel = 10;
+    public const int targetsToWin = 8;
+    const int poolSize = 2;
+    const float winPause = 0.5f;
 
-    public void ActivateShooting() { }
-    public void OnSuccessfulKnifeHit() { }
-    public void ShowDummy() { }
-    public void HideDummy() { }
+    public static GameController? Instance { get; set; }
+
+    public int knifeCount;
+    public int targetAlphaHitCount;
+    public Template? knifeObject;
+    public GameUI GameUI { get; private set; } = null!;
+    public Vector2 throwForce = new(0f, 25f);
+    public bool isActive;
+    public RectangleF bounds;
+    public List<SceneObject> knifeList = new();
+
+    protected override void OnCreate()
+    {
+        if (!IsLive(Instance)) Instance = this;
+        GameUI = gameObject.Require<GameUI>();
+        knifeCount = knivesPerLevel;
+        bounds = new RectangleF(0f, 0f, Screen.width, Screen.height / 2);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        isActive = false;
+        knifeList = new List<SceneObject>();
+        if (knifeObject is null) Log.Error("GameController: no knife template is set, nothing can be thrown");
+        else
+        {
+            for (var i = 0; i < poolSize; i++)
+            {
+                var knife = Instantiate(knifeObject);
+                knife.SetActive(false);
+                knifeList.Add(knife);
+            }
+        }
+        GameUI.SetInitialDisplayedKnifeCount(knifeCount);
+    }
+
+    protected override void OnFrame()
+    {
+        if (GameCtrl.isActive) return;
+        if (knifeCount == 0)
+        {
+            HideDummy();
+            isActive = false;
+        }
+        else if (Input.pointerDown && bounds.Contains(Input.pointerPosition.X, Input.pointerPosition.Y)
+                 && isActive && DataCtrl.instance?.data.readInstructions == true)
+        {
+            Fire();
+        }
+    }
+
+    /// <summary>The first pooled knife not in flight, if any.</summary>
+    public SceneObject? FreeKnife()
+    {
+        foreach (var knife in knifeList)
+            if (!knife.activeInHierarchy) return knife;
+        return null;
+    }
+
+    // With both knives still in flight a tap does nothing at all: no sound, no icon, and the
+    // dummy knife stays, so the icon row never counts a knife that was not thrown.
+    void Fire()
+    {
+        var knife = FreeKnife();
+        if (knife is null) return;
+
+        knife.transform.position = transform.position;
+        knife.transform.rotation = transform.rotation;
+        knife.SetActive(true);
+        if (knife.Get<Body2D>() is { } body)
+        {
+            body.AddForce(throwForce, ForceMode2D.Impulse);
+            body.gravityScale = 1f;
+        }
+
+        HideDummy();
+        AudioCtrl.instance?.ThrowObject();
+        Instance?.GameUI.DecrementDisplayedKnifeCount();
+    }
+
+    public void OnSuccessfulKnifeHit()
+    {
+        if (knifeCount != 0 && targetAlphaHitCount != targetsToWin) return;
+        GameCtrl.instance?.HideMobileUI();
+        HideDummy();
+        isActive = false;
+        StartRoutine(pauseForAWhile());
+    }
+
+    IEnumerator pauseForAWhile()
+    {
+        yield return new WaitForSeconds(winPause);
+        GameCtrl.instance?.LevelComplete();
+    }
+
+    public void ShowDummy()
+    {
+        if (SeatsSpawner.instance?.doneSpawning == true) Dummy()?.SetActive(true);
+    }
+
+    public void HideDummy() => Dummy()?.SetActive(false);
+
+    public void ActivateShooting()
+    {
+        ShowDummy();
+        isActive = true;
+    }
+
+    /// <summary>The knife picture that shows a throw is ready: the launcher's first child.</summary>
+    public SceneObject? Dummy() => transform.childCount > 0 ? gameObject.GetChild(0) : null;
 }

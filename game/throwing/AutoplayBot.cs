@@ -1,0 +1,135 @@
+using System.Numerics;
+using Dravolin.Engine;
+
+namespace Dravolin.Game;
+
+/// <summary>
+/// Plays a level by itself (the developer option "--autoplay"): it throws only when a knife
+/// thrown now will meet a target picture, allowing for the knife's flight and the wheel's turning,
+/// and moves on to the next level once the level-complete panel is in.
+/// </summary>
+public sealed class AutoplayBot : Behaviour
+{
+    public const string nextButtonName = "ButtonNext";
+
+    /// <summary>How far from its centre (world units) the bot accepts to meet a target.</summary>
+    public float maxAimOffset = 0.25f;
+
+    /// <summary>How long after the level is won the bot waits for the panel to come in.</summary>
+    public float nextButtonDelay = 1.2f;
+
+    float lastWheelRotation = float.NaN;
+    float lastFrameDelta;
+    float wheelSpeed;
+    float wonFor;
+    bool pressedNext;
+
+    protected override void OnFrame()
+    {
+        var wheel = FindWithTag(KnifeScript.wheelAssemblyTag);
+        TrackWheel(wheel);
+
+        if (GameCtrl.instance is { levelcomplete: true })
+        {
+            PressNextOnceShown();
+            return;
+        }
+
+        var launcher = GameController.Instance;
+        if (wheel is null || launcher is null || !launcher.isActive || GameCtrl.isActive) return;
+        if (launcher.knifeList.Count == 0) return;
+        // One knife at a time: a second one could arrive where the first has just cleared a seat.
+        if (launcher.knifeList.Exists(k => k.activeInHierarchy)) return;
+        if (MathF.Abs(wheel.transform.position.X - launcher.transform.position.X) > 0.01f) return;
+
+        var flight = new KnifeFlight(launcher);
+        foreach (var target in FindAllWithTag(KnifeScript.targetTag))
+        {
+            if (target.Get<CircleCollider2D>() is not { } seat) continue;
+            var now = flight.OffsetAtArrival(wheel.transform.position, target.transform.position, seat.radius, wheelSpeed, 0f);
+            if (now is not { } offset || MathF.Abs(offset) > maxAimOffset) continue;
+            // Throw on the frame that brings the target closest to the knife's line.
+            var next = flight.OffsetAtArrival(wheel.transform.position, target.transform.position, seat.radius, wheelSpeed, Time.deltaTime);
+            if (next is { } later && MathF.Abs(later) < MathF.Abs(offset)) continue;
+            Input.QueueTap(Runtime.Current.Camera.WorldToScreen(new Vector2(launcher.transform.position.X, launcher.transform.position.Y)));
+            return;
+        }
+    }
+
+    void TrackWheel(SceneObject? wheel)
+    {
+        if (wheel is null) return;
+        var rotation = wheel.transform.rotation;
+        if (!float.IsNaN(lastWheelRotation) && lastFrameDelta > 0f) wheelSpeed = (rotation - lastWheelRotation) / lastFrameDelta;
+        lastWheelRotation = rotation;
+        lastFrameDelta = Time.deltaTime;
+    }
+
+    void PressNextOnceShown()
+    {
+        if (pressedNext) return;
+        wonFor += Time.deltaTime;
+        if (wonFor < nextButtonDelay) return;
+        foreach (var o in Runtime.Current.Objects)
+        {
+            if (o.name != nextButtonName || !o.activeInHierarchy || o.Get<Button>() is not { interactable: true } button) continue;
+            pressedNext = true;
+            button.Click();
+            return;
+        }
+    }
+
+    /// <summary>Where a knife thrown now meets the seat circle, relative to the seat's centre then.</summary>
+    readonly struct KnifeFlight
+    {
+        readonly float lineX, tipY, speed, gravity;
+
+        public KnifeFlight(GameController launcher)
+        {
+            var knife = launcher.knifeList[0];
+            var body = knife.Get<Body2D>();
+            var tip = knife.Get<BoxCollider2D>();
+            lineX = launcher.transform.position.X;
+            tipY = launcher.transform.position.Y + (tip is null ? 0f : tip.offset.Y + tip.size.Y / 2f);
+            speed = launcher.throwForce.Y / (body?.mass ?? 1f);
+            gravity = -Runtime.Current.Physics.gravity.Y;
+        }
+
+        /// <summary>The horizontal distance from the knife's line to the seat's centre when the knife
+        /// arrives, for a tap <paramref name="delay"/> seconds from now; null if it never gets there.</summary>
+        public float? OffsetAtArrival(Vector3 wheelCentre, Vector3 seatCentre, float seatRadius, float degreesPerSecond, float delay)
+        {
+            // The tap is read next frame and the knife moves from the physics step after that.
+            var latency = delay + 2f * Time.deltaTime + Time.fixedDeltaTime / 2f;
+            var t = latency;
+            Vector2 seat = default;
+            for (var pass = 0; pass < 3; pass++)
+            {
+                seat = Turned(wheelCentre, seatCentre, degreesPerSecond * t);
+                var dx = seat.X - lineX;
+                var meetY = MathF.Abs(dx) < seatRadius ? seat.Y - MathF.Sqrt(seatRadius * seatRadius - dx * dx) : seat.Y;
+                if (FlightTime(meetY - tipY) is not { } flight) return null;
+                t = latency + flight;
+            }
+            var offset = seat.X - lineX;
+            return MathF.Abs(offset) < seatRadius && seat.Y < wheelCentre.Y ? offset : null;
+        }
+
+        float? FlightTime(float distance)
+        {
+            if (distance <= 0f) return 0f;
+            var d = speed * speed - 2f * gravity * distance;
+            if (d < 0f) return null;
+            return gravity == 0f ? distance / speed : (speed - MathF.Sqrt(d)) / gravity;
+        }
+
+        static Vector2 Turned(Vector3 centre, Vector3 point, float degrees)
+        {
+            var a = degrees * MathF.PI / 180f;
+            var (sin, cos) = MathF.SinCos(a);
+            var dx = point.X - centre.X;
+            var dy = point.Y - centre.Y;
+            return new Vector2(centre.X + dx * cos - dy * sin, centre.Y + dx * sin + dy * cos);
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Dravolin.Engine;
+
+namespace Dravolin.Game;
+
+/// <summary>Judges what a thrown knife touched, by the tag of the other collider.</summary>
+public sealed class KnifeScript : Behaviour
+{
+    public const string logTag = "Log";
+    public const string obstacleTag = "ObstacleAlpha";
+    public const string gemTag = "Gem";
+    public const string targetTag = "TargetAlpha";
+    public const string wheelAssemblyTag = "Game";
+    const float dropSpeed = -2f;
+    const float hideDelay = 2f;
+
+    public static KnifeScript? instance;
+    Body2D rb = null!;
+
+    protected override void OnCreate()
+    {
+        if (!IsLive(instance)) instance = this;
+        rb = gameObject.Require<Body2D>();
+    }
+
+    protected override void OnEnabled() => rb.WakeUp();
+
+    protected override void OnDisabled() => rb.Sleep();
+
+    void hideKnife() => gameObject.SetActive(false);
+
+    protected override void OnContact(Contact2D contact)
+    {
+        var launcher = GameController.Instance;
+        if (launcher is null)
+        {
+            Log.Error("KnifeScript: no launcher in the scene");
+            return;
+        }
+        launcher.knifeCount--;
+
+        var other = contact.other;
+        switch (other.tag)
+        {
+            case logTag or obstacleTag:
+                WrongHit(launcher);
+                break;
+            case gemTag:
+                GemHit(launcher, other);
+                break;
+            case targetTag:
+                TargetHit(launcher, other);
+                break;
+        }
+    }
+
+    void WrongHit(GameController launcher)
+    {
+        rb.velocity = new Vector2(rb.velocity.X, dropSpeed);
+        AudioCtrl.instance?.WrongHit();
+        AudioCtrl.instance?.ohNo();
+        var at = transform.position;
+        SFXCtrl.instance?.ShowWrongAlpha(at.X, at.Y, at.Z);
+        GameCtrl.instance?.PlayerDiedAnimation();
+        FindWithTag(wheelAssemblyTag)?.Get<DOT_LogRotation>()?.ToggleSpin();
+        DOT_Bounce.instance?.Bounce();
+        launcher.isActive = false;
+        Invoke(hideKnife, hideDelay);
+    }
+
+    void GemHit(GameController launcher, SceneObject gem)
+    {
+        launcher.Dummy()?.SetActive(true);
+        AudioCtrl.instance?.ToyPick();
+        var at = gem.transform.position;
+        SFXCtrl.instance?.ShowToyPickup(at.X, at.Y, at.Z);
+        GameCtrl.instance?.UpdateCoinCount();
+        launcher.OnSuccessfulKnifeHit();
+        SFXCtrl.instance?.ShowClearShot(at.X, at.Y, at.Z);
+        DOT_Bounce.instance?.Bounce();
+        gem.SetActive(false);
+        gameObject.SetActive(false);
+    }
+
+    void TargetHit(GameController launcher, SceneObject target)
+    {
+        launcher.Dummy()?.SetActive(true);
+        var at = target.transform.position;
+        SFXCtrl.instance?.ShowClearShot(at.X, at.Y, at.Z);
+        DOT_Bounce.instance?.Bounce();
+        AudioCtrl.instance?.CorrectHit();
+        GameCtrl.instance?.UpdateScore(GameCtrl.Item.Coin);
+        launcher.targetAlphaHitCount++;
+        launcher.OnSuccessfulKnifeHit();
+        // The seat's picture may sit on a child of the collider's object, so it can stay upright.
+        if (target.GetInChildren<SpriteRenderer>()?.sprite is { } picture && WordCatalogue.Find(picture.name) is { } word)
+            AudioCtrl.instance?.CallVoiceOperation(word.voiceOperation);
+        target.SetActive(false);
+        gameObject.SetActive(false);
+    }
+
+    // A knife that flew off untouched (or after a harmless graze) goes back to the pool, so the
+    // launcher always has one; a knife dropping after a wrong hit is hidden by its own timer.
+    protected override void OnLeftView()
+    {
+        if (!IsInvoking(hideKnife)) gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,26 @@
+using Dravolin.Engine;
+
+namespace Dravolin.Game;
+
+/// <summary>Shows the level's own picture on its object: the target seats carry it.</summary>
+public sealed class RandomAlphaBulletSprite : Behaviour
+{
+    public static RandomAlphaBulletSprite? instance;
+    public Sprite[] sprites = [];
+    public string resourceName = "";
+    public int currentSprite = -1;
+    int sceneIndex;
+
+    protected override void OnFirstFrame()
+    {
+        if (!IsLive(instance)) instance = this;
+        sceneIndex = Runtime.Current.Scenes.activeScene.buildIndex;
+        if (resourceName.Length == 0) return;
+        if (LevelPicture.TryFind(sceneIndex, out var set, out var index))
+        {
+            sprites = Resources.LoadSprites(set);
+            currentSprite = index;
+        }
+        LevelPicture.Show(gameObject.Get<SpriteRenderer>(), sprites, currentSprite, nameof(RandomAlphaBulletSprite));
+    }
+}

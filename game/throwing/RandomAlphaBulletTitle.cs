@@ -1,0 +1,30 @@
+using Dravolin.Engine;
+
+namespace Dravolin.Game;
+
+/// <summary>Writes the name of the level's own picture into the text of its object's first child.</summary>
+public sealed class RandomAlphaBulletTitle : Behaviour
+{
+    public static RandomAlphaBulletTitle? instance;
+    public Sprite[] sprites = [];
+    public string resourceName = "";
+    public int currentSprite = -1;
+    int sceneIndex;
+
+    protected override void OnFirstFrame()
+    {
+        if (!IsLive(instance)) instance = this;
+        sceneIndex = Runtime.Current.Scenes.activeScene.buildIndex;
+        if (resourceName.Length == 0) return;
+        if (LevelPicture.TryFind(sceneIndex, out var set, out var index))
+        {
+            sprites = Resources.LoadSprites(set);
+            currentSprite = index;
+        }
+        var text = transform.childCount > 0 ? gameObject.GetChild(0).Get<Text>() : null;
+        if (text is null) Log.Error("RandomAlphaBulletTitle: the first child has no text to write the title in");
+        else if (currentSprite < 0 || currentSprite >= sprites.Length)
+            Log.Warning($"RandomAlphaBulletTitle: no picture {currentSprite} in a set of {sprites.Length}");
+        else text.text = sprites[currentSprite].name;
+    }
+}

@@ -1,0 +1,34 @@
+using Dravolin.Engine;
+
+namespace Dravolin.Game;
+
+/// <summary>Shows a random picture of the level's set that is not the level's own: the wrong seats carry it.</summary>
+public sealed class RandomObstacleAlphaSprite : Behaviour
+{
+    public static RandomObstacleAlphaSprite? instance;
+    public Sprite[] sprites = [];
+    public string resourceName = "";
+    public int currentSprite = -1;
+    int sceneIndex;
+    int sceneOffset;
+
+    protected override void OnFirstFrame()
+    {
+        if (!IsLive(instance)) instance = this;
+        sceneIndex = Runtime.Current.Scenes.activeScene.buildIndex;
+        if (resourceName.Length == 0) return;
+        if (LevelPicture.TryFind(sceneIndex, out var set, out var index))
+        {
+            sprites = Resources.LoadSprites(set);
+            sceneOffset = index + 1;
+        }
+        if (sprites.Length == 0 || (sprites.Length == 1 && sceneOffset == 1))
+        {
+            Log.Warning($"RandomObstacleAlphaSprite: no other picture to choose from a set of {sprites.Length}");
+            return;
+        }
+        do currentSprite = GameRandom.Range(0, sprites.Length);
+        while (currentSprite + 1 == sceneOffset);
+        LevelPicture.Show(gameObject.Get<SpriteRenderer>(), sprites, currentSprite, nameof(RandomObstacleAlphaSprite));
+    }
+}
