@@ -14,9 +14,10 @@ public static class ThrowingTemplates
     public const float seatRadius = 0.41f;
     public const float wheelRadius = 1.45f;
 
-    // Mass and tip of the knife: with the launcher's impulse of 25 it flies at 50 units a second,
-    // so a seat in line when the knife leaves is still in line when it arrives.
-    public const float knifeMass = 0.5f;
+    // With the launcher's impulse of 25 the knife flies at 100 units a second: it meets the seat
+    // ring in the first physics step after the throw, so a seat drawn in line when the child taps
+    // has turned by one frame at most when the knife arrives.
+    public const float knifeMass = 0.25f;
     public static readonly Vector2 knifeTipSize = new(0.12f, 0.3f);
     public static readonly Vector2 knifeTipOffset = new(0f, 0.4f);
     public static readonly Vector2 knifePictureSize = new(0.25f, 1.1f);

@@ -33,20 +33,19 @@ public static class LevelPicture
         return false;
     }
 
-    /// <summary>Shows picture <paramref name="index"/> of <paramref name="sprites"/>, or logs why it cannot.</summary>
-    public static bool Show(SpriteRenderer? renderer, Sprite[] sprites, int index, string who)
+    /// <summary>Picture <paramref name="index"/> of a set, or null (logged, unless the set is missing
+    /// altogether: loading it has said so already).</summary>
+    public static Sprite? Pick(Sprite[] sprites, int index, string who)
     {
-        if (renderer is null)
-        {
-            Log.Error($"{who}: no sprite renderer to show a picture on");
-            return false;
-        }
-        if (index < 0 || index >= sprites.Length)
-        {
-            Log.Warning($"{who}: no picture {index} in a set of {sprites.Length}");
-            return false;
-        }
-        renderer.sprite = sprites[index];
-        return true;
+        if (index >= 0 && index < sprites.Length) return sprites[index];
+        if (sprites.Length > 0) Log.Warning($"{who}: no picture {index} in a set of {sprites.Length}");
+        return null;
+    }
+
+    /// <summary>Shows picture <paramref name="index"/> of a set on the sprite renderer of <paramref name="on"/>.</summary>
+    public static void Show(SceneObject on, Sprite[] sprites, int index, string who)
+    {
+        if (on.Get<SpriteRenderer>() is not { } renderer) Log.Error($"{who} on {on.name}: no sprite renderer to show a picture on");
+        else if (Pick(sprites, index, who) is { } picture) renderer.sprite = picture;
     }
 }

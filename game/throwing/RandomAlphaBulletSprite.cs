@@ -21,6 +21,6 @@ public sealed class RandomAlphaBulletSprite : Behaviour
             sprites = Resources.LoadSprites(set);
             currentSprite = index;
         }
-        LevelPicture.Show(gameObject.Get<SpriteRenderer>(), sprites, currentSprite, nameof(RandomAlphaBulletSprite));
+        LevelPicture.Show(gameObject, sprites, currentSprite, nameof(RandomAlphaBulletSprite));
     }
 }

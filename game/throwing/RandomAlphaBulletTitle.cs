@@ -23,8 +23,6 @@ public sealed class RandomAlphaBulletTitle : Behaviour
         }
         var text = transform.childCount > 0 ? gameObject.GetChild(0).Get<Text>() : null;
         if (text is null) Log.Error("RandomAlphaBulletTitle: the first child has no text to write the title in");
-        else if (currentSprite < 0 || currentSprite >= sprites.Length)
-            Log.Warning($"RandomAlphaBulletTitle: no picture {currentSprite} in a set of {sprites.Length}");
-        else text.text = sprites[currentSprite].name;
+        else if (LevelPicture.Pick(sprites, currentSprite, nameof(RandomAlphaBulletTitle)) is { } picture) text.text = picture.name;
     }
 }

@@ -22,13 +22,14 @@ public sealed class RandomObstacleAlphaSprite : Behaviour
             sprites = Resources.LoadSprites(set);
             sceneOffset = index + 1;
         }
-        if (sprites.Length == 0 || (sprites.Length == 1 && sceneOffset == 1))
+        if (sprites.Length == 0) return;
+        if (sprites.Length == 1 && sceneOffset == 1)
         {
-            Log.Warning($"RandomObstacleAlphaSprite: no other picture to choose from a set of {sprites.Length}");
+            Log.Warning("RandomObstacleAlphaSprite: the set holds only the level's own picture");
             return;
         }
         do currentSprite = GameRandom.Range(0, sprites.Length);
         while (currentSprite + 1 == sceneOffset);
-        LevelPicture.Show(gameObject.Get<SpriteRenderer>(), sprites, currentSprite, nameof(RandomObstacleAlphaSprite));
+        LevelPicture.Show(gameObject, sprites, currentSprite, nameof(RandomObstacleAlphaSprite));
     }
 }

@@ -17,6 +17,6 @@ public sealed class RandomSprite : Behaviour
         sprites = Resources.LoadSprites(resourceName);
         if (currentSprite == -1) currentSprite = GameRandom.Range(0, sprites.Length);
         else if (currentSprite >= sprites.Length) currentSprite = sprites.Length - 1;
-        LevelPicture.Show(gameObject.Get<SpriteRenderer>(), sprites, currentSprite, nameof(RandomSprite));
+        LevelPicture.Show(gameObject, sprites, currentSprite, nameof(RandomSprite));
     }
 }

@@ -1,0 +1,60 @@
+using Dravolin.Engine;
+using Dravolin.Game;
+
+namespace Dravolin.Tests.Throwing;
+
+/// <summary>
+/// A fresh runtime holding one scene of the test's own making at a chosen build index (the level
+/// number, for behaviours that read it), with the game's templates and physics layers, a save
+/// folder of its own and a fixed 60 Hz clock.
+/// </summary>
+internal sealed class SceneKit : IDisposable
+{
+    public const float frame = 1f / 60f;
+    readonly string dataDir;
+
+    public SceneKit(int buildIndex, Action<SceneBuilder> build, int seed = 7)
+    {
+        Runtime = new Runtime(seed);
+        Log.Clear();
+        AudioOutput.ClearHistory();
+        dataDir = Directory.CreateTempSubdirectory("dravolin-scene-").FullName;
+        Platform.persistentDataPath = dataDir;
+        Templates.RegisterAll();
+        PhysicsLayers.Configure(Runtime.Physics);
+        Runtime.Scenes.Register([new SceneDefinition(buildIndex, buildIndex.ToString(), build)]);
+        Runtime.LoadSceneNow(buildIndex);
+    }
+
+    /// <summary>The level's world alone (wheel, seats, launcher), with the instructions read:
+    /// no level controller, HUD or sound, so nothing but the throwing subsystem reacts.</summary>
+    public static SceneKit World(int level, int seed = 7)
+    {
+        var kit = new SceneKit(level, s =>
+        {
+            s.Add("DataCtrl").With<DataCtrl>();
+            LevelWorld.Build(s, new LevelSceneContext());
+        }, seed);
+        DataCtrl.instance!.data.readInstructions = true;
+        return kit;
+    }
+
+    public Runtime Runtime { get; }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Runtime.Frame(frame);
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / frame - 1e-4f));
+
+    public SceneObject Find(string name) => Runtime.Objects.First(o => o.name == name);
+
+    public IEnumerable<string> Exceptions => Log.Lines.Where(l => l.StartsWith("Exception", StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+}
