@@ -88,7 +88,7 @@ public sealed class FairThrowTests(ITestOutputHelper output)
     [InlineData(-360f, true, true)]
     [InlineData(480f, false, true)]
     [InlineData(-720f, false, false)]
-    public void A_target_in_line_is_hit_and_the_wheel_never(float degreesPerSecond, bool everyKnifeOnTheAimedSeat, bool neverTheWheel)
+    public void Knives_thrown_at_a_target_in_line(float degreesPerSecond, bool everyKnifeOnTheAimedSeat, bool neverTheWheel)
     {
         int[] levels = [1, 30, 75, 120];
         var total = new Tally(0, 0, 0, 0, 0);
