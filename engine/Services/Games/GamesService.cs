@@ -30,7 +30,7 @@ public static class GamesService
     public static bool debugLogEnabled { get; set; }
 
     /// <summary>The local user's authenticated flag.</summary>
-    public static bool isSignedIn { get; private set; }
+    public static bool isSignedIn { get; internal set; }
 
     public static string userName => isSignedIn ? Profile.playerName : "";
 
