@@ -70,27 +70,35 @@ static class Animals
         k.Blob(Ink.Smooth(148, 50, 140, 30, 146, 12, 164, 10, 172, 22, 160, 20, 154, 30, 156, 48), Black);
     }
 
-    /// A hunched vulture: dark wings, white ruff, long bare pink neck and hooked beak.
+    /// A hunched vulture on a branch: dark wings, white ruff, long bare pink neck and hooked beak.
     public static void Vulture(Ink k)
     {
-        k.Blob(Ink.Smooth(10, 190, 40, 168, 160, 168, 190, 190), C(0x9C8B72));
-        k.Line(96, 170, 92, 182, 6, C(0x9A9A9A));
-        k.Line(118, 170, 122, 182, 6, C(0x9A9A9A));
-        var body = Ink.Smooth(40, 150, 50, 96, 96, 74, 140, 92, 150, 140, 132, 176, 104, 168, 84, 178, 60, 166);
-        k.Blob(body, C(0x4B3A30));
-        k.Inside(body, () =>
+        var brown = C(0x4B3A30);
+        k.Blob(Ink.Smooth(40, 130, 8, 186, 22, 190, 60, 160), Art.Darker(brown, 0.8f));
+        var body = Ink.Smooth(36, 128, 62, 84, 112, 70, 146, 92, 146, 136, 116, 160, 70, 160);
+        k.Blob(body, brown);
+        var wing = Ink.Smooth(52, 110, 90, 84, 128, 100, 120, 138, 84, 156, 40, 176, 26, 170);
+        k.Blob(wing, C(0x3A2C24));
+        k.Inside(wing, () =>
         {
-            for (int i = 0; i < 5; i++) k.Path(Ink.Curve(60 + i * 16, 116, 64 + i * 16, 150, 60 + i * 16, 172), 3, C(0x6E5848));
+            for (int i = 0; i < 5; i++) k.Path(Ink.Curve(110 - i * 12, 100 + i * 3, 96 - i * 14, 132 + i * 4, 70 - i * 12, 160 + i * 4), 3, C(0x6E5848));
         });
-        k.Path(Ink.Curve(120, 84, 132, 56, 148, 40), 18, C(0xC96E64));
-        k.Path(Ink.Curve(120, 84, 132, 56, 148, 40), 12, C(0xEE9A8C));
-        foreach (var (x, y) in new[] { (96f, 88f), (110, 80), (126, 80), (138, 90), (104, 98), (122, 96), (86, 100) })
-            k.Blob(Ink.Circle(x, y, 13), C(0xF4F0E8));
-        var head = Ink.Oval(152, 38, 20, 17);
+        k.Line(8, 174, 192, 166, 11, C(0x7B4B2A));
+        foreach (var x in new[] { 102f, 124f })
+        {
+            k.Line(x, 156, x, 168, 6, C(0x9A9A9A));
+            k.Path(Ink.Curve(x - 8, 172, x, 166, x + 8, 172), 4, C(0x707070));
+        }
+        var neck = Ink.Curve(138, 88, 140, 62, 156, 46);
+        k.Path(neck, 20, C(0xC96E64));
+        k.Path(neck, 14, C(0xEE9A8C));
+        foreach (var (x, y) in new[] { (118f, 86f), (130f, 80f), (144f, 82f), (152f, 94f), (126f, 96f), (142f, 100f), (112f, 98f) })
+            k.Blob(Ink.Circle(x, y, 12), C(0xF4F0E8));
+        var head = Ink.Oval(160, 42, 22, 18);
         k.Blob(head, C(0xEE9A8C));
-        k.Blob(Ink.Smooth(166, 32, 188, 36, 192, 52, 184, 56, 180, 46, 168, 46), C(0xE8D7A8));
-        k.Dot(186, 52, 4, Black);
-        Eye(k, 156, 32, 5);
+        k.Blob(Ink.Smooth(172, 34, 192, 36, 198, 52, 190, 62, 186, 50, 174, 50), C(0xE8D7A8));
+        k.Dot(192, 58, 4, Black);
+        Eye(k, 162, 36, 6);
     }
 
     /// A see-through fish whose bones show, with the striped fins of the x-ray tetra.

@@ -53,9 +53,9 @@ static class Emoji
             {
                 var p = bitmap.GetPixel(x, y);
                 p.ToHsv(out float h, out float s, out float v);
-                float distance = Math.Abs(((h - fromHue + 540) % 360) - 180);
-                if (p.Alpha == 0 || s < 20 || distance > range) continue;
-                bitmap.SetPixel(x, y, SKColor.FromHsv(toHue + (h - fromHue) * 0.3f, s, v * darken, p.Alpha));
+                float offset = ((h - fromHue + 540) % 360) - 180;
+                if (p.Alpha == 0 || s < 20 || Math.Abs(offset) > range) continue;
+                bitmap.SetPixel(x, y, SKColor.FromHsv(toHue + offset * 0.3f, s, v * darken, p.Alpha));
             }
         return SKImage.FromBitmap(bitmap);
     }

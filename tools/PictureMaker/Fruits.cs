@@ -168,7 +168,6 @@ static class Fruits
     {
         var body = Ink.Smooth(100, 34, 130, 48, 136, 84, 170, 120, 160, 168, 100, 188, 40, 168, 30, 120, 64, 84, 70, 48);
         k.Blob(body, C(0xF2CF2E));
-        k.Path(Ink.Curve(72, 130, 100, 150, 130, 130), 3, C(0xD4A820));
         k.Line(100, 36, 96, 16, 7, Stem);
         k.Leaf(96, 22, 58, 18, -15, C(0x6C9A3A));
         k.Shine(64, 128, 10, 20, 25);

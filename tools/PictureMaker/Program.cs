@@ -14,6 +14,8 @@ foreach (var set in Catalogue.Sets)
 }
 ContactSheet.Write(Path.Combine(root, "docs", "pictures.png"), levels);
 Console.WriteLine($"{levels.Count} level pictures");
+WorldArt.Make(resources);
+UiArt.Make(resources);
 
 static string FindRoot(string folder)
 {

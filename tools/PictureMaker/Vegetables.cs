@@ -175,14 +175,12 @@ static class Vegetables
 
     public static void Radish(Ink k)
     {
-        Root(k, 70, 120, 34, C(0xE53950), null, 40, Green, C(0x7CB342));
-        Root(k, 136, 128, 38, C(0xE53950), null, 44, Green, C(0x7CB342));
-        foreach (var (x, y) in new[] { (70f, 154f), (136f, 166f) })
-            k.Blob(Ink.Oval(x, y - 4, 14, 10), C(0xFBEFF2), outline: false);
+        Root(k, 66, 128, 34, C(0xE53950), null, 40, Green, C(0x7CB342));
+        Root(k, 136, 134, 36, C(0xE53950), null, 44, Green, C(0x7CB342));
     }
 
     /// A turnip: white root with a pink-purple top and long thin tail.
-    public static void Turnip(Ink k) => Root(k, 100, 116, 58, C(0xF7F3EE), C(0xB0379A), 62, Green, C(0x7CB342));
+    public static void Turnip(Ink k) => Root(k, 100, 124, 46, C(0xF7F3EE), C(0xB0379A), 62, Green, C(0x7CB342));
 
     /// Urad beans: little black beans with white eyes, with a few split white ones.
     public static void UradBean(Ink k)
@@ -201,22 +199,33 @@ static class Vegetables
         }
     }
 
-    /// Fuzzy curved velvet bean pods.
+    /// Fuzzy velvet bean pods hanging from their vine, and two of the mottled beans.
     public static void VelvetBean(Ink k)
     {
-        foreach (var (dx, a) in new[] { (-40f, -20f), (0f, 0f), (40f, 20f) })
-            k.Turned(a, 100, 190, () =>
+        k.Path(Ink.Curve(10, 30, 100, 20, 190, 34), 6, C(0x6D8B3A));
+        k.Leaf(150, 28, 44, 14, -30, C(0x558B2F));
+        k.Leaf(150, 28, 44, 14, 20, C(0x558B2F));
+        foreach (var (x, lean) in new[] { (52f, -14f), (96f, 4f), (140f, 16f) })
+        {
+            k.Line(x, 26, x, 44, 4, C(0x6D8B3A));
+            for (int i = 4; i >= 0; i--)
             {
-                float x = 100 + dx;
-                var pod = Ink.Curve(x, 180, x + 16, 120, x - 6, 30);
-                k.Path(pod, 34, C(0x4A3A50));
-                k.Path(pod, 28, C(0x7E6A8A));
-                foreach (var y in new[] { 150f, 110f, 70f }) k.Dot(x + (y - 100) * -0.05f + 6, y, 10, C(0x93809E));
-                var random = new Random((int)x);
-                for (int i = 0; i < 60; i++)
-                    k.Dot(x + 6 + (float)random.NextDouble() * 28 - 14 - (160 - i * 2) * 0.05f, 40 + i * 2.3f, 1.5f, C(0xC9BCD4));
-            });
-        k.Line(100, 190, 100, 200, 6, C(0x6D4C41));
+                float t = i / 4f, bx = x + lean * t * t, by = 54 + i * 24;
+                var bump = Ink.Oval(bx, by, 17, 15);
+                k.Blob(bump, C(0x8A7468));
+                var random = new Random(i * 7 + (int)x);
+                k.Inside(bump, () =>
+                {
+                    for (int j = 0; j < 24; j++) k.Dot(bx - 16 + (float)random.NextDouble() * 32, by - 14 + (float)random.NextDouble() * 28, 1.3f, C(0xD7CCC8));
+                });
+            }
+        }
+        foreach (var (x, y) in new[] { (150f, 180f), (176f, 170f) })
+        {
+            var bean = Ink.Oval(x, y, 13, 10);
+            k.Blob(bean, C(0xEDE3D0));
+            k.Inside(bean, () => { k.Dot(x - 4, y - 2, 4, C(0x5D4037)); k.Dot(x + 5, y + 3, 3, C(0x5D4037)); });
+        }
     }
 
     public static void WaterChestnut(Ink k)
