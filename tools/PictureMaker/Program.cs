@@ -16,6 +16,8 @@ ContactSheet.Write(Path.Combine(root, "docs", "pictures.png"), levels);
 Console.WriteLine($"{levels.Count} level pictures");
 WorldArt.Make(resources);
 UiArt.Make(resources);
+Backgrounds.Make(resources);
+Licences.Make(resources);
 
 static string FindRoot(string folder)
 {
