@@ -2,8 +2,8 @@ using SkiaSharp;
 
 namespace Dravolin.PictureMaker;
 
-/// One level picture: its sprite name and how to paint its 256-pixel cell.
-sealed record Picture(string Name, Action<SKCanvas> Paint);
+/// One level picture: its sprite name, how to paint its 256-pixel cell, and what it is made from.
+sealed record Picture(string Name, Action<SKCanvas> Paint, string Source);
 
 /// A picture set packed into one sprite sheet, with the level number of its first picture.
 sealed record PictureSet(string ResourcePath, int FirstLevel, IReadOnlyList<Picture> Pictures);
@@ -17,9 +17,9 @@ static class Catalogue
     public static readonly IReadOnlyList<PictureSet> Sets =
     [
         new("alphabets-01", 1, [.. Enumerable.Range(0, 26).Select(i =>
-            new Picture(((char)('A' + i)).ToString(), c => Tiles.Letter(c, ((char)('A' + i)).ToString(), Hue(i))))]),
+            new Picture(((char)('A' + i)).ToString(), c => Tiles.Letter(c, ((char)('A' + i)).ToString(), Hue(i)), "Andika letter"))]),
         new("numbers-01", 27, [.. new[] { "Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine" }
-            .Select((word, d) => new Picture($"{d}.{word}", c => Tiles.Digit(c, d, Hue(d * 2))))]),
+            .Select((word, d) => new Picture($"{d}.{word}", c => Tiles.Digit(c, d, Hue(d * 2)), "Andika digit and counting dots"))]),
         Words("animals-01", 37,
             E("Alligator", "🐊"), E("Bee", "🐝"), E("Cat", "🐱"), E("Dog", "🐶"), E("Elephant", "🐘"),
             E("Fox", "🦊"), E("Giraffe", "🦒"), E("Hippo", "🦛"), E("Iguana", "🦎"), E("Jellyfish", "🪼"),
@@ -39,8 +39,9 @@ static class Catalogue
             D("Asparagus", Vegetables.Asparagus), D("Beetroot", Vegetables.Beetroot), E("Carrot", "🥕"),
             D("Drumsticks", Vegetables.Drumsticks), E("Eggplant", "🍆"), D("Fennel", Vegetables.Fennel),
             E("Garlic", "🧄"), D("Horse Radish", Vegetables.HorseRadish), D("Iceberg Lettuce", Vegetables.IcebergLettuce),
-            I("Jalapeno", () => GreenChili.Value),
-            D("Kale", Vegetables.Kale), E("Lettuce", "🥬"), E("Mushroom", "🍄"), D("Neep", Vegetables.Neep),
+            I("Jalapeno", () => GreenChili.Value, "emoji U+1F336 hot pepper, recoloured green"),
+            D("Kale", Vegetables.Kale), E("Lettuce", "🥬"),
+            E("Mushroom", "🍄"), D("Neep", Vegetables.Neep),
             E("Onion", "🧅"), E("Potato", "🥔"), D("Quinoa", Vegetables.Quinoa), D("Radish", Vegetables.Radish),
             E("Sweet Potato", "🍠"), D("Turnip", Vegetables.Turnip), D("Urad Bean", Vegetables.UradBean),
             D("Velvet Bean", Vegetables.VelvetBean), D("Water Chestnut", Vegetables.WaterChestnut),
@@ -49,7 +50,7 @@ static class Catalogue
             E("Aeroplane", "✈️"), E("Ball", "⚽"), E("Car", "🚗"), E("Drums", "🥁"), E("Engine", "🚂"),
             E("Fan", "🪭"), E("Guitar", "🎸"), E("Hat", "🎩"), E("Ice Cream", "🍦"), D("Jug", Things.Jug),
             E("Kite", "🪁"), D("Lamp", Things.Lamp), E("Magnet", "🧲"), E("Nest", "🪺"), D("Oil", Things.Oil),
-            E("Pan", "🍳"), D("Quill", Things.Quill), E("Robot", "🤖"), E("Ship", "🚢"), E("Tree", "🌳"),
+            E("Pan", "🍳"), D("Quill", Things.Quill, "drawn ink pot with emoji U+1FAB6 feather"), E("Robot", "🤖"), E("Ship", "🚢"), E("Tree", "🌳"),
             E("Umbrella", "☂️"), E("Van", "🚐"), E("Watch", "⌚"), D("Xylophone", Things.Xylophone),
             E("Yacht", "⛵"), D("Zip", Things.Zip)),
     ];
@@ -63,13 +64,14 @@ static class Catalogue
     static PictureSet Words(string path, int firstLevel, params Func<int, Picture>[] words) =>
         new(path, firstLevel, [.. words.Select((make, i) => make(i))]);
 
-    static Func<int, Picture> E(string name, string emoji) => I(name, () => Emoji.Image(emoji));
+    static Func<int, Picture> E(string name, string emoji) =>
+        I(name, () => Emoji.Image(emoji), $"emoji U+{char.ConvertToUtf32(emoji, 0):X4}");
 
-    static Func<int, Picture> I(string name, Func<SKImage> image) =>
-        i => new Picture(name, c => Tiles.Word(c, name, Hue(i), (cv, box) => Emoji.DrawImage(cv, image(), box)));
+    static Func<int, Picture> I(string name, Func<SKImage> image, string source) =>
+        i => new Picture(name, c => Tiles.Word(c, name, Hue(i), (cv, box) => Emoji.DrawImage(cv, image(), box)), source);
 
-    static Func<int, Picture> D(string name, Action<Ink> draw) =>
-        i => new Picture(name, c => Tiles.Word(c, name, Hue(i), (cv, box) => Drawing(cv, box, draw)));
+    static Func<int, Picture> D(string name, Action<Ink> draw, string source = "drawn") =>
+        i => new Picture(name, c => Tiles.Word(c, name, Hue(i), (cv, box) => Drawing(cv, box, draw)), source);
 
     /// Maps the 200 × 200 design square of a drawing onto the middle of the picture box.
     static void Drawing(SKCanvas c, SKRect box, Action<Ink> draw)

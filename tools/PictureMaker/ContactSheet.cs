@@ -2,9 +2,24 @@ using SkiaSharp;
 
 namespace Dravolin.PictureMaker;
 
-/// All level pictures on one page with their level numbers and names, for looking them over.
+/// All level pictures on one page with their level numbers and names, for looking them over,
+/// and a list of what each picture is made from.
 static class ContactSheet
 {
+    public static void WriteList(string file, IEnumerable<PictureSet> sets)
+    {
+        var lines = new List<string>
+        {
+            "# Level pictures", "",
+            "Made by `tools/PictureMaker`; `pictures.png` shows them all. Sources: Andika glyphs, emoji of",
+            "Noto Color Emoji (see `game/Resources/LICENSES.md`), or drawn by the tool.", "",
+            "| Level | Sprite name | Picture set | Made from |", "|---|---|---|---|",
+        };
+        foreach (var set in sets)
+            lines.AddRange(set.Pictures.Select((p, i) => $"| {set.FirstLevel + i} | {p.Name} | {set.ResourcePath} | {p.Source} |"));
+        File.WriteAllLines(file, lines);
+    }
+
     const int Columns = 14, CellW = 170, CellH = 200, Picture = 156;
 
     public static void Write(string file, IReadOnlyList<(int level, string name, SKImage image)> pictures)

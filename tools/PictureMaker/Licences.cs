@@ -28,8 +28,8 @@ static class Licences
     const string Notice = """
         # Licences of the game's pictures and fonts
 
-        Everything under this folder that is not named below is the game's own work, made by
-        `tools/PictureMaker` and `tools/` scripts for this game.
+        The pictures (`*.png` and their sheets) are the game's own work, made by `tools/PictureMaker`,
+        except for the parts named below. `docs/pictures.md` lists what each level picture is made from.
 
         ## Noto Color Emoji
 

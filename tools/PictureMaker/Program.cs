@@ -13,6 +13,7 @@ foreach (var set in Catalogue.Sets)
     levels.AddRange(cells.Select((image, i) => (set.FirstLevel + i, set.Pictures[i].Name, image)));
 }
 ContactSheet.Write(Path.Combine(root, "docs", "pictures.png"), levels);
+ContactSheet.WriteList(Path.Combine(root, "docs", "pictures.md"), Catalogue.Sets);
 Console.WriteLine($"{levels.Count} level pictures");
 WorldArt.Make(resources);
 UiArt.Make(resources);

@@ -33,20 +33,24 @@ static class Tiles
         Glyph(c, glyph, hue);
     }
 
-    /// A digit above as many dots, for counting.
+    /// A digit above a tray holding as many dots, for counting.
     public static void Digit(SKCanvas c, int digit, float hue)
     {
         Base(c, hue);
-        float glyphCentre = digit == 0 ? Size / 2f + 2 : 104;
-        using var glyph = Art.TextPath(digit.ToString(), Art.AndikaBold, digit == 0 ? 200 : 150, 180, Size / 2f, glyphCentre);
+        float glyphCentre = digit == 0 ? Size / 2f + 2 : 94;
+        using var glyph = Art.TextPath(digit.ToString(), Art.AndikaBold, digit == 0 ? 200 : 136, 180, Size / 2f, glyphCentre);
         Glyph(c, glyph, hue);
+        if (digit == 0) return;
         var colour = Art.Hsv(hue, 0.8f, 0.95f);
-        int rows = digit > 5 ? 2 : 1;
+        int rows = digit > 5 ? 2 : 1, widest = Math.Min(digit, 5);
+        const float r = 10, gap = 30;
+        float trayTop = rows == 1 ? 184 : 172, trayWidth = widest * gap + 16;
+        c.DrawRoundRect(Size / 2f - trayWidth / 2, trayTop, trayWidth, rows * 28 + 12, 20, 20, Art.Fill(new SKColor(255, 255, 255, 220)));
+        c.DrawRoundRect(Size / 2f - trayWidth / 2, trayTop, trayWidth, rows * 28 + 12, 20, 20, Art.Stroke(Art.Hsv(hue, 0.35f, 0.85f), 2));
         for (int row = 0; row < rows; row++)
         {
-            int count = row == 0 ? Math.Min(digit, 5) : digit - 5;
-            float y = rows == 1 ? 206 : 194 + row * 26;
-            float r = 10, gap = 30, x0 = Size / 2f - (count - 1) * gap / 2;
+            int count = row == 0 ? widest : digit - 5;
+            float y = trayTop + 20 + row * 28, x0 = Size / 2f - (widest - 1) * gap / 2;
             for (int i = 0; i < count; i++)
             {
                 c.DrawCircle(x0 + i * gap, y, r + 2.5f, Art.Fill(Art.Darker(colour, 0.55f)));
@@ -59,7 +63,7 @@ static class Tiles
     public static void Word(SKCanvas c, string word, float hue, Action<SKCanvas, SKRect> art)
     {
         Base(c, hue);
-        art(c, new SKRect(30, 22, Size - 30, 188));
+        art(c, new SKRect(34, 20, Size - 34, 184));
         using var label = Art.TextLine(word, Art.AndikaBold, 40, 206, Size / 2f, 228);
         Art.Outlined(c, label, Art.Hsv(hue, 0.75f, 0.45f), SKColors.White, 7);
     }

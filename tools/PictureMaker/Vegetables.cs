@@ -245,26 +245,34 @@ static class Vegetables
         k.Shine(156, 86, 5, 9);
     }
 
-    /// A long rough brown yam and a slice of its white flesh.
+    /// A long knobbly yam with root hairs, cut open at one end to show its white flesh.
     public static void Yam(Ink k)
     {
-        k.Turned(-28, 100, 100, () =>
+        k.Turned(-32, 100, 100, () =>
         {
-            var yam = Ink.Smooth(12, 100, 40, 78, 100, 70, 160, 74, 192, 96, 170, 124, 100, 132, 40, 124);
-            k.Blob(yam, C(0x6D4C2F));
-            var random = new Random(31);
+            var skin = C(0x7A5236);
+            var yam = Ink.Smooth(18, 96, 40, 72, 80, 78, 120, 66, 160, 74, 186, 96, 176, 126, 130, 134, 90, 126, 46, 132);
+            var hairs = new Random(31);
+            for (int i = 0; i < 22; i++)
+            {
+                float x = 30 + i * 7;
+                bool top = hairs.Next(2) == 0;
+                float y = top ? 74 : 128;
+                k.Line(x, y, x + hairs.Next(-6, 6), y + (top ? -10 : 10), 2, C(0x5A3A24));
+            }
+            k.Blob(yam, skin);
+            var random = new Random(37);
             k.Inside(yam, () =>
             {
-                for (int i = 0; i < 40; i++)
+                for (int i = 0; i < 50; i++)
                 {
-                    float x = 20 + (float)random.NextDouble() * 170, y = 74 + (float)random.NextDouble() * 56;
-                    k.Line(x, y, x + 6, y + 2, 2.5f, C(0x4A3020));
+                    float x = 24 + (float)random.NextDouble() * 160, y = 72 + (float)random.NextDouble() * 60;
+                    k.Path(Ink.Curve(x, y, x + 5, y - 2, x + 9, y + 1), 2.5f, C(0x553622));
                 }
             });
+            var flesh = Ink.Oval(176, 110, 12, 22);
+            k.Blob(flesh, C(0xFBF4E2));
+            k.Dot(176, 110, 4, C(0xEDE0C0));
         });
-        var slice = Ink.Oval(150, 156, 34, 28);
-        k.Blob(slice, C(0x6D4C2F));
-        k.Flat(Ink.Oval(150, 156, 27, 21), C(0xFBF4E2), outline: false);
-        k.Shine(140, 150, 6, 9, -10, 200);
     }
 }

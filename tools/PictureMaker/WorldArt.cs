@@ -71,15 +71,18 @@ static class WorldArt
     /// A toy throwing knife pointing up: rounded blade, golden guard, striped handle and a ball at the end.
     static void Knife(SKCanvas c, float w, float h, bool coloured)
     {
-        float s = w / 100f;
+        // The icon is wider than the knife's own shape; it is drawn a little chunkier to fill it.
+        float sy = h / 440f, sx = Math.Min(w / 100f, sy * 1.6f);
         c.Save();
-        c.Scale(s, h / 440f);
+        c.Translate((w - 100 * sx) / 2, 0);
+        c.Scale(sx, sy);
         var outline = coloured ? C(0x37474F) : C(0x9EA7AD);
         var blade = new SKPath();
-        blade.MoveTo(50, 8);
-        blade.CubicTo(78, 40, 80, 120, 76, 250);
-        blade.LineTo(24, 250);
-        blade.CubicTo(20, 120, 22, 40, 50, 8);
+        blade.MoveTo(22, 250);
+        blade.LineTo(22, 120);
+        blade.CubicTo(22, 50, 36, 10, 50, 10);
+        blade.CubicTo(64, 10, 78, 50, 78, 120);
+        blade.LineTo(78, 250);
         blade.Close();
         using (var steel = Art.Fill(SKColors.White))
         {
@@ -89,7 +92,7 @@ static class WorldArt
             c.DrawPath(blade, steel);
         }
         c.DrawPath(blade, Art.Stroke(outline, 5));
-        if (coloured) c.DrawLine(40, 60, 38, 230, Art.Stroke(new SKColor(255, 255, 255, 200), 6));
+        if (coloured) c.DrawLine(38, 50, 36, 232, Art.Stroke(new SKColor(255, 255, 255, 200), 7));
         var gold = coloured ? C(0xFFC107) : SKColors.White;
         c.DrawRoundRect(8, 246, 84, 24, 12, 12, Art.Fill(gold));
         c.DrawRoundRect(8, 246, 84, 24, 12, 12, Art.Stroke(outline, 5));
