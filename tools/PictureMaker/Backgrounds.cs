@@ -146,7 +146,7 @@ static class Backgrounds
             }
         Hills(c, 1780, 26, 900, 0.7f, C(0xFFE0A3));
         c.DrawPath(Ink.Poly(700, 1540, 760, 1440, 760, 1540), Art.Fill(SKColors.White));
-        c.DrawRect(640, 1540, 160, 26, Art.Fill(C(0xE57373)));
+        c.DrawPath(Ink.Poly(630, 1544, 820, 1544, 790, 1580, 660, 1580), Art.Fill(C(0xE57373)));
     }
 
     static void NightSky(SKCanvas c)

@@ -60,12 +60,13 @@ static class UiArt
     {
         const string name = "Dravolin";
         using var font = new SKFont(Art.AndikaBold, 210);
+        font.Size = Math.Min(210, 210 * 830 / (font.MeasureText(name) + (name.Length - 1) * 6));
         float total = font.MeasureText(name) + (name.Length - 1) * 6, x = (900 - total) / 2;
         for (int i = 0; i < name.Length; i++)
         {
             string letter = name[i].ToString();
             float width = font.MeasureText(letter);
-            using var path = font.GetTextPath(letter, new SKPoint(x, 222 + (i % 2 == 0 ? -8 : 8)));
+            using var path = font.GetTextPath(letter, new SKPoint(x, 218 + (i % 2 == 0 ? -8 : 8)));
             var b = path.TightBounds;
             path.Transform(SKMatrix.CreateRotationDegrees(i % 2 == 0 ? -5 : 5, b.MidX, b.MidY));
             var colour = Art.Hsv(Catalogue.Hue(i + 3), 0.8f, 0.97f);
