@@ -105,15 +105,15 @@ static class Icons
         Rounded(c, Ink.Poly(44, 22, 110, 10, 110, 30, 44, 42), 4);
     }
 
-    /// A speech bubble holding a small face's mouth, for the spoken words.
+    /// A speech bubble, for the spoken words.
     static void Bubble(SKCanvas c)
     {
-        var bubble = Art.RoundRect(8, 22, 76, 64, 26);
-        bubble.AddPoly([new SKPoint(22, 76), new SKPoint(16, 108), new SKPoint(48, 82)]);
+        var bubble = Art.RoundRect(4, 26, 68, 58, 24);
+        bubble.AddPoly([new SKPoint(18, 74), new SKPoint(12, 106), new SKPoint(44, 80)]);
         c.DrawPath(bubble, Art.Fill(White));
-        c.DrawCircle(28, 54, 7, Cut);
-        c.DrawCircle(46, 54, 7, Cut);
-        c.DrawCircle(64, 54, 7, Cut);
+        c.DrawCircle(22, 55, 6.5f, Cut);
+        c.DrawCircle(38, 55, 6.5f, Cut);
+        c.DrawCircle(54, 55, 6.5f, Cut);
     }
 
     static void Padlock(SKCanvas c)
