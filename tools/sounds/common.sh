@@ -9,6 +9,10 @@ RATE=22050
 
 command -v sox >/dev/null || { echo "sox is needed (apt-get install sox)" >&2; exit 1; }
 
+# sox in repeatable mode: its noise and dither are seeded the same way on every run, so that
+# running a maker again rewrites the same files.
+sox() { command sox -R "$@"; }
+
 # stat_db FILE NAME: one level of sox's stats in dB, e.g. "RMS lev" or "Pk lev".
 stat_db() {
     sox "$1" -n stats 2>&1 | awk -v name="$2" 'index($0, name) == 1 { print $NF }'

@@ -26,7 +26,7 @@ speak() {
 clean() {
     sox "$WORK/raw.wav" -r "$RATE" -c 1 "$WORK/band.wav" gain -3 highpass 60
     sox -m "$WORK/band.wav" \
-        "|sox $WORK/band.wav -p sinc 3000 compand 0.001,0.02 -80,-80,-65,-65,-55,-35,-30,-30,0,-12 0" \
+        "|sox -R $WORK/band.wav -p sinc 3000 compand 0.001,0.02 -80,-80,-65,-65,-55,-35,-30,-30,0,-12 0" \
         "$WORK/said.wav" silence 1 0.01 0.1% reverse silence 1 0.01 0.1% fade t 0.03 reverse fade t 0.005
 }
 
@@ -60,13 +60,13 @@ grep -v '^#' "$SOUNDS_DIR/words.txt" | while IFS='|' read -r clip text; do
     keep "$VOCALS/$clip.wav"
 done
 
-# The expressions of dismay after a failed throw, said slower. The voice reads them rather
+# The expressions of dismay after a failed throw, said slower and drawn out. The voice reads them rather
 # flatly, so each gets a pitch contour: up by RISE cents over its first third, then down by FALL
 # cents to its end, which makes it sound surprised and sorry.
 EXPRESSIONS="$VOCALS/Expressions"
 rm -f "$EXPRESSIONS"/*.wav
 while IFS='|' read -r name text rise fall; do
-    say "$text" 0.75
+    say "$text" 0.65
     length="$(soxi -D "$WORK/said.wav")"
     contour="$(awk -v l="$length" -v r="$rise" -v f="$fall" \
         'BEGIN { printf "%.3f,%d,%.3f %.3f,-%d,%.3f", 0.05*l, r, 0.3*l, 0.05*l, f, 0.5*l }')"
@@ -75,11 +75,11 @@ while IFS='|' read -r name text rise fall; do
     mv "$WORK/bent.wav" "$WORK/said.wav"
     keep "$EXPRESSIONS/$name.wav"
 done <<'LIST'
-ohno|Oh, no!|300|600
-oops|Oops!|400|500
-uhoh|Uh, oh!|250|500
-ohdear|Oh, dear!|300|500
-whoops|Whoops!|450|600
+ohno|Oh no!|400|800
+oops|Oops!|500|700
+uhoh|Uh oh!|350|700
+ohdear|Oh dear!|400|700
+whoops|Whoops!|600|800
 LIST
 
 echo "voices written to $VOCALS"
