@@ -94,7 +94,7 @@ public sealed class KnifeScript : Behaviour
         launcher.OnSuccessfulKnifeHit();
         // The seat's picture may sit on a child of the collider's object, so it can stay upright.
         if (target.GetInChildren<SpriteRenderer>()?.sprite is { } picture && WordCatalogue.Find(picture.name) is { } word)
-            AudioCtrl.instance?.CallVoiceOperation(word.voiceOperation);
+            AudioCtrl.instance?.CallVoiceOperation(word.VoiceOperation);
         target.SetActive(false);
         gameObject.SetActive(false);
     }

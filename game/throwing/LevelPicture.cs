@@ -8,29 +8,17 @@ public static class LevelPicture
     /// <summary>The resource name that switches a level picture behaviour on: it draws from the level's own set.</summary>
     public const string levelSet = "level";
 
-    static readonly (int firstLevel, int lastLevel, string set)[] categories =
-    [
-        (1, 26, "alphabets-01"),
-        (27, 36, "numbers-01"),
-        (37, 62, "animals-01"),
-        (63, 88, "fruits-01"),
-        (89, 114, "vegetables-01"),
-        (115, 140, "things-01"),
-    ];
-
     /// <summary>The set and index of level <paramref name="level"/>'s picture; false outside the levels.</summary>
     public static bool TryFind(int level, out string set, out int index)
     {
-        foreach (var (first, last, path) in categories)
+        if (level < 1 || level > WordCatalogue.LevelCount)
         {
-            if (level < first || level > last) continue;
-            set = path;
-            index = level - first;
-            return true;
+            set = "";
+            index = -1;
+            return false;
         }
-        set = "";
-        index = -1;
-        return false;
+        (set, index) = WordCatalogue.PictureOf(level);
+        return true;
     }
 
     /// <summary>Picture <paramref name="index"/> of a set, or null (logged, unless the set is missing
