@@ -1,0 +1,85 @@
+using Dravolin.Engine;
+using Dravolin.Game;
+
+namespace Dravolin.Tests.Throwing;
+
+public sealed class WheelRotationTests
+{
+    static DOT_LogRotation Rotation(int level, int seed, Action<DOT_LogRotation>? configure = null)
+    {
+        using var kit = new SceneKit(level, s => s.Add("Wheel assembly", tag: KnifeScript.wheelAssemblyTag).With(configure), seed);
+        return kit.Runtime.FindAll<DOT_LogRotation>().Single();
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 5.5f, 6f, 6.5f }, 1)]
+    [InlineData(3, new[] { 5.5f, 6f, 6.5f }, 1)]
+    [InlineData(4, new[] { 5f, 5.5f, 6f }, 3)]
+    [InlineData(49, new[] { 5f, 5.5f, 6f }, 3)]
+    [InlineData(50, new[] { 4f, 5f, 5.5f }, 3)]
+    [InlineData(99, new[] { 4f, 5f, 5.5f }, 3)]
+    [InlineData(100, new[] { 3.5f, 4f, 5f }, 3)]
+    [InlineData(140, new[] { 3.5f, 4f, 5f }, 3)]
+    public void Each_band_of_levels_draws_its_own_turn_times_and_no_value_twice(int level, float[] band, int steps)
+    {
+        var speedsSeen = new HashSet<float>();
+        var negativeSeen = false;
+        for (var seed = 1; seed <= 24; seed++)
+        {
+            var r = Rotation(level, seed);
+            Assert.Equal(steps, r.numCycles);
+            Assert.Equal(steps, r.chosenSpeed.Length);
+            Assert.All(r.chosenSpeed, s => Assert.Contains(s, band));
+            Assert.Equal(steps, r.chosenSpeed.Distinct().Count());
+            speedsSeen.UnionWith(r.chosenSpeed);
+
+            Assert.Equal(steps, r.chosenDuration.Length);
+            Assert.All(r.chosenDuration, d => Assert.Contains(d, new[] { 0.5f, 1f, 1.5f, 2f, 2.5f, 3f }));
+            Assert.Equal(steps, r.chosenDuration.Distinct().Count());
+
+            Assert.Equal(steps, r.chosenAngle.Length);
+            Assert.All(r.chosenAngle, a => Assert.Equal(360f, MathF.Abs(a)));
+            Assert.InRange(r.chosenAngle.Count(a => a < 0f), 0, 2);
+            negativeSeen |= r.chosenAngle.Contains(-360f);
+            // What was drawn has left the candidates.
+            Assert.Equal(6 - steps, r.newSpeeds.Count);
+            Assert.Equal(6 - steps, r.newDurations.Count);
+            Assert.Equal(5 - steps, r.newAngles.Count);
+        }
+        Assert.Equal(band.Order(), speedsSeen.Order());
+        Assert.True(negativeSeen);
+    }
+
+    [Fact]
+    public void Past_the_last_level_the_scene_sets_the_steps_and_no_turn_time_is_drawn()
+    {
+        var r = Rotation(141, 3, b => b.numCycles = 2);
+        Assert.Equal(2, r.numCycles);
+        Assert.Equal(new[] { 0f, 0f }, r.chosenSpeed);
+        Assert.Equal(6, r.newSpeeds.Count);
+        Assert.Equal(2, r.chosenDuration.Distinct().Count());
+        Assert.Equal(2, r.chosenAngle.Length);
+    }
+
+    [Fact]
+    public void Too_short_a_candidate_list_leaves_a_step_still_and_says_so()
+    {
+        var r = Rotation(2, 3, b => b.newSpeeds = [5f, 6f]);
+        Assert.Equal(new[] { 0f }, r.chosenSpeed);
+        Assert.Contains(Log.Lines, l => l.Contains("too few candidates", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_wheel_may_turn_only_once_seated_and_a_wrong_hit_stops_it_for_good()
+    {
+        using var kit = new LevelKit(60, wholeGame: false);
+        kit.Step(10);
+        Assert.False(DOT_LogRotation.instance!.canSpin);
+        kit.Seat();
+        Assert.True(DOT_LogRotation.instance.canSpin);
+        DOT_LogRotation.instance.ToggleSpin();
+        Assert.False(DOT_LogRotation.instance.canSpin);
+        kit.StepSeconds(4f);
+        Assert.False(DOT_LogRotation.instance.canSpin);
+    }
+}
