@@ -46,10 +46,10 @@ public sealed class AutoplayBot : Behaviour
         foreach (var target in FindAllWithTag(KnifeScript.targetTag))
         {
             if (target.Get<CircleCollider2D>() is not { } seat) continue;
-            var now = flight.OffsetAtArrival(wheel.transform.position, target.transform.position, seat.radius, wheelSpeed, 0f);
+            var now = flight.OffsetAtArrival(wheel.transform.position, target.transform.position, seat.radius, wheelSpeed, 0);
             if (now is not { } offset || MathF.Abs(offset) > maxAimOffset) continue;
             // Throw on the frame that brings the target closest to the knife's line.
-            var next = flight.OffsetAtArrival(wheel.transform.position, target.transform.position, seat.radius, wheelSpeed, Time.deltaTime);
+            var next = flight.OffsetAtArrival(wheel.transform.position, target.transform.position, seat.radius, wheelSpeed, 1);
             if (next is { } later && MathF.Abs(later) < MathF.Abs(offset)) continue;
             Input.QueueTap(Runtime.Current.Camera.WorldToScreen(new Vector2(launcher.transform.position.X, launcher.transform.position.Y)));
             return;
@@ -79,7 +79,11 @@ public sealed class AutoplayBot : Behaviour
         }
     }
 
-    /// <summary>Where a knife thrown now meets the seat circle, relative to the seat's centre then.</summary>
+    /// <summary>
+    /// Where a knife thrown now meets a seat. A tap made in this frame is read in the next one,
+    /// which throws; the knife moves from the physics step after that, step by step, and meets the
+    /// seat as the seat stood before that step. Steps and frames follow the engine's clocks.
+    /// </summary>
     readonly struct KnifeFlight
     {
         readonly float lineX, tipY, speed, gravity;
@@ -92,41 +96,63 @@ public sealed class AutoplayBot : Behaviour
             lineX = launcher.transform.position.X;
             tipY = launcher.transform.position.Y + (tip is null ? 0f : tip.offset.Y + tip.size.Y / 2f);
             speed = launcher.throwForce.Y / (body?.mass ?? 1f);
-            gravity = -Runtime.Current.Physics.gravity.Y;
+            gravity = -Runtime.Current.Physics.gravity.Y * (body?.gravityScale ?? 1f);
         }
 
         /// <summary>The horizontal distance from the knife's line to the seat's centre when the knife
-        /// arrives, for a tap <paramref name="delay"/> seconds from now; null if it never gets there.</summary>
-        public float? OffsetAtArrival(Vector3 wheelCentre, Vector3 seatCentre, float seatRadius, float degreesPerSecond, float delay)
+        /// meets it, for a tap <paramref name="framesFromNow"/> frames from now; null if it misses it.</summary>
+        public float? OffsetAtArrival(Vector3 wheelCentre, Vector3 seatCentre, float seatRadius, float degreesPerSecond, int framesFromNow)
         {
-            // The tap is read next frame and the knife moves from the physics step after that.
-            var latency = delay + 2f * Time.deltaTime + Time.fixedDeltaTime / 2f;
-            var t = latency;
-            Vector2 seat = default;
+            var seat = new Vector2(seatCentre.X, seatCentre.Y);
+            var steps = 1;
             for (var pass = 0; pass < 3; pass++)
             {
-                seat = Turned(wheelCentre, seatCentre, degreesPerSecond * t);
+                seat = Turned(wheelCentre, seatCentre, degreesPerSecond * SeatLag(framesFromNow, steps));
                 var dx = seat.X - lineX;
                 var meetY = MathF.Abs(dx) < seatRadius ? seat.Y - MathF.Sqrt(seatRadius * seatRadius - dx * dx) : seat.Y;
-                if (FlightTime(meetY - tipY) is not { } flight) return null;
-                t = latency + flight;
+                if (StepsToReach(meetY - tipY) is not { } needed) return null;
+                if (needed == steps && pass > 0) break;
+                steps = needed;
             }
             var offset = seat.X - lineX;
             return MathF.Abs(offset) < seatRadius && seat.Y < wheelCentre.Y ? offset : null;
         }
 
-        float? FlightTime(float distance)
+        /// <summary>Physics steps a thrown knife needs to rise by <paramref name="distance"/>.</summary>
+        int? StepsToReach(float distance)
         {
-            if (distance <= 0f) return 0f;
-            var d = speed * speed - 2f * gravity * distance;
-            if (d < 0f) return null;
-            return gravity == 0f ? distance / speed : (speed - MathF.Sqrt(d)) / gravity;
+            var h = Time.fixedDeltaTime;
+            float y = 0f, v = speed;
+            for (var step = 1; step <= 100; step++)
+            {
+                v -= gravity * h;
+                y += v * h;
+                if (y >= distance) return step;
+                if (v <= 0f) return null;
+            }
+            return null;
         }
+
+        /// <summary>How long the wheel turns, from the pose seen now to the pose the knife meets in
+        /// its <paramref name="steps"/>-th physics step, for a tap <paramref name="framesFromNow"/> frames from now.</summary>
+        static float SeatLag(int framesFromNow, int steps)
+        {
+            var dt = Time.deltaTime;
+            if (dt <= 0f) return 0f;
+            var now = Time.timeAsDouble;
+            var throwFrame = framesFromNow + 1;
+            var before = StepsBy(now + throwFrame * dt);
+            var frame = throwFrame + 1;
+            while (StepsBy(now + frame * dt) < before + steps && frame < throwFrame + 100) frame++;
+            // Seen now: the pose after the last frame's turning; met: the pose after frame - 1's.
+            return frame * dt;
+        }
+
+        static long StepsBy(double time) => (long)Math.Floor((time + Time.waitTolerance) / Time.fixedDeltaTime);
 
         static Vector2 Turned(Vector3 centre, Vector3 point, float degrees)
         {
-            var a = degrees * MathF.PI / 180f;
-            var (sin, cos) = MathF.SinCos(a);
+            var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
             var dx = point.X - centre.X;
             var dy = point.Y - centre.Y;
             return new Vector2(centre.X + dx * cos - dy * sin, centre.Y + dx * sin + dy * cos);

@@ -11,13 +11,6 @@ namespace Dravolin.Tests.Throwing;
 /// </summary>
 public sealed class FairThrowTests(ITestOutputHelper output)
 {
-    /// <summary>Turns its object at a constant speed, in game time.</summary>
-    sealed class SteadySpin : Behaviour
-    {
-        public float degreesPerSecond;
-        protected override void OnFrame() => transform.localRotation += degreesPerSecond * Time.deltaTime;
-    }
-
     // A right hit deactivates the knife before other behaviours hear of the contact: those show as
     // a seat gone; what a knife that stays in play met, this records.
     sealed class ContactRecorder : Behaviour

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Dravolin.Engine;
+using Dravolin.Game;
+
+namespace Dravolin.Tests.Throwing;
+
+public sealed class AutoplayBotTests
+{
+    /// <summary>A level built with the developer option on; the option is off again afterwards.</summary>
+    static LevelKit WithBot(int level, int seed, bool wholeGame)
+    {
+        GameOptions.autoplay = true;
+        try { return new LevelKit(level, seed, wholeGame: wholeGame); }
+        finally { GameOptions.autoplay = false; }
+    }
+
+    [Fact]
+    public void The_level_scene_has_a_bot_only_with_the_option()
+    {
+        using (var kit = new LevelKit(1)) Assert.Empty(kit.Runtime.FindAll<AutoplayBot>());
+        using (var kit = WithBot(1, 7, wholeGame: true)) Assert.Single(kit.Runtime.FindAll<AutoplayBot>());
+    }
+
+    [Theory]
+    [InlineData(1, 120f, 1)]
+    [InlineData(1, -240f, 2)]
+    [InlineData(1, 360f, 3)]
+    [InlineData(1, -480f, 4)]
+    [InlineData(77, 60f, 5)]
+    public void The_bot_wins_a_level_with_eight_target_hits_and_no_wrong_one(int level, float degreesPerSecond, int seed)
+    {
+        using var kit = WithBot(level, seed, wholeGame: true);
+        kit.Seat();
+        DOT_LogRotation.instance!.ToggleSpin();
+        kit.WheelAssembly.Add<SteadySpin>(s => s.degreesPerSecond = degreesPerSecond);
+        for (var t = 0f; t < 30f && kit.Launcher.targetAlphaHitCount < 8 && kit.Launcher.isActive; t += 0.1f)
+            kit.StepSeconds(0.1f);
+
+        Assert.Equal(8, kit.Launcher.targetAlphaHitCount);
+        Assert.Equal(2, kit.Launcher.knifeCount); // every knife it threw met a target
+        Assert.Equal(6, kit.Seats.Count(s => s.activeSelfFlag));
+        Assert.All(kit.Seats.Where(s => !s.CompareTag(KnifeScript.targetTag)), s => Assert.True(s.activeSelfFlag));
+        Assert.Empty(kit.Exceptions);
+    }
+
+    [Fact]
+    public void The_bot_throws_nothing_while_the_wheel_is_slid_away()
+    {
+        using var kit = WithBot(2, 7, wholeGame: false);
+        kit.Seat();
+        kit.WheelAssembly.transform.position = new Vector3(10f, 1.5f, 0f);
+        kit.UntilKnivesSettle();
+        var thrown = kit.Launcher.GameUI.knifeIconIndexToChange;
+        kit.WheelAssembly.Add<SteadySpin>(s => s.degreesPerSecond = 90f);
+        kit.StepSeconds(5f);
+        Assert.Equal(thrown, kit.Launcher.GameUI.knifeIconIndexToChange);
+    }
+
+    [Fact]
+    public void Once_the_level_is_won_the_bot_presses_the_next_button_once_the_panel_is_in()
+    {
+        var presses = 0;
+        using var kit = new SceneKit(3, s =>
+        {
+            s.Add("GameCtrl").With<GameCtrl>();
+            s.Add("ButtonNext").With<Button>(b => b.AddListener(() => presses++));
+            s.Add("Autoplay").With<AutoplayBot>();
+        });
+        kit.Step(10);
+        GameCtrl.instance ??= kit.Runtime.FindAll<GameCtrl>().Single();
+        GameCtrl.instance.levelcomplete = true;
+        kit.StepSeconds(1f);
+        Assert.Equal(0, presses);
+        kit.StepSeconds(0.5f);
+        Assert.Equal(1, presses);
+        kit.StepSeconds(2f);
+        Assert.Equal(1, presses);
+    }
+}
