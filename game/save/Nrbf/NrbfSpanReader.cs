@@ -68,10 +68,10 @@ internal ref struct NrbfSpanReader
     /// <summary>A LengthPrefixedString's bytes, left undecoded.</summary>
     public ReadOnlySpan<byte> ReadLengthPrefixed()
     {
+        // Seven bits a byte, low bits first; the fifth byte may only hold the top three bits.
         var length = 0;
         for (var shift = 0; ; shift += 7)
         {
-            if (shift == 35) throw Damaged("a string length runs past five bytes");
             var part = ReadByte();
             if (shift == 28 && part > 0x07) throw Damaged("a string length does not fit 31 bits");
             length |= (part & 0x7F) << shift;
