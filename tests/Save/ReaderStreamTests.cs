@@ -8,9 +8,26 @@ public sealed class ReaderStreamTests
     [Fact]
     public void Records_in_another_order_with_other_ids_and_members_read()
     {
+        var data = SaveCodec.Read(ReorderedStream());
+
+        Assert.Equal(
+            Records.Dump(new GameData
+            {
+                coinCount = 1, highScore = 2, highLevel = 3, currentScore = 4, currentLevel = 5, totalHits = 6,
+                levelData = [Level(2, false), Level(1, true), Level(0, false)],
+                playSound = false, playMusic = true, playVocal = false, readInstructions = true,
+                bgName = "07",
+                bgData = [Background(0, false), Background(1, true)],
+            }),
+            Records.Dump(data));
+    }
+
+    /// <summary>Entries before their arrays, the root last with its members reversed, ids far from the writer's.</summary>
+    public static byte[] ReorderedStream()
+    {
         var gameData = Member.GameData(77);
         Array.Reverse(gameData);
-        var stream = new NrbfStreamBuilder()
+        return new NrbfStreamBuilder()
             .Header(rootId: 500)
             .Library(77)
             .ClassWithMembersAndTypes(900, "LevelData", 77, Member.LevelData).Int32(0).Boolean(false)
@@ -29,26 +46,30 @@ public sealed class ReaderStreamTests
             .ClassWithId(951, 950).Int32(1).Boolean(true)
             .End()
             .ToArray();
-
-        var data = SaveCodec.Read(stream);
-
-        Assert.Equal(
-            Records.Dump(new GameData
-            {
-                coinCount = 1, highScore = 2, highLevel = 3, currentScore = 4, currentLevel = 5, totalHits = 6,
-                levelData = [Level(2, false), Level(1, true), Level(0, false)],
-                playSound = false, playMusic = true, playVocal = false, readInstructions = true,
-                bgName = "07",
-                bgData = [Background(0, false), Background(1, true)],
-            }),
-            Records.Dump(data));
     }
 
     [Fact]
     public void Objects_given_inline_in_every_class_record_form_read()
     {
+        var data = SaveCodec.Read(InlineStream());
+
+        Assert.Equal(
+            Records.Dump(new GameData
+            {
+                coinCount = 10, highScore = 20, highLevel = 30, currentScore = 40, currentLevel = 50, totalHits = 60,
+                levelData = [Level(0, false), Level(1, true), Level(2, true)],
+                playSound = true, playMusic = false, playVocal = true, readInstructions = false,
+                bgName = "12",
+                bgData = [Background(0, true), Background(1, false)],
+            }),
+            Records.Dump(data));
+    }
+
+    /// <summary>Arrays inside the root and entries inside the arrays, typed, untyped, and as system classes.</summary>
+    public static byte[] InlineStream()
+    {
         Member[] backgroundReversed = [Member.Boolean("BG_isUnlocked"), Member.Int32("bgNumber")];
-        var stream = new NrbfStreamBuilder()
+        return new NrbfStreamBuilder()
             .Header(rootId: 1)
             .Library(2)
             .ClassWithMembersAndTypes(1, "GameData", 2, Member.GameData(2))
@@ -64,25 +85,29 @@ public sealed class ReaderStreamTests
                     .SystemClassWithMembers(11, "BGData", backgroundReversed).TypedBoolean(false).TypedInt32(1)
             .End()
             .ToArray();
-
-        var data = SaveCodec.Read(stream);
-
-        Assert.Equal(
-            Records.Dump(new GameData
-            {
-                coinCount = 10, highScore = 20, highLevel = 30, currentScore = 40, currentLevel = 50, totalHits = 60,
-                levelData = [Level(0, false), Level(1, true), Level(2, true)],
-                playSound = true, playMusic = false, playVocal = true, readInstructions = false,
-                bgName = "12",
-                bgData = [Background(0, true), Background(1, false)],
-            }),
-            Records.Dump(data));
     }
 
     [Fact]
     public void Null_runs_untyped_members_and_a_string_given_later_read()
     {
-        var stream = new NrbfStreamBuilder()
+        var data = SaveCodec.Read(NullRunStream());
+
+        Assert.Equal(
+            Records.Dump(new GameData
+            {
+                coinCount = 1, highScore = 2, highLevel = 3, currentScore = 4, currentLevel = 5, totalHits = 6,
+                levelData = [null!, Level(1, true), null!, null!, null!, Level(5, false), null!, null!, null!, null!, Level(10, true)],
+                playSound = false, playMusic = true, playVocal = false, readInstructions = true,
+                bgName = "05",
+                bgData = null,
+            }),
+            Records.Dump(data));
+    }
+
+    /// <summary>An untyped root, an array with each kind of null run, a string defined after its reference.</summary>
+    public static byte[] NullRunStream()
+    {
+        return new NrbfStreamBuilder()
             .Header(rootId: 1)
             .Library(2)
             .ClassWithMembers(1, "GameData", 2, Member.GameData(2))
@@ -99,19 +124,6 @@ public sealed class ReaderStreamTests
             .String(4, "05")
             .End()
             .ToArray();
-
-        var data = SaveCodec.Read(stream);
-
-        Assert.Equal(
-            Records.Dump(new GameData
-            {
-                coinCount = 1, highScore = 2, highLevel = 3, currentScore = 4, currentLevel = 5, totalHits = 6,
-                levelData = [null!, Level(1, true), null!, null!, null!, Level(5, false), null!, null!, null!, null!, Level(10, true)],
-                playSound = false, playMusic = true, playVocal = false, readInstructions = true,
-                bgName = "05",
-                bgData = null,
-            }),
-            Records.Dump(data));
     }
 
     static LevelData Level(int number, bool unlocked) => new() { levelNumber = number, isUnlocked = unlocked };
