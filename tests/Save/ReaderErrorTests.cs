@@ -39,6 +39,8 @@ public sealed class ReaderErrorTests
         Add("reference to a missing object", Root(levelData: 3).End(), "a reference to object 3");
         Add("reference to id 0", Root(levelData: 0, levelDataAsReference: true).End(), "a reference to id 0");
         Add("two objects with one id", Root().String(1, "x").End(), "two objects have the id 1");
+        Add("two objects with one id among scattered ids", Root().String(-70000, "x").String(90000, "y").String(-70000, "z").End(), "two objects have the id -70000");
+        Add("reference to a missing object among scattered ids", Root(levelData: 5000).String(90000, "x").End(), "a reference to object 5000");
         Add("two libraries with one id", Root().Library(2).End(), "two libraries have the id 2");
         Add("level array is a background array", Root(levelData: 3).ClassArray(3, 0, "BGData", 2).End(), "levelData is a BGData[], not a LevelData[]");
         Add("level array is the record itself", Root(levelData: 1).End(), "levelData is a GameData, not a LevelData[]");

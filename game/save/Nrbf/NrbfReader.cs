@@ -21,6 +21,8 @@ internal ref struct NrbfReader
     readonly Dictionary<int, ClassLayout> layouts = new();
     readonly HashSet<int> libraries = new();
     int nesting;
+    int lastMetadataId;
+    ClassLayout? lastLayout;
 
     /// <summary>
     /// Array elements still allowed: all arrays together may not claim more elements than the
@@ -81,11 +83,7 @@ internal ref struct NrbfReader
             {
                 var id = input.ReadInt32();
                 var metadataId = input.ReadInt32();
-                if (!layouts.TryGetValue(metadataId, out var layout))
-                {
-                    throw input.Damaged($"object {id} takes its class from {metadataId}, which is no earlier class record");
-                }
-                return ReadMembers(id, layout);
+                return ReadMembers(id, LayoutOf(id, metadataId));
             }
             case RecordType.ClassWithMembersAndTypes:
                 return ReadClass(typed: true, withLibrary: true);
@@ -105,6 +103,19 @@ internal ref struct NrbfReader
             default:
                 return ReadArray();
         }
+    }
+
+    /// <summary>The layout of an earlier class record; entries come in runs of one class, so the last one is kept at hand.</summary>
+    ClassLayout LayoutOf(int id, int metadataId)
+    {
+        if (lastLayout is not null && metadataId == lastMetadataId) return lastLayout;
+        if (!layouts.TryGetValue(metadataId, out var layout))
+        {
+            throw input.Damaged($"object {id} takes its class from {metadataId}, which is no earlier class record");
+        }
+        lastMetadataId = metadataId;
+        lastLayout = layout;
+        return layout;
     }
 
     object ReadClass(bool typed, bool withLibrary)
