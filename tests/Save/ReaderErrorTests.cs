@@ -58,9 +58,9 @@ public sealed class ReaderErrorTests
         Add("an array of another class", Root().ClassArray(3, 0, "Enemy", 2).End(), "array 3 holds 'Enemy'");
         Add("an array of two dimensions", Root().Byte(7).Int32(3).Byte(2).Int32(2).Int32(1).Int32(1).Byte(4).Text("LevelData").Int32(2).End(), "array 3 is of shape 2");
         Add("an array of rank 2 called single", Root().Byte(7).Int32(3).Byte(0).Int32(2).Int32(1).Int32(1).End(), "array 3 has rank 2");
-        Add("a coin count typed Boolean", RootOfTypes(Replace(Member.GameData(2), 0, Member.Boolean("coinCount"))), "GameData.coinCount has a type that does not fit a Int32");
-        Add("an array typed as a string", RootOfTypes(Replace(Member.GameData(2), 6, Member.String("levelData"))), "GameData.levelData has a type that does not fit a Array");
-        Add("an array of the wrong class", RootOfTypes(Replace(Member.GameData(2), 6, Member.Class("levelData", "BGData[]", 2))), "GameData.levelData has a type");
+        Add("a coin count typed Boolean", RootOfTypes(Replace(Member.GameData(2), 0, Member.Boolean("coinCount"))), "member GameData.coinCount is declared as primitive type 1, which cannot hold an Int32");
+        Add("an array typed as a string", RootOfTypes(Replace(Member.GameData(2), 6, Member.String("levelData"))), "member GameData.levelData is declared as String, which cannot hold a LevelData[]");
+        Add("an array of the wrong class", RootOfTypes(Replace(Member.GameData(2), 6, Member.Class("levelData", "BGData[]", 2))), "member GameData.levelData is declared as Class, which cannot hold a LevelData[]");
         Add("a member the record lacks", RootOfTypes(Replace(Member.GameData(2), 0, Member.Int32("coins"))), "class GameData has no member 'coins'");
         Add("a member named twice", RootOfTypes(Replace(Member.GameData(2), 1, Member.Int32("coinCount"))), "class GameData names coinCount twice");
         Add("a member missing", RootOfTypes(Member.GameData(2)[..12]), "class GameData has 12 members, not 13");

@@ -155,23 +155,35 @@ internal ref struct NrbfReader
     /// <summary>Checks a member's declared type against the record class; true when its value is a bare primitive.</summary>
     bool ReadMemberType(BinaryType type, ClassSchema schema, MemberSchema member)
     {
+        if (type == BinaryType.Primitive)
+        {
+            var primitive = (PrimitiveType)input.ReadByte();
+            var fitsPrimitive = (primitive, member.Kind) is (PrimitiveType.Int32, MemberKind.Int32) or (PrimitiveType.Boolean, MemberKind.Boolean);
+            if (!fitsPrimitive) throw UnfitType(schema, member, $"primitive type {(byte)primitive}");
+            return true;
+        }
         var fits = type switch
         {
-            BinaryType.Primitive => (PrimitiveType)input.ReadByte() switch
-            {
-                PrimitiveType.Int32 => member.Kind == MemberKind.Int32,
-                PrimitiveType.Boolean => member.Kind == MemberKind.Boolean,
-                _ => false,
-            },
             BinaryType.String => member.Kind == MemberKind.String,
             BinaryType.Object => member.Kind is MemberKind.String or MemberKind.Array,
             BinaryType.SystemClass => input.ReadLengthPrefixed().SequenceEqual(member.Utf8TypeName) && member.Kind == MemberKind.Array,
             BinaryType.Class => ReadClassTypeInfo().SequenceEqual(member.Utf8TypeName) && member.Kind == MemberKind.Array,
             _ => false,
         };
-        if (!fits) throw input.Damaged($"member {schema.Name}.{member.Name} has a type that does not fit a {member.Kind}");
-        return type == BinaryType.Primitive;
+        if (!fits) throw UnfitType(schema, member, type.ToString());
+        return false;
     }
+
+    readonly SaveFileException UnfitType(ClassSchema schema, MemberSchema member, string declared) =>
+        input.Damaged($"member {schema.Name}.{member.Name} is declared as {declared}, which cannot hold {ValueName(member)}");
+
+    static string ValueName(MemberSchema member) => member.Kind switch
+    {
+        MemberKind.Int32 => "an Int32",
+        MemberKind.Boolean => "a Boolean",
+        MemberKind.String => "a string",
+        _ => $"a {member.ElementClass!.Name}[]",
+    };
 
     ReadOnlySpan<byte> ReadClassTypeInfo()
     {
