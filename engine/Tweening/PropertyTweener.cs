@@ -67,7 +67,8 @@ internal sealed class PropertyTweener : TweenCore
                 TweenProperties.Write(this, TweenProperties.Read(this) + (offset - applied));
                 applied = offset;
             }
-            else TweenProperties.Write(this, startValue + change * eased);
+            // start + (end - start) is not always end in floats: the end is written as given.
+            else TweenProperties.Write(this, eased == 1f ? endValue : startValue + change * eased);
         }
         catch (Exception e)
         {
