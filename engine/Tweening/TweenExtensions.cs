@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using static Dravolin.Engine.TweenProperties;
 
 namespace Dravolin.Engine;
@@ -38,11 +39,11 @@ public static class TweenExtensions
     public static Tween DOColor(this SpriteRenderer s, Color to, float duration) => Make(s, TweenProperty.SpriteColor, Of(to), duration);
     public static Tween DOColor(this Graphic g, Color to, float duration) => Make(g, TweenProperty.GraphicColor, Of(to), duration);
 
-    static Tween Make(object? target, TweenProperty property, Vector4 to, float duration)
+    static Tween Make(object? target, TweenProperty property, Vector4 to, float duration, [CallerMemberName] string operation = "")
     {
         if (target is null)
         {
-            Log.Warning($"Tweens: a tween of {property} on a missing object does nothing");
+            Log.Warning($"Tweens: {operation} on a missing object does nothing");
             return Tweens.Dead();
         }
         return new Tween(Tweens.Make(target, property, to, duration));
