@@ -162,7 +162,7 @@ internal sealed class SequenceCore : TweenCore
     internal override bool Animates(object target)
     {
         for (var i = 0; i < count; i++)
-            if (steps[i].tween is { } t && t.Animates(target)) return true;
+            if (steps[i].tween is { killed: false } t && t.Animates(target)) return true;
         return false;
     }
 

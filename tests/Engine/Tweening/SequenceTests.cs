@@ -139,6 +139,21 @@ public sealed class SequenceTests
     }
 
     [Fact]
+    public void A_sequence_s_own_easing_bends_its_whole_timeline()
+    {
+        var stage = new TweenStage();
+        var box = stage.NewObject();
+        Tweens.Sequence()
+            .Append(box.DOMoveX(0.5f, 0.5f).SetEase(Ease.Linear))
+            .Append(box.DOMoveX(1f, 0.5f).SetEase(Ease.Linear))
+            .SetEase(Ease.OutQuad);
+
+        stage.StepSeconds(0.5f);
+
+        Assert.Equal(0.75f, box.position.X, 3); // a linear sequence would be at 0.5
+    }
+
+    [Fact]
     public void A_blinking_fade_repeats_its_rhythm_without_end()
     {
         var stage = new TweenStage();
@@ -203,6 +218,37 @@ public sealed class SequenceTests
         stage.Step(120);
 
         Assert.Equal([15, 75], calls); // forward at 0.25 s and 1.25 s; the backward pass between runs none
+    }
+
+    public static TheoryData<string> RefusedAdditions => new("itself", "the sequence holding it", "a tween of another sequence", "a killed tween");
+
+    [Theory]
+    [MemberData(nameof(RefusedAdditions))]
+    public void A_sequence_refuses_what_it_cannot_own_and_stays_as_it_was(string what)
+    {
+        var stage = new TweenStage();
+        var box = stage.NewObject();
+        var outer = Tweens.Sequence();
+        var inner = Tweens.Sequence().Append(box.DOMoveX(1f, 0.5f));
+        outer.Append(inner);
+        var killed = box.DOMoveY(1f, 0.5f);
+        killed.Kill();
+        var (target, candidate) = what switch
+        {
+            "itself" => (outer, outer),
+            "the sequence holding it" => (inner, outer),
+            "a tween of another sequence" => (Tweens.Sequence(), inner),
+            _ => (inner, killed),
+        };
+        var before = target.duration;
+        Log.Clear();
+
+        target.Append(candidate);
+        Assert.Equal(before, target.duration);
+        stage.StepSeconds(0.5f);
+
+        Assert.Contains(Log.Lines, l => l.StartsWith("Warning: Tweens:"));
+        Assert.Equal(1f, box.position.X);
     }
 
     [Fact]
