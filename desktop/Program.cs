@@ -19,7 +19,16 @@ if (options.help)
 }
 
 Log.ToConsole = true;
-if (options.log is { } logFile) Log.OpenFile(logFile);
+if (options.log is { } logFile)
+{
+    try { Log.OpenFile(logFile); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"Dravolin: --log: {logFile} cannot be written: {e.Message}");
+        Console.Error.WriteLine(DesktopOptions.Usage);
+        return 2;
+    }
+}
 
 var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
 Resources.root = resources;

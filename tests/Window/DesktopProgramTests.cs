@@ -38,6 +38,7 @@ public class DesktopProgramTests
     [InlineData("unknown option '--frobnicate'", "--frobnicate")]
     [InlineData("--frames: '0' is not a whole number above 0", "--headless", "--frames", "0")]
     [InlineData("no scene 'Nowhere'", "--headless", "--scene", "Nowhere", "--frames", "5")]
+    [InlineData("cannot be written", "--headless", "--frames", "5", "--log", "/proc/no-such-folder/run.log")]
     public void A_bad_command_line_exits_2_with_the_usage(string reason, params string[] args)
     {
         using var desktop = new DesktopProcess();
