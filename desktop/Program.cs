@@ -6,12 +6,7 @@ using Dravolin.Game;
 // The program: reads the options, sets up the platform and runs the game with a window, or
 // without one (no MonoGame at all) under --headless.
 
-if (!DesktopOptions.TryParse(args, out var options, out var error))
-{
-    Console.Error.WriteLine("Dravolin: " + error);
-    Console.Error.WriteLine(DesktopOptions.Usage);
-    return 2;
-}
+if (!DesktopOptions.TryParse(args, out var options, out var error)) return Refuse(error!);
 if (options.help)
 {
     Console.WriteLine(DesktopOptions.Usage);
@@ -24,9 +19,7 @@ if (options.log is { } logFile)
     try { Log.OpenFile(logFile); }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {
-        Console.Error.WriteLine($"Dravolin: --log: {logFile} cannot be written: {e.Message}");
-        Console.Error.WriteLine(DesktopOptions.Usage);
-        return 2;
+        return Refuse($"--log: {logFile} cannot be written: {e.Message}");
     }
 }
 
@@ -41,10 +34,8 @@ GameOptions.autoplay = options.autoplay;
 var session = GameSession.Start(options, out var sceneError);
 if (session is null)
 {
-    Console.Error.WriteLine("Dravolin: " + sceneError);
-    Console.Error.WriteLine(DesktopOptions.Usage);
     Log.CloseFile();
-    return 2;
+    return Refuse(sceneError!);
 }
 
 // Ctrl+C or a polite kill ends the game like closing the window: after a frame, with a save.
@@ -68,6 +59,14 @@ finally
     Log.CloseFile();
 }
 return exitCode;
+
+// A bad command line: what is wrong, the usage, and exit code 2.
+static int Refuse(string problem)
+{
+    Console.Error.WriteLine("Dravolin: " + problem);
+    Console.Error.WriteLine(DesktopOptions.Usage);
+    return 2;
+}
 
 void Stop(PosixSignalContext context)
 {
