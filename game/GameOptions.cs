@@ -1,8 +1,8 @@
 namespace Dravolin.Game;
 
-/// <summary>Switches the program was started with that the game itself reads.</summary>
+/// <summary>Developer options given on the command line.</summary>
 public static class GameOptions
 {
-    /// <summary>The game plays itself (demonstrations and long unattended runs).</summary>
-    public static bool autoplay { get; set; }
+    /// <summary>A bot plays the levels: it throws only when a target is in line and goes on to the next level.</summary>
+    public static bool autoplay;
 }
