@@ -95,7 +95,7 @@ internal sealed class TextRenderer(FontLibrary fonts, QuadBatch batch)
     Layout LayoutFor(Text field, SpriteFontBase font, int pixels, float width)
     {
         var layout = layouts.GetOrCreateValue(field);
-        if (ReferenceEquals(layout.text, field.text) && layout.pixels == pixels && layout.bold == field.bold &&
+        if (string.Equals(layout.text, field.text, StringComparison.Ordinal) && layout.pixels == pixels && layout.bold == field.bold &&
             layout.wrap == field.wrap && (!field.wrap || layout.width == width))
             return layout;
 
