@@ -21,21 +21,29 @@ public sealed class FairThrowTests(ITestOutputHelper output)
 
     sealed record Tally(int throws, int aimedSeat, int otherSeat, int wheel, int nothing);
 
-    /// <summary>Throws at every target of a level as it comes in line, seat by seat, and counts what the knives meet.</summary>
-    static Tally ThrowAtTargets(int level, float degreesPerSecond, int seed)
+    /// <summary>Throws at every target of a level as it comes in line, seat by seat, and counts what
+    /// the knives meet. The wheel turns at a steady speed, or as the level turns it when none is given.</summary>
+    static Tally ThrowAtTargets(int level, float? degreesPerSecond, int seed)
     {
         using var kit = new LevelKit(level, seed, wholeGame: false);
         kit.Seat();
-        DOT_LogRotation.instance!.ToggleSpin();
-        kit.WheelAssembly.Add<SteadySpin>(s => s.degreesPerSecond = degreesPerSecond);
+        if (degreesPerSecond is { } speed)
+        {
+            DOT_LogRotation.instance!.ToggleSpin();
+            kit.WheelAssembly.Add<SteadySpin>(s => s.degreesPerSecond = speed);
+        }
         var recorders = kit.Knives.Select(k => k.Add<ContactRecorder>()).ToArray();
 
         var centre = kit.WheelAssembly.transform.position;
-        var halfFrameTravel = MathF.Abs(degreesPerSecond) * MathF.PI / 180f * 1.9f / 60f / 2f;
         int throws = 0, aimed = 0, other = 0, wheel = 0, nothing = 0;
         var timeLeft = 40f;
+        var lastRotation = kit.WheelAssembly.transform.rotation;
         while (timeLeft > 0f && kit.Seats.Any(s => s.activeSelfFlag && s.CompareTag(KnifeScript.targetTag)))
         {
+            // In line: the seat drawn nearer the launcher's line than half its travel in a frame.
+            var rotation = kit.WheelAssembly.transform.rotation;
+            var halfFrameTravel = MathF.Abs(rotation - lastRotation) * MathF.PI / 180f * 1.9f / 2f;
+            lastRotation = rotation;
             var inLine = kit.Seats.FirstOrDefault(s => s.activeSelfFlag && s.CompareTag(KnifeScript.targetTag)
                 && s.transform.position.Y < centre.Y && MathF.Abs(s.transform.position.X) <= halfFrameTravel + 1e-4f);
             if (inLine is null)
@@ -62,14 +70,34 @@ public sealed class FairThrowTests(ITestOutputHelper output)
             if (touched is not null && touched != inLine) kit.StepSeconds(2.1f); // the dropped knife is hidden after 2 s
             if (inLine.activeSelfFlag) inLine.SetActive(false); // next target
             foreach (var r in recorders) r.touched = null;
+            lastRotation = kit.WheelAssembly.transform.rotation;
+            kit.Step();
         }
         Assert.Empty(kit.Exceptions);
         return new Tally(throws, aimed, other, wheel, nothing);
     }
 
-    // Up to a full turn a second every knife meets the seat the child saw in line. Faster, the seat
-    // turns away by more than its radius in the frame the tap waits for, and the knife may meet a
-    // neighbour, or, at two turns a second, the wheel through a gap a cleared neighbour left.
+    static Tally Measure(IEnumerable<int> levels, float? degreesPerSecond, int seeds)
+    {
+        var total = new Tally(0, 0, 0, 0, 0);
+        foreach (var level in levels)
+            for (var seed = 1; seed <= seeds; seed++)
+            {
+                var t = ThrowAtTargets(level, degreesPerSecond, seed);
+                total = new Tally(total.throws + t.throws, total.aimedSeat + t.aimedSeat, total.otherSeat + t.otherSeat,
+                    total.wheel + t.wheel, total.nothing + t.nothing);
+            }
+        return total;
+    }
+
+    void Report(string what, Tally t) =>
+        output.WriteLine($"{what}: {t.throws} throws, {t.aimedSeat} on the aimed seat, " +
+                         $"{t.otherSeat} on another seat, {t.wheel} on the wheel, {t.nothing} on nothing");
+
+    // Up to two thirds of a turn a second every knife meets the seat the child saw in line. Faster,
+    // the seat may turn away by more than its radius in the frame or two the throw waits for (a
+    // frame without a physics step adds one), and the knife meets a neighbour; at two turns a
+    // second even the wheel, through a gap a cleared neighbour left.
     [Theory]
     [InlineData(60f, true, true)]
     [InlineData(-60f, true, true)]
@@ -77,25 +105,31 @@ public sealed class FairThrowTests(ITestOutputHelper output)
     [InlineData(-120f, true, true)]
     [InlineData(240f, true, true)]
     [InlineData(-240f, true, true)]
-    [InlineData(360f, true, true)]
-    [InlineData(-360f, true, true)]
+    [InlineData(360f, false, true)]
+    [InlineData(-360f, false, true)]
     [InlineData(480f, false, true)]
     [InlineData(-720f, false, false)]
-    public void Knives_thrown_at_a_target_in_line(float degreesPerSecond, bool everyKnifeOnTheAimedSeat, bool neverTheWheel)
+    public void Knives_thrown_at_a_target_in_line_on_a_steady_wheel(float degreesPerSecond, bool everyKnifeOnTheAimedSeat, bool neverTheWheel)
     {
-        int[] levels = [1, 30, 75, 120];
-        var total = new Tally(0, 0, 0, 0, 0);
-        foreach (var level in levels)
-            for (var seed = 1; seed <= 4; seed++)
-            {
-                var t = ThrowAtTargets(level, degreesPerSecond, seed);
-                total = new Tally(total.throws + t.throws, total.aimedSeat + t.aimedSeat, total.otherSeat + t.otherSeat,
-                    total.wheel + t.wheel, total.nothing + t.nothing);
-            }
-        output.WriteLine($"{degreesPerSecond,6} deg/s: {total.throws} throws, {total.aimedSeat} on the aimed seat, " +
-                         $"{total.otherSeat} on another seat, {total.wheel} on the wheel, {total.nothing} on nothing");
+        var total = Measure([1, 30, 75, 120], degreesPerSecond, seeds: 4);
+        Report($"{degreesPerSecond,6} deg/s", total);
         Assert.True(total.throws >= 100);
         if (neverTheWheel) Assert.Equal(0, total.wheel);
         if (everyKnifeOnTheAimedSeat) Assert.Equal(total.throws, total.aimedSeat);
+    }
+
+    // From level 4 on, the overlapping turns of a level's cycle stay below about 270 deg/s.
+    [Theory]
+    [InlineData(4, 49)]
+    [InlineData(50, 99)]
+    [InlineData(100, 140)]
+    public void Knives_thrown_at_a_target_in_line_on_the_level_s_own_wheel(int firstLevel, int lastLevel)
+    {
+        var levels = Enumerable.Range(0, 6).Select(i => firstLevel + i * (lastLevel - firstLevel) / 5);
+        var total = Measure(levels, null, seeds: 3);
+        Report($"levels {firstLevel}-{lastLevel}", total);
+        Assert.True(total.throws >= 100);
+        Assert.Equal(0, total.wheel);
+        Assert.Equal(total.throws, total.aimedSeat);
     }
 }

@@ -9,12 +9,14 @@ public sealed class SeatingTests
     static readonly Vector3 centre = new(0f, 1.5f, 0f);
     const float step = 360f / 14f;
 
-    /// <summary>Which of the 14 evenly spaced positions (0 at the top, going clockwise) a seat stands on.</summary>
+    /// <summary>Which of the 14 evenly spaced positions (0 at the top, going clockwise) a seat stands
+    /// on, as the wheel stood when it was seated (it may have turned since).</summary>
     static int PositionOf(SceneObject seat)
     {
-        var d = seat.transform.position - centre;
+        var d = seat.transform.localPosition;
         Assert.Equal(1.9f, new Vector2(d.X, d.Y).Length(), 3);
         Assert.Equal(0f, seat.transform.position.Z);
+        Assert.Equal(centre, seat.transform.parent!.position);
         var clockwiseFromTop = MathF.Atan2(d.X, d.Y) * 180f / MathF.PI;
         var index = (int)MathF.Round((clockwiseFromTop + 360f) % 360f / step) % 14;
         Assert.Equal(index * step, (clockwiseFromTop + 360f) % 360f, 2);
@@ -69,13 +71,13 @@ public sealed class SeatingTests
             Assert.Equal(SeatsSpawner.instance.doneSpawning, DOT_LogRotation.instance!.canSpin);
             Assert.Equal(SeatsSpawner.instance.doneSpawning, kit.Launcher.isActive);
             Assert.Equal(SeatsSpawner.instance.doneSpawning, kit.Dummy.activeSelfFlag);
+            if (!SeatsSpawner.instance.doneSpawning) Assert.Equal(0f, kit.WheelAssembly.transform.rotation);
         }
         Assert.Equal(2, counts[0]); // the wheel with the first gem
         Assert.Equal(15, counts[^1]);
         Assert.All(counts.Zip(counts.Skip(1)), p => Assert.InRange(p.Second - p.First, 0, 1));
         // Fourteen waits of 0.075 s, each over on its fifth frame at 60 frames a second.
         Assert.Equal(14 * 5, seatedAt);
-        Assert.Equal(0f, kit.WheelAssembly.transform.rotation);
     }
 
     [Theory]
@@ -125,11 +127,14 @@ public sealed class SeatingTests
         using var kit = new LevelKit(3, wholeGame: false);
         kit.Seat();
         var seat = kit.Seats[0];
-        var before = seat.transform.position;
-        kit.WheelAssembly.transform.localRotation += 40f;
-        kit.Step();
-        Assert.NotEqual(before, seat.transform.position);
-        Assert.Equal(40f, seat.transform.rotation, 3);
-        Assert.Equal(0f, seat.GetChild(0).transform.rotation, 3);
+        for (var i = 0; i < 30; i++)
+        {
+            var before = seat.transform.position;
+            kit.WheelAssembly.transform.localRotation += 7f;
+            kit.Step();
+            Assert.NotEqual(before, seat.transform.position);
+            Assert.Equal(kit.WheelAssembly.transform.rotation, seat.transform.rotation, 3);
+            Assert.Equal(0f, seat.GetChild(0).transform.rotation, 3);
+        }
     }
 }

@@ -69,17 +69,59 @@ public sealed class WheelRotationTests
         Assert.Contains(Log.Lines, l => l.Contains("too few candidates", StringComparison.Ordinal));
     }
 
+    /// <summary>The turn the cycle should have made <paramref name="t"/> seconds after it started:
+    /// every step started so far adds its own share, at its own constant speed.</summary>
+    static float ExpectedTurn(DOT_LogRotation r, float t)
+    {
+        var turn = 0f;
+        var start = 0f;
+        for (var i = 0; start <= t; i = (i + 1) % r.numCycles)
+        {
+            turn += r.chosenAngle[i] * MathF.Min(1f, (t - start) / r.chosenSpeed[i]);
+            start += r.chosenDuration[i];
+        }
+        return turn;
+    }
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(2, 5)]
+    [InlineData(20, 2)]
+    [InlineData(75, 3)]
+    [InlineData(130, 4)]
+    public void The_cycle_s_overlapping_turns_add_up(int level, int seed)
+    {
+        using var kit = new LevelKit(level, seed, wholeGame: false);
+        while (!SeatsSpawner.instance!.doneSpawning) kit.Step();
+        var r = DOT_LogRotation.instance!;
+        var wheel = kit.WheelAssembly.transform;
+        for (var frame = 1; frame <= 12 * 60; frame++)
+        {
+            kit.Step();
+            // The first step turns from the frame that ends the seating.
+            Assert.Equal(ExpectedTurn(r, (frame + 1) * SceneKit.frame), wheel.rotation, 0.5f);
+        }
+    }
+
     [Fact]
-    public void The_wheel_may_turn_only_once_seated_and_a_wrong_hit_stops_it_for_good()
+    public void A_wrong_hit_pauses_every_tween_and_the_wheel_never_turns_again()
     {
         using var kit = new LevelKit(60, wholeGame: false);
         kit.Step(10);
         Assert.False(DOT_LogRotation.instance!.canSpin);
         kit.Seat();
         Assert.True(DOT_LogRotation.instance.canSpin);
+        kit.StepSeconds(1f);
+        var other = kit.Runtime.Instantiate(new Template("mover", _ => { }));
+        other.transform.DOMoveX(5f, 2f);
+        kit.StepSeconds(0.5f);
+
         DOT_LogRotation.instance.ToggleSpin();
+        var wheelAt = kit.WheelAssembly.transform.rotation;
+        var otherAt = other.transform.position;
+        kit.StepSeconds(8f);
         Assert.False(DOT_LogRotation.instance.canSpin);
-        kit.StepSeconds(4f);
-        Assert.False(DOT_LogRotation.instance.canSpin);
+        Assert.Equal(wheelAt, kit.WheelAssembly.transform.rotation);
+        Assert.Equal(otherAt, other.transform.position);
     }
 }
