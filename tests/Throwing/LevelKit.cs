@@ -35,7 +35,9 @@ internal sealed class LevelKit : IDisposable
             step = world.Step;
             owner = world;
         }
+        // Written to the save file too: the level controller reads the record again at level start.
         DataCtrl.instance!.data.readInstructions = instructionsRead;
+        DataCtrl.instance.saveData();
     }
 
     public Runtime Runtime { get; }
