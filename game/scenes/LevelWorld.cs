@@ -72,7 +72,7 @@ public static class LevelWorld
             r.sizeDelta = Vector2.Zero;
         }).With<Text>(t =>
         {
-            t.fontSize = 96f;
+            t.fontSize = 120f;
             t.outlineWidth = 4f;
         });
         return title;
