@@ -12,8 +12,13 @@ public sealed class AutoplayBot : Behaviour
 {
     public const string nextButtonName = "ButtonNext";
 
-    /// <summary>How far from its centre (world units) the bot accepts to meet a target.</summary>
-    public float maxAimOffset = 0.25f;
+    /// <summary>How near its centre (world units) the bot wants to meet a target, when the wheel
+    /// turns slowly enough for some frame to bring it there.</summary>
+    public float closeAimOffset = 0.12f;
+
+    /// <summary>How far from its centre the bot accepts to meet a target on a fast wheel, whose
+    /// frames may bring it no nearer; any farther and the knife could graze the neighbouring seat.</summary>
+    public float maxAimOffset = 0.32f;
 
     /// <summary>How long after the level is won the bot waits for the panel to come in.</summary>
     public float nextButtonDelay = 1.2f;
@@ -46,8 +51,12 @@ public sealed class AutoplayBot : Behaviour
         foreach (var target in FindAllWithTag(KnifeScript.targetTag))
         {
             if (target.Get<CircleCollider2D>() is not { } seat) continue;
+            // Frames bring a target past the line in steps of this much; the bound takes most of a step.
+            var fromCentre = Vector3.Distance(target.transform.position, wheel.transform.position);
+            var frameStep = MathF.Abs(wheelSpeed) * MathF.PI / 180f * fromCentre * Time.deltaTime;
+            var aimBound = Math.Clamp(0.8f * frameStep, closeAimOffset, maxAimOffset);
             var now = flight.OffsetAtArrival(wheel.transform.position, target.transform.position, seat.radius, wheelSpeed, 0);
-            if (now is not { } offset || MathF.Abs(offset) > maxAimOffset) continue;
+            if (now is not { } offset || MathF.Abs(offset) > aimBound) continue;
             // Throw on the frame that brings the target closest to the knife's line.
             var next = flight.OffsetAtArrival(wheel.transform.position, target.transform.position, seat.radius, wheelSpeed, 1);
             if (next is { } later && MathF.Abs(later) < MathF.Abs(offset)) continue;

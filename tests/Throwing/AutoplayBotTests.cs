@@ -21,26 +21,58 @@ public sealed class AutoplayBotTests
         using (var kit = WithBot(1, 7, wholeGame: true)) Assert.Single(kit.Runtime.FindAll<AutoplayBot>());
     }
 
-    [Theory]
-    [InlineData(1, 120f, 1)]
-    [InlineData(1, -240f, 2)]
-    [InlineData(1, 360f, 3)]
-    [InlineData(1, -480f, 4)]
-    [InlineData(77, 60f, 5)]
-    public void The_bot_wins_a_level_with_eight_target_hits_and_no_wrong_one(int level, float degreesPerSecond, int seed)
+    static void PlayUntilWonOrStopped(LevelKit kit)
     {
-        using var kit = WithBot(level, seed, wholeGame: true);
-        kit.Seat();
-        DOT_LogRotation.instance!.ToggleSpin();
-        kit.WheelAssembly.Add<SteadySpin>(s => s.degreesPerSecond = degreesPerSecond);
-        for (var t = 0f; t < 30f && kit.Launcher.targetAlphaHitCount < 8 && kit.Launcher.isActive; t += 0.1f)
+        for (var t = 0f; t < 40f && kit.Launcher.targetAlphaHitCount < 8 && kit.Launcher.isActive; t += 0.1f)
             kit.StepSeconds(0.1f);
+    }
 
+    static void AssertWonCleanly(LevelKit kit)
+    {
         Assert.Equal(8, kit.Launcher.targetAlphaHitCount);
         Assert.Equal(2, kit.Launcher.knifeCount); // every knife it threw met a target
         Assert.Equal(6, kit.Seats.Count(s => s.activeSelfFlag));
         Assert.All(kit.Seats.Where(s => !s.CompareTag(KnifeScript.targetTag)), s => Assert.True(s.activeSelfFlag));
         Assert.Empty(kit.Exceptions);
+    }
+
+    // The level's own wheel: in the first levels a short wait between turns makes it spin fast.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    [InlineData(1, 3)]
+    [InlineData(1, 4)]
+    [InlineData(1, 5)]
+    [InlineData(1, 6)]
+    [InlineData(64, 7)]
+    [InlineData(133, 8)]
+    public void The_bot_wins_a_level_with_eight_target_hits_and_no_wrong_one(int level, int seed)
+    {
+        using var kit = WithBot(level, seed, wholeGame: true);
+        kit.Seat();
+        PlayUntilWonOrStopped(kit);
+        AssertWonCleanly(kit);
+    }
+
+    [Theory]
+    [InlineData(1, 120f, 1)]
+    [InlineData(1, -240f, 2)]
+    [InlineData(1, 360f, 3)]
+    [InlineData(1, -480f, 4)]
+    [InlineData(1, 720f, 4)]
+    [InlineData(77, 60f, 5)]
+    public void The_bot_wins_on_a_steady_wheel_of_any_speed(int level, float degreesPerSecond, int seed)
+    {
+        using var kit = WithBot(level, seed, wholeGame: true);
+        var bot = kit.Runtime.FindAll<AutoplayBot>().Single();
+        bot.enabled = false; // it would aim by the level's own turning, about to be replaced
+        kit.Seat();
+        DOT_LogRotation.instance!.ToggleSpin();
+        kit.WheelAssembly.Add<SteadySpin>(s => s.degreesPerSecond = degreesPerSecond);
+        kit.Step(2);
+        bot.enabled = true;
+        PlayUntilWonOrStopped(kit);
+        AssertWonCleanly(kit);
     }
 
     [Fact]
