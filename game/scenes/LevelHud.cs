@@ -92,7 +92,7 @@ public static class LevelHud
         ui.quitButton = RoundButton(buttons, "ButtonQuit", "UI/icon_quit", stop, topLeft, new Vector2(110f, -110f), hudButton, controller.showQuitPanel);
         ui.settingsButton = RoundButton(buttons, "ButtonPause", "UI/icon_pause", HudKit.home, topRight, new Vector2(-110f, -110f), hudButton, router.ShowPausePanel);
         var gems = RoundButton(buttons, "ButtonGems", "UI/icon_gem", gold, topRight, new Vector2(-110f, -300f), hudButton,
-            () => AdsCtrl.instance.IfLive()?.ShowRewardedVideo());
+            () => AdsCtrl.instance.IfLive()?.ShowRewardVideo());
         // A play badge: pressing it plays a video that pays gems.
         Icon(gems, "VideoBadge", "UI/icon_play", new Vector2(1f, 0f), new Vector2(-20f, 20f), 70f, go);
         ui.gemRewardsButton = gems;

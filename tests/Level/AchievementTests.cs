@@ -12,6 +12,16 @@ public sealed class AchievementTests
         GPGSIds.achievement_socializer, GPGSIds.achievement_beater,
     ];
 
+    static readonly string[] hitAnswers =
+    [
+        "(Dravolin) Welcome Unlock: ", "(Dravolin) Newbie Increment: ", "(Dravolin) Casual Matcher Increment: ",
+        "(Dravolin) Core Shooter Increment: ", "(Dravolin) Hardcore Gamer Increment: ", "(Dravolin) Achiever Increment: ",
+        "(Dravolin) Explorer Increment: ", "(Dravolin) Socializer Increment: ", "(Dravolin) Beater Increment: ",
+    ];
+
+    const string hitsAnswer = "(Dravolin) All time hits leaderboard update success: ";
+    const string gemsAnswer = "(Dravolin) All time gems leaderboard update success: ";
+
     [Fact]
     public void Signed_out_a_right_hit_counts_for_the_leaderboard_and_sends_nothing()
     {
@@ -19,47 +29,40 @@ public sealed class AchievementTests
 
         kit.Ctrl.UpdateScore(GameCtrl.Item.Coin);
         kit.Ctrl.SaveData();
+        kit.SettleAnswers();
 
         Assert.Equal(13, kit.Record.totalHits);
-        Assert.Empty(GamesService.requests);
+        Assert.Empty(LevelKit.GamesAnswers);
+        Assert.Equal(0, GamesService.BestScore(GPGSIds.leaderboard_all_time_hits));
     }
 
     [Fact]
-    public void Signed_in_a_right_hit_sends_the_welcome_unlock_then_eight_single_steps_in_order()
+    public void Signed_in_a_right_hit_sends_the_welcome_unlock_then_one_step_of_each_achievement_in_order()
     {
         using var kit = new LevelKit();
         GamesService.isSignedIn = true;
 
         kit.Ctrl.UpdateScore(GameCtrl.Item.Coin);
+        kit.SettleAnswers();
 
-        GamesRequest[] expected =
-        [
-            new("ReportProgress", GPGSIds.achievement_welcome_to_dravolin, 100.0),
-            .. hitIncrements.Select(id => new GamesRequest("IncrementAchievement", id, 1)),
-        ];
-        Assert.Equal(expected, GamesService.requests);
+        Assert.Equal(hitAnswers.Select(t => t + "True"), LevelKit.GamesAnswers);
+        Assert.True(GamesService.Progress(GPGSIds.achievement_welcome_to_dravolin).unlocked);
+        Assert.All(hitIncrements, id => Assert.Equal((1, false), GamesService.Progress(id)));
     }
 
-    [Theory]
-    [InlineData(true, "True")]
-    [InlineData(false, "False")]
-    public void Each_answer_writes_its_line_with_the_success_flag(bool success, string flag)
+    [Fact]
+    public void Failed_requests_are_logged_with_False_and_not_retried()
     {
         using var kit = new LevelKit();
         GamesService.isSignedIn = true;
+        GamesService.failRequests = true;
+
         kit.Ctrl.UpdateScore(GameCtrl.Item.Coin);
         kit.Ctrl.SaveData();
+        kit.SettleAnswers();
+        kit.SettleAnswers();
 
-        GamesService.AnswerPending(success);
-
-        string[] texts =
-        [
-            "(Dravolin) Welcome Unlock: ", "(Dravolin) Newbie Increment: ", "(Dravolin) Casual Matcher Increment: ",
-            "(Dravolin) Core Shooter Increment: ", "(Dravolin) Hardcore Gamer Increment: ", "(Dravolin) Achiever Increment: ",
-            "(Dravolin) Explorer Increment: ", "(Dravolin) Socializer Increment: ", "(Dravolin) Beater Increment: ",
-            "(Dravolin) All time hits leaderboard update success: ", "(Dravolin) All time gems leaderboard update success: ",
-        ];
-        Assert.Equal(texts.Select(t => t + flag), Log.Lines.Where(l => l.StartsWith("(Dravolin) ", StringComparison.Ordinal)));
+        Assert.Equal([.. hitAnswers.Select(t => t + "False"), hitsAnswer + "False", gemsAnswer + "False"], LevelKit.GamesAnswers);
     }
 
     [Fact]
@@ -71,24 +74,24 @@ public sealed class AchievementTests
         GamesService.isSignedIn = true;
 
         kit.Ctrl.LevelComplete();
+        kit.SettleAnswers();
 
-        GamesRequest[] expected =
-        [
-            new("ReportScore", GPGSIds.leaderboard_all_time_hits, 52),
-            new("ReportScore", GPGSIds.leaderboard_all_time_gems, 33),
-        ];
-        Assert.Equal(expected, GamesService.requests);
+        Assert.Equal([hitsAnswer + "True", gemsAnswer + "True"], LevelKit.GamesAnswers);
+        Assert.Equal(52, GamesService.BestScore(GPGSIds.leaderboard_all_time_hits));
+        Assert.Equal(33, GamesService.BestScore(GPGSIds.leaderboard_all_time_gems));
     }
 
     [Fact]
     public void Leaving_the_level_writes_the_record_and_reports_the_leaderboards()
     {
-        using var kit = new LevelKit();
+        using var kit = new LevelKit(record: LevelKit.FreshRecord(r => r.coinCount = 8));
         GamesService.isSignedIn = true;
 
         kit.Game.Load(GameBuild.menuScene);
+        kit.SettleAnswers();
 
-        Assert.Equal([GPGSIds.leaderboard_all_time_hits, GPGSIds.leaderboard_all_time_gems], GamesService.requests.Select(r => r.id));
+        Assert.Equal([hitsAnswer + "True", gemsAnswer + "True"], LevelKit.GamesAnswers);
+        Assert.Equal(8, GamesService.BestScore(GPGSIds.leaderboard_all_time_gems));
     }
 
     [Fact]
@@ -96,11 +99,12 @@ public sealed class AchievementTests
     {
         using var kit = new LevelKit();
         GamesService.isSignedIn = true;
+
         kit.Game.Load(3);
-
         kit.Game.Load(GameBuild.menuScene);
+        kit.SettleAnswers();
 
-        // Only the level that did start (the kit's) reported.
-        Assert.Equal(2, GamesService.requests.Count);
+        // Only the level that did start reported, as it was left.
+        Assert.Equal([hitsAnswer + "True", gemsAnswer + "True"], LevelKit.GamesAnswers);
     }
 }

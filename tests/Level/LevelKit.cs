@@ -14,8 +14,11 @@ internal sealed class LevelKit : IDisposable
     public LevelKit(int level = 5, GameData? record = null, Action? beforeLoad = null)
     {
         Game = new GameTestKit();
-        GamesService.isSignedIn = false;
-        GamesService.ResetRecording();
+        // The games service answers on its own thread, on the game's real-time clock.
+        SdkDispatcher.clock = () => Time.unscaledTimeAsDouble;
+        SdkDispatcher.Reset();
+        GamesService.Reset();
+        GamesService.Initialize(GamesServiceSetup.Config());
         beforeLoad?.Invoke();
         Start(level, record ?? FreshRecord());
     }
@@ -68,6 +71,16 @@ internal sealed class LevelKit : IDisposable
         for (var i = 0; i < 300 && !SeatsSpawner.instance!.doneSpawning; i++) Game.Step();
         Assert.True(SeatsSpawner.instance!.doneSpawning, "the wheel was never seated");
     }
+
+    /// <summary>Lets the games service give every answer due by now.</summary>
+    public void SettleAnswers()
+    {
+        Game.StepSeconds((float)GamesService.answerSeconds + 0.05f);
+        Assert.True(SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(5)));
+    }
+
+    /// <summary>The lines the level wrote about the games service's answers, in the order given.</summary>
+    public static IEnumerable<string> GamesAnswers => Log.Lines.Where(l => l.StartsWith("(Dravolin) ", StringComparison.Ordinal));
 
     public SceneObject Find(string name) =>
         Game.Runtime.Objects.FirstOrDefault(o => o.name == name && !o.isDestroyed)
