@@ -19,8 +19,9 @@ public static class LevelHud
     const float hudButton = 170f;
     const float panelButton = 220f;
 
-    // The gem picture is one pixel drawn at a scale: the game-over view grows it to 280 pixels.
-    const float hudtoyScale = 96f;
+    // The gem picture is under a pixel wide, drawn at a scale: the game-over view scales it by 280.
+    const float hudtoySize = 0.9f;
+    const float hudtoyScale = 100f;
 
     static readonly Color panelTint = new(1f, 0.97f, 0.9f);
     static readonly Color hudText = Color.white;
@@ -77,9 +78,9 @@ public static class LevelHud
     {
         var hud = Stretch(canvas, "PanelHUD");
         ui.txtCurrentLevel = Label(hud, "TxtLevel", "STAGE", 60f, top, top, new Vector2(0f, -40f), new Vector2(520f, 90f), TextAnchor.MiddleCenter, hudText, 4f);
-        ui.txtCurrentScore = Label(hud, "TxtScore", "0", 100f, top, top, new Vector2(0f, -130f), new Vector2(520f, 120f), TextAnchor.MiddleCenter, hudText, 5f);
+        ui.txtCurrentScore = Label(hud, "TxtScore", "0", 80f, top, top, new Vector2(0f, -130f), new Vector2(520f, 120f), TextAnchor.MiddleCenter, hudText, 5f);
         ui.txtCoinCount = Label(hud, "TxtGems", "0", 84f, topLeft, left, new Vector2(170f, -300f), new Vector2(260f, 110f), TextAnchor.MiddleLeft, hudText, 4f);
-        var hudtoy = Element(hud, "HudToy", topLeft, centre, new Vector2(100f, -300f), Vector2.One);
+        var hudtoy = Element(hud, "HudToy", topLeft, centre, new Vector2(100f, -300f), new Vector2(hudtoySize, hudtoySize));
         hudtoy.transform.localScale = new Vector3(hudtoyScale, hudtoyScale, 1f);
         Picture(hudtoy, "UI/icon_gem", Color.white);
         ui.hudtoy = hudtoy;
