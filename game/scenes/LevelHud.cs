@@ -16,6 +16,10 @@ public static class LevelHud
     const float parkedY = 1920f;
     const float parkedX = 2160f;
 
+    // The pause and quit panels keep their controls in the upper half of the screen, where a tap
+    // never throws: the tap that closes a panel must not also throw a knife.
+    const float sidePanelRaise = 400f;
+
     const float hudButton = 170f;
     const float panelButton = 220f;
 
@@ -60,7 +64,7 @@ public static class LevelHud
     static void BuildMobileUI(SceneObject canvas, UI ui)
     {
         var panel = Stretch(canvas, "PanelMobileUI");
-        Icon(panel, "TapHint", "Sprites/hand", bottom, new Vector2(300f, 300f), 170f, Color.white.WithAlpha(0.6f));
+        Icon(panel, "TapHint", "Sprites/hand", bottom, new Vector2(300f, 420f), 170f, Color.white.WithAlpha(0.6f));
         ui.panelMobileUI = panel;
     }
 
@@ -116,22 +120,21 @@ public static class LevelHud
     /// <summary>The pause panel; returns the icons of its sound, music and voice switches.</summary>
     static SoundSwitchIcons BuildPause(SceneObject canvas, UI ui, Router router)
     {
-        var panel = Panel(canvas, "PanelPause", centre, new Vector2(parkedX, 0f), new Vector2(880f, 1000f), panelTint);
-        Icon(panel, "PausedPicture", "UI/icon_pause", top, new Vector2(0f, -150f), 180f, HudKit.home);
-        var sound = RoundButton(panel, "ButtonSound", "UI/icon_sound_on", gold, centre, new Vector2(-270f, 40f), panelButton, router.ToggleSound);
-        var music = RoundButton(panel, "ButtonMusic", "UI/icon_music_on", gold, centre, new Vector2(0f, 40f), panelButton, router.ToggleMusic);
-        var vocal = RoundButton(panel, "ButtonVocal", "UI/icon_voice_on", gold, centre, new Vector2(270f, 40f), panelButton, router.ToggleVocal);
-        WideButton(panel, "ButtonResume", "UI/icon_play", go, bottom, new Vector2(0f, 170f), new Vector2(560f, 240f), router.HidePausePanel);
+        var panel = Panel(canvas, "PanelPause", centre, new Vector2(parkedX, sidePanelRaise), new Vector2(880f, 860f), panelTint);
+        var sound = RoundButton(panel, "ButtonSound", "UI/icon_sound_on", gold, centre, new Vector2(-270f, 160f), panelButton, router.ToggleSound);
+        var music = RoundButton(panel, "ButtonMusic", "UI/icon_music_on", gold, centre, new Vector2(0f, 160f), panelButton, router.ToggleMusic);
+        var vocal = RoundButton(panel, "ButtonVocal", "UI/icon_voice_on", gold, centre, new Vector2(270f, 160f), panelButton, router.ToggleVocal);
+        WideButton(panel, "ButtonResume", "UI/icon_play", go, bottom, new Vector2(0f, 180f), new Vector2(560f, 240f), router.HidePausePanel);
         ui.panelPause = panel;
         return new SoundSwitchIcons(sound.GetChild(0), music.GetChild(0), vocal.GetChild(0));
     }
 
     static void BuildQuit(SceneObject canvas, UI ui, GameCtrl controller, AppClose appClose)
     {
-        var panel = Panel(canvas, "PanelQuit", centre, new Vector2(-parkedX, 0f), new Vector2(880f, 820f), panelTint);
-        Icon(panel, "QuitPicture", "UI/icon_quit", top, new Vector2(0f, -190f), 240f, stop);
-        WideButton(panel, "ButtonStay", "UI/icon_play", go, bottom, new Vector2(-150f, 160f), new Vector2(440f, panelButton), controller.hideQuitPanel);
-        RoundButton(panel, "ButtonQuitGame", "UI/icon_quit", stop, bottom, new Vector2(270f, 160f), panelButton, appClose.CloseApp);
+        var panel = Panel(canvas, "PanelQuit", centre, new Vector2(-parkedX, sidePanelRaise), new Vector2(880f, 760f), panelTint);
+        Icon(panel, "QuitPicture", "UI/icon_quit", top, new Vector2(0f, -170f), 240f, stop);
+        WideButton(panel, "ButtonStay", "UI/icon_play", go, bottom, new Vector2(-150f, 170f), new Vector2(440f, panelButton), controller.hideQuitPanel);
+        RoundButton(panel, "ButtonQuitGame", "UI/icon_quit", stop, bottom, new Vector2(270f, 170f), panelButton, appClose.CloseApp);
         ui.panelQuit = panel;
     }
 
