@@ -99,7 +99,7 @@ public static class LevelHud
         var gems = RoundButton(buttons, "ButtonGems", "UI/icon_gem", gold, topRight, new Vector2(-110f, -300f), hudButton,
             () => AdsCtrl.instance.IfLive()?.ShowRewardVideo());
         // A play badge: pressing it plays a video that pays gems.
-        Icon(gems, "VideoBadge", "UI/icon_play", new Vector2(1f, 0f), new Vector2(-20f, 20f), 70f, go);
+        Icon(gems, "VideoBadge", "UI/icon_play", new Vector2(1f, 0f), new Vector2(-32f, 32f), 64f, go);
         ui.gemRewardsButton = gems;
         ui.panelHUDButtons = buttons;
     }
