@@ -51,6 +51,7 @@ public sealed class LevelEndingTests
         using var kit = new LevelKit();
         kit.Game.StepSeconds(2f);
 
+        var saves = LevelKit.Saves;
         kit.Ctrl.PlayerDiedAnimation();
         Assert.False(kit.Ui.panelHUDButtons!.activeSelfFlag);
         kit.Game.StepSeconds(lostAfter - 0.05f);
@@ -61,6 +62,7 @@ public sealed class LevelEndingTests
         Assert.False(kit.Ui.quitButton!.activeSelfFlag);
         Assert.False(kit.Ui.settingsButton!.activeSelfFlag);
         Assert.Equal(SleepTimeout.SystemSetting, Screen.sleepTimeout);
+        Assert.Equal(saves + 1, LevelKit.Saves);
         // A lost level cannot be won any more.
         kit.Ctrl.LevelComplete();
         Assert.False(kit.Ctrl.levelcomplete);
@@ -72,8 +74,10 @@ public sealed class LevelEndingTests
         using var kit = new LevelKit(level: 7);
         kit.Game.StepSeconds(2f);
 
+        var saves = LevelKit.Saves;
         kit.Ctrl.LevelComplete();
 
+        Assert.Equal(saves + 1, LevelKit.Saves);
         Assert.True(kit.Record.levelData![8].isUnlocked);
         Assert.False(kit.Ui.panelHUD!.activeSelfFlag);
         Assert.False(kit.Ui.panelHUDButtons!.activeSelfFlag);

@@ -65,13 +65,16 @@ public sealed class ResultScreenTests
     public void Each_start_of_a_screen_with_the_reset_begins_a_new_running_score()
     {
         using var kit = new LevelKit();
+        kit.Game.Load(GameBuild.levelsIndex);   // the level writes its record as it is left
         for (var start = 0; start < 2; start++)
         {
+            var saves = LevelKit.Saves;
             var record = LevelKit.FreshRecord(r => { r.currentScore = 90; r.highScore = 200; });
             OnScreen(kit, GameBuild.levelsIndex, record, o => o.Add<ResetCurrentScore>());
 
             Assert.Equal(0, record.currentScore);
             Assert.Equal(200, record.highScore);
+            Assert.Equal(saves + 1, LevelKit.Saves);
         }
     }
 

@@ -11,8 +11,10 @@ public sealed class RewardTests
         using var kit = new LevelKit(record: LevelKit.FreshRecord(r => r.coinCount = 3));
         kit.Game.StepSeconds(1.6f);
 
+        var saves = LevelKit.Saves;
         GameCtrl.PayReward(5);
 
+        Assert.Equal(saves + 1, LevelKit.Saves);
         Assert.Equal(8, kit.Record.coinCount);
         Assert.Equal("8", kit.Ui.txtCoinCount!.text);
         Assert.Equal("+5", kit.Ui.txtGemsReward!.text);
@@ -32,8 +34,10 @@ public sealed class RewardTests
         var record = LevelKit.FreshRecord(r => { r.coinCount = 20; r.bgData![1].BG_isUnlocked = true; });
         DataCtrl.instance!.data = record;
 
+        var saves = LevelKit.Saves;
         GameCtrl.PayReward(30.7);
 
+        Assert.Equal(saves + 1, LevelKit.Saves);
         Assert.Equal(50, record.coinCount);
         Assert.Equal([1, 2, 3], Enumerable.Range(1, BackgroundUnlocks.lastBackground).Where(bg => record.bgData![bg].BG_isUnlocked));
         Assert.Empty(kit.Game.Exceptions);

@@ -79,15 +79,20 @@ public sealed class ScoreAndGemsTests
     static int[] Open(int first, int last) => Enumerable.Range(first, last - first + 1).ToArray();
 
     [Fact]
-    public void A_record_without_backgrounds_logs_and_keeps_the_gems()
+    public void A_record_short_of_backgrounds_opens_those_it_has_and_logs_the_first_missing()
     {
-        using var kit = new LevelKit(record: LevelKit.FreshRecord(r => { r.bgData = null; r.coinCount = 30; }));
+        Log.Clear();
+        var record = LevelKit.FreshRecord(r =>
+        {
+            r.coinCount = 300;
+            r.bgData = r.bgData![..5];
+        });
 
-        kit.Ctrl.UpdateCoinCount();
+        var newest = BackgroundUnlocks.UnlockReached(record);
 
-        Assert.Equal(31, kit.Record.coinCount);
-        Assert.Contains(Log.Lines, l => l.Contains("no background 1"));
-        Assert.Empty(kit.Game.Exceptions);
+        Assert.Equal(4, newest);
+        Assert.All(record.bgData![1..], bg => Assert.True(bg.BG_isUnlocked));
+        Assert.Contains(Log.Lines, l => l.Contains("no background 5"));
     }
 
     [Theory]
