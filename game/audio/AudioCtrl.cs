@@ -16,6 +16,7 @@ public sealed class AudioCtrl : Behaviour
     public void LevelSuccess() { }
     public void menuSound() { }
     public void Pop() { }
+    public void RewardUnlocked() { }
     public void ToggleSound() { }
     public void ToggleMusic() { }
     public void ToggleVocal() { }
