@@ -35,6 +35,7 @@ public sealed class Runtime
         Ui = new UiSystem();
         MainThread = new MainThreadQueue();
         Camera = new Camera();
+        Particles = new ParticleSimulator(seed);
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("no runtime is running");
@@ -47,6 +48,7 @@ public sealed class Runtime
     public UiSystem Ui { get; }
     public MainThreadQueue MainThread { get; }
     public Camera Camera { get; }
+    public ParticleSimulator Particles { get; }
 
     /// <summary>Every living object, in the order made.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
@@ -88,6 +90,7 @@ public sealed class Runtime
 
         Routines.RunFrame();
         Tweens.Update(Time.deltaTime, Time.unscaledDeltaTime);
+        Particles.Update(Time.deltaTime);
 
         Snapshot();
         foreach (var b in frameBuffer)

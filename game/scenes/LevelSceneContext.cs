@@ -7,4 +7,7 @@ public sealed class LevelSceneContext
 {
     /// <summary>The level's UI canvas (the HUD and panels sit on it).</summary>
     public SceneObject? canvas;
+
+    /// <summary>The level's audio controller: the pause panel's switch buttons are set on it.</summary>
+    public AudioCtrl? audio;
 }
