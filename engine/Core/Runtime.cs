@@ -17,6 +17,7 @@ public sealed class Runtime
     readonly List<Component> componentBuffer = new();
     readonly List<SceneObject> objectBuffer = new();
     readonly List<(SceneObject obj, double due)> timedDestroys = new();
+    readonly ServiceOverlays overlays = new();
     double physicsClock;
     bool shutDown;
 
@@ -65,6 +66,7 @@ public sealed class Runtime
 
         Input.Sample();
         MainThread.Drain();
+        overlays.Update(this);
         Ui.DispatchInput();
 
         physicsClock += Time.deltaTime;

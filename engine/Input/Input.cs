@@ -60,6 +60,20 @@ public static class Input
         pendingDown = pendingUp = pendingBack = false;
     }
 
+    /// <summary>Takes this frame's taps and back key away from the game (a modal overlay had them).</summary>
+    internal static void Consume()
+    {
+        pointerDown = pointerUp = backKeyDown = false;
+    }
+
+    /// <summary>The back key of this frame, for an overlay that closes on it.</summary>
+    internal static bool TakeBackKey()
+    {
+        var was = backKeyDown;
+        backKeyDown = false;
+        return was;
+    }
+
     internal static void Reset()
     {
         pendingDown = pendingUp = pendingBack = pendingHeld = false;

@@ -5,6 +5,9 @@ public sealed class Canvas : Component
 {
     public int sortingOrder { get; set; }
 
+    /// <summary>While it is shown, taps and the back key reach nothing under it (an advert, a dialog).</summary>
+    public bool modal { get; set; }
+
     internal override void Alive() => Runtime.Current.Ui.Register(this);
     internal override void Detached() => Runtime.Current.Ui.Unregister(this);
 }

@@ -51,8 +51,11 @@ public sealed class UiSystem
     SceneObject? TopmostAt(Vector2 point)
     {
         SceneObject? top = null;
-        foreach (var canvas in Ordered())
-            Search(canvas.gameObject, point, ref top);
+        var ordered = Ordered().ToList();
+        // Under a modal canvas nothing can be reached.
+        var firstReachable = ordered.FindLastIndex(c => c.modal);
+        for (var i = Math.Max(0, firstReachable); i < ordered.Count; i++)
+            Search(ordered[i].gameObject, point, ref top);
         return top;
     }
 
@@ -74,6 +77,17 @@ public sealed class UiSystem
         return true;
     }
 
+    /// <summary>Whether a modal canvas is shown: the game then gets no taps and no back key.</summary>
+    public bool modalOpen
+    {
+        get
+        {
+            foreach (var c in canvases)
+                if (c.modal && !c.isDestroyed && c.gameObject.activeInHierarchy) return true;
+            return false;
+        }
+    }
+
     internal void DispatchInput()
     {
         pointerOverUi = false;
@@ -89,5 +103,6 @@ public sealed class UiSystem
             p.isPressed = false;
             if (!p.isDestroyed && ButtonAt(Input.pointerPosition) == p) p.Click();
         }
+        if (modalOpen) Input.Consume();
     }
 }

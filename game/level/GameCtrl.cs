@@ -21,6 +21,7 @@ public sealed class GameCtrl : Behaviour
     public void UpdateScore(Item item) { }
     public void UpdateCoinCount() { }
     public void RewardUser(double amount) { }
+    public static void PayReward(double amount) { }
     public void UnlockLevel(int levelNumber) { }
     public int GetScore() => data?.currentScore ?? 0;
     public void SetScore() { }

@@ -1,0 +1,183 @@
+using Dravolin.Engine.Games;
+
+namespace Dravolin.Engine;
+
+/// <summary>
+/// The local games-service stand-in: a player profile on disk, silent and interactive sign-in,
+/// sign-out, achievements with step totals and all-time leaderboards, and its two standard
+/// screens. Every answer arrives later through its callback on the background thread.
+/// </summary>
+public static class GamesService
+{
+    static readonly object gate = new();
+    static GamesProfile? profile;
+    static Action<bool>? pendingSignIn;
+
+    /// <summary>The achievements and leaderboards of the game (set by the game at start-up).</summary>
+    public static GamesConfig config { get; set; } = new();
+
+    /// <summary>Seconds an answer takes.</summary>
+    public static double answerSeconds { get; set; } = 0.3;
+
+    /// <summary>When set, requests fail (the service cannot be reached).</summary>
+    public static bool failRequests { get; set; }
+
+    /// <summary>How an interactive sign-in is answered without a person: null shows the dialog.</summary>
+    public static bool? interactiveAnswer { get; set; }
+
+    public static bool initialized { get; private set; }
+    public static bool activated { get; private set; }
+    public static bool debugLogEnabled { get; set; }
+
+    /// <summary>The local user's authenticated flag.</summary>
+    public static bool isSignedIn { get; internal set; }
+
+    public static string userName => isSignedIn ? Profile.playerName : "";
+
+    /// <summary>The interactive sign-in dialog is waiting for the player.</summary>
+    public static bool signInDialogOpen => pendingSignIn is not null;
+
+    public static string profileName => Profile.playerName;
+
+    /// <summary>Which standard screen is open now, if any.</summary>
+    public static GamesScreen openScreen { get; private set; }
+
+    static GamesProfile Profile
+    {
+        get
+        {
+            lock (gate) return profile ??= GamesProfile.Load(Platform.persistentDataPath);
+        }
+    }
+
+    public static void Initialize(GamesConfig configuration)
+    {
+        config = configuration;
+        initialized = true;
+    }
+
+    /// <summary>Makes this service the platform's social service.</summary>
+    public static void Activate() => activated = true;
+
+    /// <summary>Signs in: silently (only a player who signed in before and did not sign out) or with the dialog.</summary>
+    public static void Authenticate(bool silent, Action<bool> callback)
+    {
+        if (silent)
+        {
+            var ok = !failRequests && Profile.signedIn;
+            Answer(() => { if (ok) isSignedIn = true; }, callback, ok);
+            return;
+        }
+        if (failRequests) { Answer(null, callback, false); return; }
+        if (interactiveAnswer is { } auto) { AnswerSignInDialog(auto, callback); return; }
+        pendingSignIn = callback;
+    }
+
+    /// <summary>The player's choice in the sign-in dialog.</summary>
+    public static void AnswerSignInDialog(bool signIn) => AnswerSignInDialog(signIn, null);
+
+    static void AnswerSignInDialog(bool signIn, Action<bool>? callback)
+    {
+        callback ??= pendingSignIn;
+        pendingSignIn = null;
+        if (callback is null) return;
+        Answer(() =>
+        {
+            if (!signIn) return;
+            isSignedIn = true;
+            Profile.signedIn = true;
+            SaveProfile();
+        }, callback, signIn);
+    }
+
+    public static void SignOut()
+    {
+        isSignedIn = false;
+        Profile.signedIn = false;
+        SaveProfile();
+    }
+
+    public static void ReportProgress(string achievementId, double percent, Action<bool> answer)
+    {
+        var a = config.Achievement(achievementId);
+        var ok = isSignedIn && !failRequests && a is not null;
+        Answer(() =>
+        {
+            if (a is null || percent < 100.0) return;
+            Profile.unlocked.Add(a.id);
+            Profile.steps[a.id] = a.totalSteps;
+            SaveProfile();
+        }, answer, ok);
+    }
+
+    public static void IncrementAchievement(string achievementId, int steps, Action<bool> answer)
+    {
+        var a = config.Achievement(achievementId);
+        var ok = isSignedIn && !failRequests && a is not null && a.incremental;
+        Answer(() =>
+        {
+            var now = Math.Min(a!.totalSteps, Profile.steps.GetValueOrDefault(a.id) + steps);
+            Profile.steps[a.id] = now;
+            if (now >= a.totalSteps) Profile.unlocked.Add(a.id);
+            SaveProfile();
+        }, answer, ok);
+    }
+
+    public static void ReportScore(long score, string leaderboardId, Action<bool> answer)
+    {
+        var board = config.Leaderboard(leaderboardId);
+        var ok = isSignedIn && !failRequests && board is not null;
+        Answer(() =>
+        {
+            if (score > Profile.scores.GetValueOrDefault(board!.id)) Profile.scores[board.id] = score;
+            SaveProfile();
+        }, answer, ok);
+    }
+
+    /// <summary>Steps done of an achievement, and whether it is unlocked.</summary>
+    public static (int steps, bool unlocked) Progress(string achievementId)
+    {
+        lock (gate) return (Profile.steps.GetValueOrDefault(achievementId), Profile.unlocked.Contains(achievementId));
+    }
+
+    public static long BestScore(string leaderboardId)
+    {
+        lock (gate) return Profile.scores.GetValueOrDefault(leaderboardId);
+    }
+
+    public static void ShowAchievementsUI() => openScreen = isSignedIn ? GamesScreen.Achievements : GamesScreen.None;
+
+    public static void ShowLeaderboardUI() => openScreen = isSignedIn ? GamesScreen.Leaderboards : GamesScreen.None;
+
+    public static void CloseScreen() => openScreen = GamesScreen.None;
+
+    /// <summary>Back to a fresh state, reading the profile again from the current save folder (tests, start-up).</summary>
+    public static void Reset()
+    {
+        lock (gate) profile = null;
+        pendingSignIn = null;
+        isSignedIn = false;
+        initialized = activated = debugLogEnabled = false;
+        failRequests = false;
+        interactiveAnswer = null;
+        answerSeconds = 0.3;
+        openScreen = GamesScreen.None;
+    }
+
+    // Success changes the profile first, then the callback hears of it, both on the background thread.
+    static void Answer(Action? onSuccess, Action<bool> callback, bool success) =>
+        SdkDispatcher.Schedule(answerSeconds, () =>
+        {
+            if (success)
+                lock (gate) onSuccess?.Invoke();
+            if (debugLogEnabled) Log.Info($"Games service: answered {success}");
+            callback(success);
+        });
+
+    static void SaveProfile()
+    {
+        lock (gate) profile?.Save(Platform.persistentDataPath);
+    }
+}
+
+public enum GamesScreen { None, Achievements, Leaderboards }

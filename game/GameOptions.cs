@@ -1,0 +1,8 @@
+namespace Dravolin.Game;
+
+/// <summary>Developer options given on the command line.</summary>
+public static class GameOptions
+{
+    /// <summary>A bot plays the levels: it throws only when a target is in line and goes on to the next level.</summary>
+    public static bool autoplay;
+}

@@ -1,0 +1,102 @@
+using Dravolin.Engine;
+using Dravolin.Engine.Games;
+
+namespace Dravolin.Tests.Engine.Services;
+
+public sealed class GamesStandInTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("dravolin-games-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    static GamesConfig Config()
+    {
+        var c = new GamesConfig();
+        c.achievements.Add(new AchievementDefinition("welcome", "Welcome", 1));
+        c.achievements.Add(new AchievementDefinition("ten", "Ten hits", 10));
+        c.leaderboards.Add(new LeaderboardDefinition("hits", "Hits"));
+        return c;
+    }
+
+    (EngineTestKit kit, List<bool> answers) Start()
+    {
+        var kit = new EngineTestKit(_ => { });
+        StandInKit.Reset(dir);
+        GamesService.Initialize(Config());
+        return (kit, new List<bool>());
+    }
+
+    [Fact]
+    public void Silent_sign_in_succeeds_only_for_a_player_who_signed_in_before_and_did_not_sign_out()
+    {
+        var (kit, answers) = Start();
+        GamesService.Authenticate(silent: true, answers.Add);
+        StandInKit.Settle(kit, 0.5f);
+        Assert.Equal([false], answers);
+
+        GamesService.interactiveAnswer = true;
+        GamesService.Authenticate(silent: false, answers.Add);
+        StandInKit.Settle(kit, 0.5f);
+        Assert.True(GamesService.isSignedIn);
+
+        // A new start reads the profile back.
+        GamesService.Reset();
+        GamesService.Initialize(Config());
+        GamesService.Authenticate(silent: true, answers.Add);
+        StandInKit.Settle(kit, 0.5f);
+        Assert.Equal([false, true, true], answers);
+
+        GamesService.SignOut();
+        GamesService.Reset();
+        GamesService.Initialize(Config());
+        GamesService.Authenticate(silent: true, answers.Add);
+        StandInKit.Settle(kit, 0.5f);
+        Assert.Equal([false, true, true, false], answers);
+    }
+
+    [Fact]
+    public void The_interactive_dialog_waits_for_the_player()
+    {
+        var (kit, answers) = Start();
+        GamesService.Authenticate(silent: false, answers.Add);
+        kit.Step();
+        Assert.True(GamesService.signInDialogOpen);
+        Assert.True(kit.Runtime.Ui.modalOpen);
+        GamesService.AnswerSignInDialog(false);
+        StandInKit.Settle(kit, 0.5f);
+        Assert.Equal([false], answers);
+        Assert.False(GamesService.isSignedIn);
+    }
+
+    [Fact]
+    public void Increments_stop_at_the_total_and_scores_keep_the_best_and_survive_a_restart()
+    {
+        var (kit, answers) = Start();
+        GamesService.interactiveAnswer = true;
+        GamesService.Authenticate(silent: false, answers.Add);
+        StandInKit.Settle(kit, 0.5f);
+        for (var i = 0; i < 12; i++) GamesService.IncrementAchievement("ten", 1, answers.Add);
+        GamesService.ReportScore(40, "hits", answers.Add);
+        GamesService.ReportScore(25, "hits", answers.Add);
+        GamesService.IncrementAchievement("welcome", 1, answers.Add); // not incremental
+        StandInKit.Settle(kit, 0.5f);
+
+        Assert.Equal((10, true), GamesService.Progress("ten"));
+        Assert.Equal(40, GamesService.BestScore("hits"));
+        Assert.False(answers[^1]);
+
+        GamesService.Reset();
+        Assert.Equal(40, GamesService.BestScore("hits"));
+    }
+
+    [Fact]
+    public void Signed_out_requests_fail_and_change_nothing()
+    {
+        var (kit, answers) = Start();
+        GamesService.ReportProgress("welcome", 100, answers.Add);
+        GamesService.ReportScore(7, "hits", answers.Add);
+        StandInKit.Settle(kit, 0.5f);
+        Assert.Equal([false, false], answers);
+        Assert.Equal(0, GamesService.BestScore("hits"));
+    }
+}
