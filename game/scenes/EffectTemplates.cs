@@ -96,7 +96,7 @@ public static class EffectTemplates
         p.gravity = new Vector2(0f, -6f);
         p.drag = 0.8f;
         p.startLifetime = new FloatRange(2.2f, 3f);
-        p.startSize = new FloatRange(0.18f, 0.3f);
+        p.startSize = new FloatRange(0.14f, 0.22f);
         p.startRotation = new FloatRange(0f, 360f);
         p.angularVelocity = new FloatRange(-540f, 540f);
         p.flapFrequency = 1.5f;
@@ -148,7 +148,8 @@ public static class EffectTemplates
         p.flapFrequency = 5f;
         p.startLifetime = new FloatRange(7f, 9f);
         p.startSize = new FloatRange(0.45f, 0.6f);
-        p.startColor = ParticleColors.OneOf(Color.FromHex("#FF9F1C"), Color.FromHex("#FF70A6"), Color.FromHex("#70D6FF"), Color.FromHex("#FFD670"));
+        // The butterfly picture has its own colours: only a light tint, so no two look quite alike.
+        p.startColor = ParticleColors.Between(Color.white, Color.FromHex("#FFD6E8"));
         p.colorOverLife = new ParticleGradient((0f, Color.white.WithAlpha(0f)), (0.05f, Color.white), (0.9f, Color.white), (1f, Color.white.WithAlpha(0f)));
     }
 
