@@ -110,6 +110,7 @@ public static class EffectTemplates
         p.sprite = Resources.LoadSprite("Sprites/particle_steam");
         p.sortingOrder = hitSortingOrder;
         p.duration = 1.5f;
+        p.bursts = [new ParticleBurst(0f, 4)];
         p.rateOverTime = 18f;
         p.maxParticles = 50;
         p.stopAction = ParticleStopAction.Disable;
