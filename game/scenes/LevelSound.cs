@@ -5,7 +5,7 @@ namespace Dravolin.Game;
 /// <summary>The level's audio controller, the music object and the effects controller.</summary>
 public static class LevelSound
 {
-    public const string musicClip = "Audio/Music/BGMusic";
+    public const string musicClip = "Audio/Music/bgmusic";
 
     public static void Build(SceneBuilder s, LevelSceneContext context)
     {
