@@ -206,6 +206,20 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void A_particles_corners_keep_its_sprites_shape_and_turn_with_it()
+    {
+        var system = new ParticleSystem { sprite = new Sprite("tall", "", 0, 0, 20, 40, 100f) };
+        var p = new Particle { position = new Vector2(1f, 1f), size = new Vector2(0.5f, 0.5f), rotation = 90f };
+        Span<Vector2> corners = stackalloc Vector2[4];
+        system.Corners(p, corners);
+
+        // Half a unit wide and, like the sprite, twice as high; a quarter turn lays it on its side.
+        var expected = new[] { new Vector2(1.5f, 0.75f), new Vector2(1.5f, 1.25f), new Vector2(0.5f, 1.25f), new Vector2(0.5f, 0.75f) };
+        var comparer = new Vector2Comparer(1e-5f);
+        for (var i = 0; i < 4; i++) Assert.Equal(expected[i], corners[i], comparer);
+    }
+
+    [Fact]
     public void Effects_leave_the_games_random_sequence_alone()
     {
         float[] Draws(bool withEffect)

@@ -119,6 +119,22 @@ public sealed class ParticleSystem : Component
     /// <summary>The live particles, oldest first.</summary>
     public ReadOnlySpan<Particle> particles => buffer.AsSpan(0, count);
 
+    /// <summary>
+    /// The four world corners of a particle's picture, from bottom left counter-clockwise: as wide
+    /// as its size, as high as its size keeps the sprite's shape, turned by its rotation.
+    /// </summary>
+    public void Corners(in Particle p, Span<Vector2> corners)
+    {
+        var aspect = sprite is { width: > 0 } s ? s.height / (float)s.width : 1f;
+        var (sin, cos) = MathF.SinCos(p.rotation * degrees);
+        var right = new Vector2(cos, sin) * (p.size.X / 2f);
+        var up = new Vector2(-sin, cos) * (p.size.Y * aspect / 2f);
+        corners[0] = p.position - right - up;
+        corners[1] = p.position + right - up;
+        corners[2] = p.position + right + up;
+        corners[3] = p.position - right + up;
+    }
+
     /// <summary>Starts the effect from the beginning of its cycle; a system still emitting goes on.</summary>
     public void Play()
     {
