@@ -13,7 +13,7 @@ public sealed class DontDestroyonLoad : Behaviour
 
     protected override void OnCreate()
     {
-        if (IsLive(instance) && instance != this)
+        if (IsLive(instance))
         {
             Destroy(gameObject);
             return;

@@ -233,6 +233,25 @@ public sealed class AudioCtrlTests : IDisposable
     }
 
     [Fact]
+    public void A_toggle_flips_what_the_record_holds_not_what_the_controller_holds()
+    {
+        var scene = new AudioScene(sound: true, music: true, voice: true);
+        // Something else changed the record after the controller took the switches.
+        scene.Record.playSound = false;
+        scene.Record.playVocal = false;
+        scene.Record.playMusic = false;
+
+        scene.Audio.ToggleSound();
+        scene.Audio.ToggleVocal();
+        scene.Audio.ToggleMusic();
+
+        Assert.True(scene.Audio.soundOn);
+        Assert.True(scene.Audio.vocalOn);
+        Assert.True(scene.Music!.enabled);
+        Assert.True(scene.Record.playSound && scene.Record.playVocal && scene.Record.playMusic);
+    }
+
+    [Fact]
     public void A_scene_without_buttons_plays_after_the_saved_switches()
     {
         var scene = new AudioScene(sound: true, voice: false, withButtons: false);
