@@ -8,5 +8,10 @@ public static class LevelBackdrop
     public static void Build(SceneBuilder s, LevelSceneContext context)
     {
         s.Add("DataCtrl").With<DataCtrl>();
+        s.Add("Background").With<SpriteRenderer>(r =>
+        {
+            r.sprite = Resources.LoadSprite("Backgrounds");
+            r.sortingOrder = -100;
+        });
     }
 }
