@@ -19,27 +19,7 @@ internal sealed class AudioScene
 
     public AudioScene(bool sound = true, bool music = true, bool voice = true, bool withMusicObject = true, bool withButtons = true)
     {
-        Kit = new EngineTestKit(s =>
-        {
-            s.Add("DataCtrl").With<DataCtrl>();
-            if (withMusicObject) LevelSound.AddMusic(s);
-            SceneObject? Button(string name) => withButtons ? s.Add(name).With<Image>() : null;
-            var soundButton = Button("Sound button");
-            var musicButton = Button("Music button");
-            var voiceButton = Button("Voice button");
-            s.Add("AudioCtrl").With<AudioCtrl>(a =>
-            {
-                a.btnSound = soundButton;
-                a.btnMusic = musicButton;
-                a.btnVocal = voiceButton;
-                a.imgSoundOn = soundOnPicture;
-                a.imgSoundOff = soundOffPicture;
-                a.imgMusicOn = musicOnPicture;
-                a.imgMusicOff = musicOffPicture;
-                a.imgVocalOn = voiceOnPicture;
-                a.imgVocalOff = voiceOffPicture;
-            });
-        });
+        Kit = new EngineTestKit(s => Build(s, withMusicObject, withButtons));
         Record.playSound = sound;
         Record.playMusic = music;
         Record.playVocal = voice;
@@ -47,6 +27,29 @@ internal sealed class AudioScene
     }
 
     public EngineTestKit Kit { get; }
+
+    /// <summary>The scene's objects; a later scene built the same way stands for the next level.</summary>
+    public static void Build(SceneBuilder s, bool withMusicObject = true, bool withButtons = true)
+    {
+        s.Add("DataCtrl").With<DataCtrl>();
+        if (withMusicObject) LevelSound.AddMusic(s);
+        SceneObject? Button(string name) => withButtons ? s.Add(name).With<Image>() : null;
+        var soundButton = Button("Sound button");
+        var musicButton = Button("Music button");
+        var voiceButton = Button("Voice button");
+        s.Add("AudioCtrl").With<AudioCtrl>(a =>
+        {
+            a.btnSound = soundButton;
+            a.btnMusic = musicButton;
+            a.btnVocal = voiceButton;
+            a.imgSoundOn = soundOnPicture;
+            a.imgSoundOff = soundOffPicture;
+            a.imgMusicOn = musicOnPicture;
+            a.imgMusicOff = musicOffPicture;
+            a.imgVocalOn = voiceOnPicture;
+            a.imgVocalOff = voiceOffPicture;
+        });
+    }
 
     public AudioCtrl Audio => AudioCtrl.instance!;
 

@@ -18,7 +18,8 @@ internal sealed class TempAssets : IDisposable
         Resources.root = Root;
         Resources.ClearCache();
         Platform.persistentDataPath = Path.Combine(Root, "data");
-        Platform.streamingAssetsPath = Path.Combine(Root, "StreamingAssets");
+        // The packaged seed is only ever read.
+        Platform.streamingAssetsPath = Path.Combine(packagedRoot, "StreamingAssets");
     }
 
     public string Root { get; }
