@@ -54,12 +54,12 @@ public static class EffectTemplates
     /// <summary>A right hit: bright stars flying out and falling a little as they fade.</summary>
     static void StarBurst(ParticleSystem p)
     {
-        Burst(p, "Sprites/particle_star", count: 10);
+        Burst(p, "Sprites/particle_star", count: 12);
         p.startSpeed = new FloatRange(3f, 5f);
         p.drag = 2.5f;
         p.gravity = new Vector2(0f, -3f);
         p.startLifetime = new FloatRange(0.5f, 0.8f);
-        p.startSize = new FloatRange(0.3f, 0.5f);
+        p.startSize = new FloatRange(0.35f, 0.6f);
         p.startRotation = new FloatRange(0f, 360f);
         p.angularVelocity = new FloatRange(-270f, 270f);
         p.startColor = ParticleColors.OneOf(bright);
@@ -91,10 +91,10 @@ public static class EffectTemplates
         p.stopAction = ParticleStopAction.Disable;
         p.emitBox = new Vector2(4.5f, 0.5f);
         p.direction = 90f;
-        p.spread = 70f;
-        p.startSpeed = new FloatRange(4f, 7f);
-        p.gravity = new Vector2(0f, -6f);
-        p.drag = 0.8f;
+        p.spread = 110f;
+        p.startSpeed = new FloatRange(3f, 5.5f);
+        p.gravity = new Vector2(0f, -5f);
+        p.drag = 1.2f;
         p.startLifetime = new FloatRange(2.2f, 3f);
         p.startSize = new FloatRange(0.14f, 0.22f);
         p.startRotation = new FloatRange(0f, 360f);
@@ -126,7 +126,8 @@ public static class EffectTemplates
         p.sizeOverLife = new ParticleCurve((0f, 1f), (1f, 2f));
         p.startRotation = new FloatRange(0f, 360f);
         p.angularVelocity = new FloatRange(-30f, 30f);
-        p.startColor = ParticleColors.Single(Color.white.WithAlpha(0.8f));
+        // A little grey, so it shows against a pale sky.
+        p.startColor = ParticleColors.Between(Color.FromHex("#E3E8EFD0"), Color.FromHex("#C9D1DCD0"));
         p.colorOverLife = new ParticleGradient((0f, Color.white.WithAlpha(0f)), (0.2f, Color.white), (1f, Color.white.WithAlpha(0f)));
     }
 
