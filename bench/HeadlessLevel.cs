@@ -24,7 +24,6 @@ internal sealed class HeadlessLevel : IDisposable
     readonly string dataDir;
     readonly int level;
     int framesToHit = hitEvery;
-    int framesInLevel;
 
     public HeadlessLevel(int level)
     {
@@ -51,10 +50,12 @@ internal sealed class HeadlessLevel : IDisposable
 
     public Runtime Runtime { get; }
 
-    /// <summary>How the hits are made: "throws" once the level's launcher is live, else "direct".</summary>
-    public string hitMode => CanThrow ? "throws" : "direct";
+    /// <summary>Hits made by throwing a knife, and hits made by calling what a right hit calls.</summary>
+    public int throws { get; private set; }
+    public int directHits { get; private set; }
 
-    public int levelLoads { get; private set; }
+    /// <summary>Frames since the level was (re)loaded: its first ones build the wheel and the effects pool.</summary>
+    public int framesInLevel { get; private set; }
 
     public void Frame()
     {
@@ -78,8 +79,10 @@ internal sealed class HeadlessLevel : IDisposable
         if (CanThrow)
         {
             Input.QueueTap(throwTap);
+            throws++;
             return;
         }
+        directHits++;
         var at = new Vector3(0f, 3.5f, 0f);
         if (Component.IsLive(SFXCtrl.instance)) SFXCtrl.instance!.ShowClearShot(at.X, at.Y, at.Z);
         if (Component.IsLive(DOT_Bounce.instance)) DOT_Bounce.instance!.Bounce();
@@ -95,7 +98,6 @@ internal sealed class HeadlessLevel : IDisposable
         Runtime.Scenes.LoadScene(level);
         framesInLevel = 0;
         framesToHit = hitEvery;
-        levelLoads++;
     }
 
     public void Dispose()

@@ -10,6 +10,9 @@ namespace Dravolin.Bench;
 /// </summary>
 internal static class LevelFrameTimes
 {
+    // The wheel's seating and the effects pool are done well within this.
+    const int settleFrames = 90;
+
     public static void Run(string[] args)
     {
         var level = Option(args, "--level", 1);
@@ -20,6 +23,7 @@ internal static class LevelFrameTimes
         for (var i = 0; i < warmup; i++) game.Frame();
 
         var play = new List<double>(frames);
+        var settled = new List<double>(frames);
         var loads = new List<double>();
         var gcBefore = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -27,15 +31,23 @@ internal static class LevelFrameTimes
         for (var i = 0; i < frames; i++)
         {
             var sceneLoads = game.Runtime.Scenes.loadCount;
+            var inLevel = game.framesInLevel;
             var start = Stopwatch.GetTimestamp();
             game.Frame();
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            (game.Runtime.Scenes.loadCount == sceneLoads ? play : loads).Add(ms);
+            if (game.Runtime.Scenes.loadCount != sceneLoads)
+            {
+                loads.Add(ms);
+                continue;
+            }
+            play.Add(ms);
+            if (inLevel >= settleFrames) settled.Add(ms);
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
-        Console.WriteLine($"Level {level}, {frames} frames after {warmup} of warm-up, a hit every {HeadlessLevel.hitEvery} frames ({game.hitMode})");
-        Console.WriteLine($"  play frames: {play.Count}  median {Percentile(play, 50):F4} ms  p99 {Percentile(play, 99):F4} ms  max {play.DefaultIfEmpty().Max():F4} ms");
+        Console.WriteLine($"Level {level}, {frames} frames after {warmup} of warm-up, a hit every {HeadlessLevel.hitEvery} frames: {game.throws} throws, {game.directHits} hits called directly");
+        Report("play frames", play);
+        Report($"  of them {settleFrames} frames or more after a load", settled);
         if (loads.Count > 0)
             Console.WriteLine($"  level loads: {loads.Count}  median {Percentile(loads, 50):F3} ms  max {loads.Max():F3} ms");
         Console.WriteLine($"  scene loads counted by the engine: {game.Runtime.Scenes.loadCount - loadsBefore}");
@@ -43,6 +55,9 @@ internal static class LevelFrameTimes
         var errors = Log.Lines.Count(l => l.StartsWith("Exception", StringComparison.Ordinal) || l.StartsWith("Error", StringComparison.Ordinal));
         if (errors > 0) Console.WriteLine($"  {errors} error lines in the log, first: {Log.Lines.First(l => l.StartsWith("Exception", StringComparison.Ordinal) || l.StartsWith("Error", StringComparison.Ordinal))}");
     }
+
+    static void Report(string what, List<double> ms) =>
+        Console.WriteLine($"  {what}: {ms.Count}  median {Percentile(ms, 50):F4} ms  p99 {Percentile(ms, 99):F4} ms  max {ms.DefaultIfEmpty().Max():F4} ms");
 
     static double Percentile(List<double> values, double percent)
     {
