@@ -1,3 +1,5 @@
 using BenchmarkDotNet.Running;
+using Dravolin.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args.Length > 0 && args[0] == "frames") LevelFrameTimes.Run(args[1..]);
+else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

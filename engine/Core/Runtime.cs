@@ -37,6 +37,7 @@ public sealed class Runtime
         Ui = new UiSystem();
         MainThread = new MainThreadQueue();
         Camera = new Camera();
+        Particles = new ParticleSimulator(seed);
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("no runtime is running");
@@ -49,6 +50,7 @@ public sealed class Runtime
     public UiSystem Ui { get; }
     public MainThreadQueue MainThread { get; }
     public Camera Camera { get; }
+    public ParticleSimulator Particles { get; }
 
     /// <summary>Every living object, in the order made.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
@@ -91,6 +93,7 @@ public sealed class Runtime
 
         Routines.RunFrame();
         Tweens.Update(Time.deltaTime, Time.unscaledDeltaTime);
+        Particles.Update(Time.deltaTime);
 
         Snapshot();
         foreach (var b in frameBuffer)

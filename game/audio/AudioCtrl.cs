@@ -2,25 +2,165 @@ using Dravolin.Engine;
 
 namespace Dravolin.Game;
 
-// Interface stub: the audio work replaces this file.
-public sealed class AudioCtrl : Behaviour
+/// <summary>
+/// Where the game's sound comes from: effect sounds and spoken words through one source, as
+/// one-shots that overlap, each kind under its own switch; and the music switch, which enables
+/// or disables the source of the music object. The switches live in the player record: the
+/// controller takes them before its first frame and each press flips one and saves the record.
+/// The word operations are in AudioCtrl.Voices.cs.
+/// </summary>
+public sealed partial class AudioCtrl : Behaviour
 {
+    public const string musicTag = "BGMusic";
+    public const string expressionsFolder = "Audio/Vocals/Expressions";
+
+    // Resources keeps decoded clips, so loading a clip on every call costs no disk read once
+    // the folder has been read ahead; done once per asset folder.
+    static string? preloadedRoot;
+
     public static AudioCtrl? instance;
+    public SceneObject? BGMusic;
+    public SceneObject? btnSound;
+    public SceneObject? btnMusic;
+    public SceneObject? btnVocal;
+    public Sprite? imgSoundOn;
+    public Sprite? imgSoundOff;
+    public Sprite? imgMusicOn;
+    public Sprite? imgMusicOff;
+    public Sprite? imgVocalOn;
+    public Sprite? imgVocalOff;
+    public bool soundOn;
+    public bool vocalOn;
+    public AudioSource myAudio = null!;
 
-    public void ThrowObject() { }
-    public void CorrectHit() { }
-    public void WrongHit() { }
-    public void ohNo() { }
-    public void ToyPick() { }
-    public void LevelAchieved() { }
-    public void LevelSuccess() { }
-    public void menuSound() { }
-    public void Pop() { }
-    public void RewardUnlocked() { }
-    public void ToggleSound() { }
-    public void ToggleMusic() { }
-    public void ToggleVocal() { }
+    protected override void OnCreate()
+    {
+        if (!IsLive(instance)) instance = this;
+        myAudio = gameObject.Add<AudioSource>();
+        PreloadClips();
+    }
 
-    /// <summary>Calls the voice operation of that name (one of the word catalogue's).</summary>
-    public void CallVoiceOperation(string operation) { }
+    protected override void OnFirstFrame()
+    {
+        myAudio = gameObject.Require<AudioSource>();
+        myAudio.volume = 1f;
+        BGMusic = FindWithTag(musicTag);
+
+        if (Record() is not { } record) return;
+        soundOn = record.playSound;
+        ShowSwitch(btnSound, soundOn, imgSoundOn, imgSoundOff);
+        ShowSwitch(btnMusic, record.playMusic, imgMusicOn, imgMusicOff);
+        SetMusic(record.playMusic);
+        vocalOn = record.playVocal;
+        ShowSwitch(btnVocal, vocalOn, imgVocalOn, imgVocalOff);
+    }
+
+    // ---- effect sounds -----------------------------------------------------------------------
+
+    public void Pop() => PlayEffect("Audio/SoundFX/Game/Pop");
+    public void ToyPick() => PlayEffect("Audio/SoundFX/Game/Toy_Pick");
+    public void RewardUnlocked() => PlayEffect("Audio/SoundFX/Game/Reward_Unlocked");
+    public void ThrowObject() => PlayEffect("Audio/SoundFX/Game/Throw_Object");
+    public void CorrectHit() => PlayEffect("Audio/SoundFX/Game/Correct_Hit");
+    public void LevelAchieved() => PlayEffect("Audio/SoundFX/Game/Level_Success");
+    public void LevelSuccess() => PlayEffect("Audio/SoundFX/Game/Level_Success02");
+    public void WrongHit() => PlayEffect("Audio/SoundFX/Game/Wrong_Hit");
+    public void buttonSound() => PlayEffect("Audio/SoundFX/UI/ButtonPush01");
+    public void menuSound() => PlayEffect("Audio/SoundFX/UI/MenuScroll");
+
+    // ---- voice lines -------------------------------------------------------------------------
+
+    /// <summary>One of the expressions of dismay, at random.</summary>
+    public void ohNo()
+    {
+        var clips = Resources.LoadClips(expressionsFolder);
+        if (clips.Length == 0) return;
+        Play(clips[GameRandom.Range(0, clips.Length)], vocalOn);
+    }
+
+    /// <summary>Calls the word operation of that name; an unknown name is logged and plays nothing.</summary>
+    public void CallVoiceOperation(string operation)
+    {
+        if (voiceOperations.TryGetValue(operation, out var speak)) speak(this);
+        else Log.Warning($"AudioCtrl: no voice operation \"{operation}\"");
+    }
+
+    // ---- switches ----------------------------------------------------------------------------
+
+    public void ToggleSound()
+    {
+        if (Record() is not { } record) return;
+        var on = !record.playSound;
+        soundOn = on;
+        ShowSwitch(btnSound, on, imgSoundOn, imgSoundOff);
+        record.playSound = on;
+        Save();
+    }
+
+    public void ToggleMusic()
+    {
+        if (Record() is not { } record) return;
+        var on = !record.playMusic;
+        SetMusic(on);
+        ShowSwitch(btnMusic, on, imgMusicOn, imgMusicOff);
+        record.playMusic = on;
+        Save();
+    }
+
+    public void ToggleVocal()
+    {
+        if (Record() is not { } record) return;
+        var on = !record.playVocal;
+        vocalOn = on;
+        ShowSwitch(btnVocal, on, imgVocalOn, imgVocalOff);
+        record.playVocal = on;
+        Save();
+    }
+
+    // ---- inside ------------------------------------------------------------------------------
+
+    void PlayEffect(string path) => Play(Resources.LoadClip(path), soundOn);
+
+    void PlayVoice(string path) => Play(Resources.LoadClip(path), vocalOn);
+
+    // The clip becomes the source's current one even while its switch is off.
+    void Play(AudioClip? clip, bool switchOn)
+    {
+        myAudio.clip = clip;
+        if (switchOn && clip is not null) myAudio.PlayOneShot(clip);
+    }
+
+    /// <summary>The music plays while its source is enabled: enabling starts it unless it already plays.</summary>
+    void SetMusic(bool on)
+    {
+        if (BGMusic is not { isDestroyed: false } music || music.Get<AudioSource>() is not { } source) return;
+        source.enabled = on;
+        if (!on) source.Stop();
+        else if (!source.isPlaying) source.Play();
+    }
+
+    static void ShowSwitch(SceneObject? button, bool on, Sprite? onPicture, Sprite? offPicture)
+    {
+        if (button?.Get<Image>() is { } image) image.sprite = on ? onPicture : offPicture;
+    }
+
+    static GameData? Record()
+    {
+        var data = IsLive(DataCtrl.instance) ? DataCtrl.instance!.data : null;
+        if (data is null) Log.Error("AudioCtrl: no player record, the sound switches stay as they are");
+        return data;
+    }
+
+    static void Save()
+    {
+        if (IsLive(DataCtrl.instance)) DataCtrl.instance!.saveData();
+    }
+
+    static void PreloadClips()
+    {
+        if (preloadedRoot == Resources.root) return;
+        preloadedRoot = Resources.root;
+        Resources.Preload("Audio");
+        Resources.LoadClips(expressionsFolder);
+    }
 }

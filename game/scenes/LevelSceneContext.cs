@@ -16,4 +16,7 @@ public sealed class LevelSceneContext
 
     /// <summary>The level's title (the name of its picture), on a small canvas of its own.</summary>
     public SceneObject? title;
+
+    /// <summary>The level's audio controller: the pause panel's switch buttons are set on it.</summary>
+    public AudioCtrl? audio;
 }

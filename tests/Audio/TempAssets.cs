@@ -1,0 +1,62 @@
+using System.Text;
+using Dravolin.Engine;
+
+namespace Dravolin.Tests.Audio;
+
+/// <summary>
+/// A throw-away asset folder for sound tests: the resources and the save folder point at it
+/// until it is disposed. Sounds are tiny silent WAV files written on demand.
+/// </summary>
+internal sealed class TempAssets : IDisposable
+{
+    static readonly string packagedRoot = Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public TempAssets()
+    {
+        Root = Directory.CreateTempSubdirectory("dravolin-sounds-").FullName;
+        Directory.CreateDirectory(Path.Combine(Root, "data"));
+        Resources.root = Root;
+        Resources.ClearCache();
+        Platform.persistentDataPath = Path.Combine(Root, "data");
+        // The packaged seed is only ever read.
+        Platform.streamingAssetsPath = Path.Combine(packagedRoot, "StreamingAssets");
+    }
+
+    public string Root { get; }
+
+    /// <summary>Writes a 16-bit mono WAV at a resource path such as "Audio/SoundFX/Game/Pop".</summary>
+    public void Wav(string resourcePath, float seconds = 0.5f)
+    {
+        const int rate = 8000;
+        var samples = (int)(rate * seconds);
+        var file = Path.Combine(Root, resourcePath + ".wav");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using var w = new BinaryWriter(File.Create(file));
+        w.Write(Encoding.ASCII.GetBytes("RIFF"));
+        w.Write(36 + samples * 2);
+        w.Write(Encoding.ASCII.GetBytes("WAVEfmt "));
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(rate);
+        w.Write(rate * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write(Encoding.ASCII.GetBytes("data"));
+        w.Write(samples * 2);
+        w.Write(new byte[samples * 2]);
+    }
+
+    public void Wavs(IEnumerable<string> resourcePaths)
+    {
+        foreach (var p in resourcePaths) Wav(p);
+    }
+
+    public void Dispose()
+    {
+        Resources.root = packagedRoot;
+        Resources.ClearCache();
+        try { Directory.Delete(Root, recursive: true); }
+        catch (IOException) { }
+    }
+}
