@@ -10,6 +10,7 @@ public abstract class Tween
     public Tween SetLoops(int loops, LoopType loopType = LoopType.Restart) => this;
     public Tween SetRelative(bool relative = true) => this;
     public Tween SetDelay(float seconds) => this;
+    public Tween SetUpdate(bool useRealTime) => this;
     public Tween OnComplete(Action callback) => this;
     public void Kill() => isActive = false;
     public void Pause() => isPlaying = false;

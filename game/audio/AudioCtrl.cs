@@ -15,6 +15,7 @@ public sealed class AudioCtrl : Behaviour
     public void LevelAchieved() { }
     public void LevelSuccess() { }
     public void menuSound() { }
+    public void buttonSound() { }
     public void Pop() { }
     public void ToggleSound() { }
     public void ToggleMusic() { }
