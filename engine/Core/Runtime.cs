@@ -19,6 +19,7 @@ public sealed class Runtime
     readonly List<(SceneObject obj, double due)> timedDestroys = new();
     readonly ServiceOverlays overlays = new();
     double physicsClock;
+    bool destroyRequested;
     bool shutDown;
 
     public Runtime(int seed = 1)
@@ -117,13 +118,19 @@ public sealed class Runtime
             timedDestroys.RemoveAt(i);
         }
 
-        objectBuffer.Clear();
-        foreach (var o in objects)
-            if (o.isMarkedForDestroy && !o.isDestroyed && (o.transform.parent is null || !o.transform.parent.gameObject.isMarkedForDestroy))
-                objectBuffer.Add(o);
-        foreach (var o in objectBuffer) DestroyNow(o);
-
+        DestroyMarked();
         if (Scenes.TakePending() is { } next) LoadNow(next);
+    }
+
+    void DestroyMarked()
+    {
+        if (!destroyRequested) return;
+        destroyRequested = false;
+        // Behaviours told of their end may destroy more: work on a copy.
+        var doomed = objects.Where(o => o.isMarkedForDestroy && !o.isDestroyed &&
+                                        (o.transform.parent is null || !o.transform.parent.gameObject.isMarkedForDestroy)).ToArray();
+        foreach (var o in doomed)
+            if (!o.isDestroyed) DestroyNow(o);
     }
 
     // ---- scenes ------------------------------------------------------------------------------
@@ -143,10 +150,9 @@ public sealed class Runtime
 
     void LoadNow(SceneDefinition scene)
     {
-        objectBuffer.Clear();
-        foreach (var o in objects)
-            if (o.transform.parent is null && !o.survivesSceneChange && !o.isDestroyed) objectBuffer.Add(o);
-        foreach (var o in objectBuffer) DestroyNow(o);
+        var leaving = objects.Where(o => o.transform.parent is null && !o.survivesSceneChange && !o.isDestroyed).ToArray();
+        foreach (var o in leaving)
+            if (!o.isDestroyed) DestroyNow(o);
         timedDestroys.RemoveAll(t => t.obj.isDestroyed);
 
         Scenes.Activated(scene);
@@ -249,6 +255,7 @@ public sealed class Runtime
         objectBuffer.Clear();
         obj.CollectObjects(objectBuffer);
         foreach (var o in objectBuffer) o.isMarkedForDestroy = true;
+        destroyRequested = true;
     }
 
     public void Destroy(SceneObject obj, float delay)
