@@ -6,6 +6,15 @@ namespace Dravolin.Game;
 public sealed class AudioCtrl : Behaviour
 {
     public static AudioCtrl? instance;
+    public SceneObject? btnSound;
+    public SceneObject? btnMusic;
+    public SceneObject? btnVocal;
+    public Sprite? imgSoundOn;
+    public Sprite? imgSoundOff;
+    public Sprite? imgMusicOn;
+    public Sprite? imgMusicOff;
+    public Sprite? imgVocalOn;
+    public Sprite? imgVocalOff;
 
     public void ThrowObject() { }
     public void CorrectHit() { }

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Dravolin.Engine;
+using static Dravolin.Game.HudKit;
+
+namespace Dravolin.Game;
+
+/// <summary>
+/// The first-play instructions over the first level: under a dimmed screen a finger taps, a knife
+/// flies up at a picture and a mark shows what the hit means: a tick for the right picture, a
+/// cross for a wrong one, a star for a gem. The OK button, once shown, hides the overlay for good
+/// and lets the wheel be seated.
+/// </summary>
+public static class InstructionsOverlay
+{
+    // The animation's scales are hundredths of the overlay's, so its positions are in hundredths of a unit.
+    const float overlayScale = 0.01f;
+    const int overTheLevel = 60;
+    const int overlayCanvasOrder = 20;
+
+    static readonly Vector3 pictureAt = new(0f, 30f, 0f);
+    static readonly Vector3 markAt = new(0f, 190f, 0f);
+
+    public static void Build(SceneBuilder s)
+    {
+        var overlay = s.Add("Instructions");
+        overlay.transform.localScale = new Vector3(overlayScale, overlayScale, 1f);
+        var deactivate = overlay.Add<Deactivate>(d => d.instructionsPanel = overlay);
+        var animation = overlay.Add<DOT_Instructions>();
+
+        Sprite(overlay, "Dim", "UI/panel", Vector3.Zero, 100f, Color.black.WithAlpha(0.55f), new Vector2(8f, 12f), -1);
+        var letters = Resources.LoadSprites("alphabets-01");
+        animation.target = Sprite(overlay, "Target", letters.ElementAtOrDefault(0), pictureAt, 200f, Color.white);
+        animation.wrongtarget = Sprite(overlay, "WrongTarget", letters.ElementAtOrDefault(1), pictureAt, 200f, Color.white);
+        animation.gem = Sprite(overlay, "Gem", Resources.LoadSprite("Sprites/gem"), pictureAt, 200f, Color.white);
+        animation.alphabet = Sprite(overlay, "Knife", Resources.LoadSprite("Sprites/knife"), new Vector3(0f, -375f, 0f), 100f, Color.white);
+        animation.correct = Sprite(overlay, "Correct", "UI/icon_ok", markAt, 150f, go);
+        animation.wrong = Sprite(overlay, "Wrong", "UI/icon_close", markAt, 150f, stop);
+        animation.rewards = Sprite(overlay, "Rewards", "UI/icon_star", markAt, 110f, gold);
+        animation.touch = Sprite(overlay, "Touch", "UI/button_round", new Vector3(130f, -330f, 0f), 100f, Color.white.WithAlpha(0.8f), new Vector2(0.5f, 0.5f));
+        // The finger's tip is at the top left of the hand picture.
+        animation.finger = Sprite(overlay, "Finger", "Sprites/hand", new Vector3(150f, -400f, 0f), 120f, Color.white);
+        animation.touchok = Sprite(overlay, "TouchOk", "Sprites/hand", new Vector3(115f, 245f, 0f), 75f, Color.white);
+
+        var canvas = overlay.AddChild("OkCanvas");
+        canvas.Add<Canvas>(c => c.sortingOrder = overlayCanvasOrder);
+        StretchLayout(canvas);
+        var ok = WideButton(canvas, "ButtonOk", "UI/icon_ok", go, bottom, new Vector2(0f, 1594f), new Vector2(400f, 200f), deactivate.DeactivateSelf);
+        ok.Require<Button>().AddListener(() => SeatsSpawner.instance.IfLive()?.SpawnSeatsNow());
+        animation.okbutton = ok;
+    }
+
+    static SceneObject Sprite(SceneObject overlay, string name, string path, Vector3 at, float scale, Color color, Vector2? size = null, int order = 0) =>
+        Sprite(overlay, name, Resources.LoadSprite(path), at, scale, color, size, order);
+
+    static SceneObject Sprite(SceneObject overlay, string name, Sprite? sprite, Vector3 at, float scale, Color color, Vector2? size = null, int order = 0)
+    {
+        var obj = overlay.AddChild(name, at);
+        obj.transform.localScale = new Vector3(scale, scale, 1f);
+        obj.Add<SpriteRenderer>(r =>
+        {
+            r.sprite = sprite;
+            r.color = color;
+            r.size = size;
+            r.sortingOrder = overTheLevel + order;
+        });
+        return obj;
+    }
+}
