@@ -31,6 +31,26 @@ internal sealed class GameTestKit : IDisposable
 
     public string SavePath => Path.Combine(DataDir, "game.dat");
 
+    /// <summary>Writes a save file before the game starts: a new player's record, changed as asked.</summary>
+    public GameData WriteSave(Action<GameData>? change = null)
+    {
+        var record = NewPlayer.Record();
+        change?.Invoke(record);
+        File.WriteAllBytes(SavePath, SaveCodec.Write(record));
+        return record;
+    }
+
+    /// <summary>A save of a player who has read the instructions, so levels seat their wheels.</summary>
+    public GameData WriteSaveWithInstructionsRead(Action<GameData>? change = null) =>
+        WriteSave(r =>
+        {
+            r.readInstructions = true;
+            change?.Invoke(r);
+        });
+
+    /// <summary>The record in the save file now.</summary>
+    public GameData ReadSave() => SaveCodec.Read(File.ReadAllBytes(SavePath));
+
     public void Load(int buildIndex) => Runtime.LoadSceneNow(buildIndex);
 
     public void Load(string name) => Runtime.LoadSceneNow(name);

@@ -1,0 +1,110 @@
+using Dravolin.Engine;
+using Dravolin.Tests.Game;
+
+namespace Dravolin.Tests.Save;
+
+using Dravolin.Game;
+
+public sealed class DataCtrlTests : IDisposable
+{
+    readonly GameTestKit kit = new();
+
+    public void Dispose() => kit.Dispose();
+
+    string SeedPath => Path.Combine(Platform.streamingAssetsPath, "game.dat");
+
+    static DataCtrl Data => DataCtrl.instance!;
+
+    [Fact]
+    public void A_first_start_copies_the_seed_byte_for_byte_and_reads_it()
+    {
+        kit.Load("Menu");
+        Assert.Equal(File.ReadAllBytes(SeedPath), File.ReadAllBytes(kit.SavePath));
+        Assert.True(Data.isUnlocked(1));
+        Assert.False(Data.isUnlocked(2));
+        Assert.True(Data.BG_isUnlocked(1));
+        Assert.Equal("01", Data.data.bgName);
+        Assert.False(Data.data.readInstructions);
+    }
+
+    [Fact]
+    public void A_desktop_start_with_a_save_only_reads_it_and_leaves_the_packaged_seed_alone()
+    {
+        var record = NewPlayer.Record();
+        record.coinCount = 77;
+        File.WriteAllBytes(kit.SavePath, SaveCodec.Write(record));
+        var seedBefore = File.ReadAllBytes(SeedPath);
+        var seedTime = File.GetLastWriteTimeUtc(SeedPath);
+
+        kit.Load("Menu");
+
+        Assert.Equal(77, Data.data.coinCount);
+        Assert.Equal(seedBefore, File.ReadAllBytes(SeedPath));
+        Assert.Equal(seedTime, File.GetLastWriteTimeUtc(SeedPath));
+        Assert.DoesNotContain("Data Saved", Log.Lines);
+    }
+
+    [Theory]
+    [InlineData(DeviceType.Handheld, true, 0)]
+    [InlineData(DeviceType.Handheld, false, 77)]
+    [InlineData(DeviceType.Desktop, true, 77)]
+    public void Dev_mode_on_a_handheld_starts_every_run_from_the_seed(DeviceType device, bool devMode, int gems)
+    {
+        var record = NewPlayer.Record();
+        record.coinCount = 77;
+        File.WriteAllBytes(kit.SavePath, SaveCodec.Write(record));
+        Platform.deviceType = device;
+        kit.Runtime.Scenes.Register([new SceneDefinition(0, "Menu", s => s.Add("Data").With<DataCtrl>(d => d.devMode = devMode))]);
+
+        kit.Load(0);
+
+        Assert.Equal(gems, Data.data.coinCount);
+    }
+
+    [Fact]
+    public void A_damaged_save_at_start_up_is_moved_aside_and_the_game_goes_on_from_the_seed()
+    {
+        var garbage = "this is not a save file at all"u8.ToArray();
+        File.WriteAllBytes(kit.SavePath, garbage);
+
+        kit.Load("Menu");
+
+        Assert.Equal(garbage, File.ReadAllBytes(kit.SavePath + ".damaged"));
+        Assert.True(Data.isUnlocked(1));
+        Assert.Contains(Log.Lines, l => l.Contains("is damaged", StringComparison.Ordinal));
+        Data.saveData();
+        Assert.Equal(1, SaveCodec.Read(File.ReadAllBytes(kit.SavePath)).levelData!.Count(l => l.isUnlocked));
+    }
+
+    [Fact]
+    public void A_file_that_turns_foreign_during_play_keeps_the_held_record()
+    {
+        kit.Load("Menu");
+        var held = Data.data;
+        held.coinCount = 12;
+        var foreign = SaveCodec.Write(NewPlayer.Record());
+        // The same stream with the root class renamed: a well-formed file of something else.
+        var text = System.Text.Encoding.ASCII.GetBytes("GameData");
+        var at = foreign.AsSpan().IndexOf(text);
+        foreign[at] = (byte)'X';
+        File.WriteAllBytes(kit.SavePath, foreign);
+
+        Data.RefreshData();
+
+        Assert.Same(held, Data.data);
+        Assert.Equal(12, Data.data.coinCount);
+        Assert.Equal(foreign, File.ReadAllBytes(kit.SavePath + ".damaged"));
+    }
+
+    [Fact]
+    public void The_first_data_controller_survives_and_later_ones_give_way()
+    {
+        kit.Load("Menu");
+        var first = Data;
+        kit.Runtime.Scenes.LoadScene("Levels");
+        kit.Step(2);
+        Assert.Same(first, DataCtrl.instance);
+        Assert.False(first.isDestroyed);
+        Assert.Single(kit.Runtime.FindAll<DataCtrl>());
+    }
+}
