@@ -36,10 +36,11 @@ public static class InstructionsOverlay
         animation.correct = Sprite(overlay, "Correct", "UI/icon_ok", markAt, 150f, go);
         animation.wrong = Sprite(overlay, "Wrong", "UI/icon_close", markAt, 150f, stop);
         animation.rewards = Sprite(overlay, "Rewards", "UI/icon_star", markAt, 110f, gold);
-        animation.touch = Sprite(overlay, "Touch", "UI/button_round", new Vector3(130f, -330f, 0f), 100f, Color.white.WithAlpha(0.8f), new Vector2(0.5f, 0.5f));
+        animation.touch = Sprite(overlay, "Touch", "UI/button_round", new Vector3(130f, -330f, 0f), 100f, Color.white, new Vector2(0.5f, 0.5f));
         // The finger's tip is at the top left of the hand picture.
         animation.finger = Sprite(overlay, "Finger", "Sprites/hand", new Vector3(150f, -400f, 0f), 120f, Color.white);
-        animation.touchok = Sprite(overlay, "TouchOk", "Sprites/hand", new Vector3(115f, 245f, 0f), 75f, Color.white);
+        // The hint fades in from nothing each time round.
+        animation.touchok = Sprite(overlay, "TouchOk", "Sprites/hand", new Vector3(115f, 245f, 0f), 75f, Color.white.WithAlpha(0f));
 
         var canvas = overlay.AddChild("OkCanvas");
         canvas.Add<Canvas>(c => c.sortingOrder = overlayCanvasOrder);
