@@ -15,6 +15,8 @@ public sealed class AudioCtrl : Behaviour
     public Sprite? imgMusicOff;
     public Sprite? imgVocalOn;
     public Sprite? imgVocalOff;
+    public bool soundOn;
+    public bool vocalOn;
 
     public void ThrowObject() { }
     public void CorrectHit() { }

@@ -49,8 +49,8 @@ public static class MenuScene
         {
             panelManiMenu = Stretch(canvas, "PanelMainMenu"),
             panelPlayServices = Stretch(canvas, "PanelPlayServices"),
-            panelQuit = Stretch(canvas, "PanelQuit"),
-            panelSettings = Stretch(canvas, "PanelSettings"),
+            panelQuit = Parked(canvas, "PanelQuit", -1f),
+            panelSettings = Parked(canvas, "PanelSettings", 1f),
         };
         // The controller finds the layers by their tag when it is made, so it comes after them.
         var menu = s.Add("MenuCtrl").Add<MenuCtrl>(m => m.mainMenuUI = ui);
@@ -120,6 +120,14 @@ public static class MenuScene
         Attributions.Build(about);
         WideButton(about, "ButtonBack", "UI/icon_back", HudKit.home, bottom, new Vector2(0f, 150f), new Vector2(480f, switchButton),
             () => pages.ShowMenu(switches.Get<Menu>()));
+    }
+
+    /// <summary>A side panel, waiting off screen where the menu controller keeps it, so that it never shows at start.</summary>
+    static SceneObject Parked(SceneObject canvas, string name, float side)
+    {
+        var panel = Stretch(canvas, name);
+        panel.Require<RectLayout>().anchoredPosition = new Vector2(side * 2f * Screen.width, 0f);
+        return panel;
     }
 
     /// <summary>A page of the settings panel, closed and see-through until its manager opens it.</summary>
