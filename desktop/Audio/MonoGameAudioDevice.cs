@@ -1,0 +1,109 @@
+using System.Runtime.InteropServices;
+using Dravolin.Engine;
+using Microsoft.Xna.Framework.Audio;
+
+namespace Dravolin.Desktop;
+
+/// <summary>
+/// The sound card, through MonoGame: one sound effect per clip (made once from its samples) and
+/// one sound instance per voice. Finished voices are let go when the next one starts.
+/// </summary>
+internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
+{
+    // A voice whose clip could not be made into a sound: it is over at once.
+    sealed class Mute;
+
+    readonly Dictionary<AudioClip, SoundEffect?> effects = new();
+    readonly List<SoundEffectInstance> voices = new();
+
+    /// <summary>Opens the sound system; null, with one log line, when there is none to open.</summary>
+    public static MonoGameAudioDevice? TryOpen()
+    {
+        try
+        {
+            SoundEffect.Initialize();
+            return new MonoGameAudioDevice();
+        }
+        catch (Exception)
+        {
+            // NoAudioHardwareException in the usual case; any failure to open sound means the same.
+            Log.Info("No audio device: the game runs silently");
+            return null;
+        }
+    }
+
+    public object Start(AudioClip clip, float volume, bool loop)
+    {
+        ReleaseFinished();
+        if (EffectFor(clip) is not { } effect) return new Mute();
+        try
+        {
+            var voice = effect.CreateInstance();
+            voice.Volume = Math.Clamp(volume, 0f, 1f);
+            voice.IsLooped = loop;
+            voice.Play();
+            voices.Add(voice);
+            return voice;
+        }
+        catch (Exception e) when (e is InstancePlayLimitException or InvalidOperationException)
+        {
+            Log.Warning($"Sound {clip.path} not played: {e.Message}");
+            return new Mute();
+        }
+    }
+
+    public void Stop(object voice)
+    {
+        if (voice is not SoundEffectInstance instance || instance.IsDisposed) return;
+        instance.Stop();
+    }
+
+    public void SetVolume(object voice, float volume)
+    {
+        if (voice is SoundEffectInstance { IsDisposed: false } instance) instance.Volume = Math.Clamp(volume, 0f, 1f);
+    }
+
+    public bool IsPlaying(object voice) =>
+        voice is SoundEffectInstance { IsDisposed: false } instance && instance.State == SoundState.Playing;
+
+    SoundEffect? EffectFor(AudioClip clip)
+    {
+        if (effects.TryGetValue(clip, out var effect)) return effect;
+        effect = null;
+        if (clip.samples.Length == 0 || clip.channels is not (1 or 2))
+            Log.Warning($"Sound {clip.path} has no playable samples");
+        else
+        {
+            try
+            {
+                var bytes = MemoryMarshal.AsBytes(clip.samples.AsSpan()).ToArray();
+                effect = new SoundEffect(bytes, clip.sampleRate, clip.channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                Log.Warning($"Sound {clip.path} cannot be played: {e.Message}");
+            }
+        }
+        effects[clip] = effect;
+        return effect;
+    }
+
+    // Each instance holds one of the sound system's few sources until it is disposed.
+    void ReleaseFinished()
+    {
+        for (var i = voices.Count - 1; i >= 0; i--)
+        {
+            if (voices[i].State != SoundState.Stopped) continue;
+            voices[i].Dispose();
+            voices.RemoveAt(i);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in voices) v.Dispose();
+        voices.Clear();
+        foreach (var e in effects.Values) e?.Dispose();
+        effects.Clear();
+    }
+}

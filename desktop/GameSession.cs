@@ -1,0 +1,75 @@
+using Dravolin.Engine;
+using Dravolin.Game;
+
+namespace Dravolin.Desktop;
+
+/// <summary>
+/// The running game as the program drives it, with or without a window: start-up, the optional
+/// start scene, the frame count and the end. It knows nothing of MonoGame.
+/// </summary>
+internal sealed class GameSession
+{
+    /// <summary>Frames the menu runs before a requested start scene is loaded, so that the menu's
+    /// start-up (the save file) has happened as it does in play.</summary>
+    public const int startSceneDelay = 3;
+
+    readonly int? frameLimit;
+    readonly SceneDefinition? startScene;
+    bool ended;
+
+    GameSession(Runtime runtime, int? frameLimit, SceneDefinition? startScene)
+    {
+        this.runtime = runtime;
+        this.frameLimit = frameLimit;
+        this.startScene = startScene;
+    }
+
+    public Runtime runtime { get; }
+
+    public int framesRun { get; private set; }
+
+    /// <summary>The frame limit was reached or the game asked to quit.</summary>
+    public bool finished => ended || Platform.QuitRequested || framesRun >= frameLimit;
+
+    /// <summary>Makes the runtime, installs the build and opens the first scene; null with
+    /// <paramref name="error"/> set when the requested start scene is not in the build.</summary>
+    public static GameSession? Start(DesktopOptions options, out string? error)
+    {
+        error = null;
+        var runtime = new Runtime(options.seed ?? Random.Shared.Next());
+        Platform.QuitRequested = false;
+        GameBuild.Install(runtime);
+
+        SceneDefinition? start = null;
+        if (options.scene is { } wanted)
+        {
+            start = int.TryParse(wanted, out var index) ? runtime.Scenes.Find(index) : runtime.Scenes.Find(wanted);
+            if (start is null)
+            {
+                error = $"--scene: there is no scene '{wanted}' in the build";
+                return null;
+            }
+        }
+
+        runtime.LoadSceneNow(0);
+        return new GameSession(runtime, options.frames, start);
+    }
+
+    /// <summary>Runs one frame of the game.</summary>
+    public void Frame(float seconds)
+    {
+        if (finished) return;
+        runtime.Frame(seconds);
+        framesRun++;
+        if (framesRun == startSceneDelay && startScene is not null)
+            runtime.Scenes.LoadScene(startScene.buildIndex);
+    }
+
+    /// <summary>Ends the game once: behaviours are disabled, which is where the game saves.</summary>
+    public void End()
+    {
+        if (ended) return;
+        ended = true;
+        runtime.Shutdown();
+    }
+}

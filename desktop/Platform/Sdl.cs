@@ -1,0 +1,41 @@
+using System.Runtime.InteropServices;
+
+namespace Dravolin.Desktop;
+
+/// <summary>The few calls into SDL, the library MonoGame ships and runs its window on, that
+/// MonoGame itself does not offer. Callers catch <see cref="DllNotFoundException"/> and
+/// <see cref="EntryPointNotFoundException"/>.</summary>
+internal static class Sdl
+{
+    const string library = "libSDL2-2.0.so.0";
+
+    public const uint mouseButtonDown = 0x401;
+    public const uint mouseButtonUp = 0x402;
+    public const uint keyDown = 0x300;
+    public const byte leftButton = 1;
+    public const int keyEscape = 27;
+    public const int keyF11 = 0x40000044;
+
+    // Offsets into SDL_Event for the fields read here.
+    public const int typeOffset = 0;
+    public const int mouseButtonOffset = 16;
+    public const int mouseXOffset = 20;
+    public const int mouseYOffset = 24;
+    public const int keyRepeatOffset = 13;
+    public const int keySymOffset = 20;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
+
+    [DllImport(library, EntryPoint = "SDL_DisableScreenSaver")]
+    public static extern void DisableScreenSaver();
+
+    [DllImport(library, EntryPoint = "SDL_EnableScreenSaver")]
+    public static extern void EnableScreenSaver();
+
+    [DllImport(library, EntryPoint = "SDL_AddEventWatch")]
+    public static extern void AddEventWatch(EventFilter filter, IntPtr userData);
+
+    [DllImport(library, EntryPoint = "SDL_DelEventWatch")]
+    public static extern void DelEventWatch(EventFilter filter, IntPtr userData);
+}

@@ -1,0 +1,34 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Dravolin.Engine;
+
+namespace Dravolin.Desktop;
+
+/// <summary>Opens web pages in the system's browser; anything that is not a web address is refused.</summary>
+internal static class UrlOpener
+{
+    public static bool IsWebAddress(string url, out Uri? uri) =>
+        Uri.TryCreate(url, UriKind.Absolute, out uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    public static void Open(string url)
+    {
+        if (!IsWebAddress(url, out var uri) || uri is null)
+        {
+            Log.Warning($"Not opening \"{url}\": only http and https addresses are opened");
+            return;
+        }
+
+        // The address is one argument of xdg-open: no shell ever sees it.
+        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(uri.AbsoluteUri);
+        try
+        {
+            using var process = Process.Start(start);
+            Log.Info("Open URL: " + uri.AbsoluteUri);
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+        {
+            Log.Error($"Could not open {uri.AbsoluteUri}: {e.Message}");
+        }
+    }
+}

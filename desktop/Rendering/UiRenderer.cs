@@ -1,0 +1,103 @@
+using System.Numerics;
+using Dravolin.Engine;
+using EngineColor = Dravolin.Engine.Color;
+
+namespace Dravolin.Desktop;
+
+/// <summary>
+/// Draws the UI over the world, in the canvases' drawing order: images (stretched, sliced or
+/// filled sprites, or plain colour rectangles) and text, faded by their canvas groups. A button's
+/// picture darkens while it is held and greys out while it cannot be pressed.
+/// </summary>
+internal sealed class UiRenderer
+{
+    static readonly EngineColor pressedTint = new(0.78f, 0.78f, 0.78f);
+    static readonly EngineColor disabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    readonly QuadBatch batch;
+    readonly TextureCache textures;
+    readonly TextRenderer text;
+    readonly Action<SceneObject, float> visit;
+    readonly Dictionary<Image, EngineColor> buttonTints = new();
+    float windowScale;
+
+    public UiRenderer(QuadBatch batch, TextureCache textures, TextRenderer text)
+    {
+        this.batch = batch;
+        this.textures = textures;
+        this.text = text;
+        visit = Visit;
+    }
+
+    /// <param name="scale">Window pixels per pixel of the game's screen.</param>
+    public void Draw(Runtime runtime, float scale)
+    {
+        windowScale = scale;
+        buttonTints.Clear();
+        runtime.Ui.Walk(visit);
+    }
+
+    void Visit(SceneObject obj, float alpha)
+    {
+        if (obj.Get<RectLayout>() is not { } rect) return;
+        var components = obj.Components;
+        // A button may come after its picture on the object, so its tint is known first.
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Button { isDestroyed: false, targetGraphic: { } target } button)
+                buttonTints[target] = !button.interactable ? disabledTint : button.isPressed ? pressedTint : EngineColor.white;
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image { isDestroyed: false, enabled: true } image:
+                    DrawImage(image, rect, alpha);
+                    break;
+                case Text { isDestroyed: false, enabled: true } field:
+                    text.Draw(field, rect, alpha, windowScale);
+                    break;
+            }
+        }
+    }
+
+    void DrawImage(Image image, RectLayout rect, float alpha)
+    {
+        var color = image.color;
+        if (buttonTints.TryGetValue(image, out var tint))
+            color = new EngineColor(color.r * tint.r, color.g * tint.g, color.b * tint.b, color.a * tint.a);
+        if (color.a * alpha <= 0f) return;
+
+        var texture = batch.white;
+        var sprite = image.sprite;
+        if (sprite is not null)
+        {
+            if (textures.Get(sprite) is not { } loaded) return;
+            texture = loaded;
+        }
+
+        Span<ImagePiece> pieces = stackalloc ImagePiece[ImageGeometry.maxPieces];
+        var count = ImageGeometry.Build(image, rect.localMin, rect.size, pieces);
+        var m = rect.LocalToScreen();
+        var premultiplied = QuadBatch.Premultiply(color, alpha);
+        for (var i = 0; i < count; i++)
+        {
+            var p = pieces[i];
+            Vector2 uvMin, uvMax;
+            if (sprite is null)
+            {
+                uvMin = Vector2.Zero;
+                uvMax = Vector2.One;
+            }
+            else
+            {
+                // Piece sprite coordinates run up from the sprite's bottom; texture ones down from its top.
+                uvMin = new Vector2((sprite.x + p.spriteMin.X) / texture.Width, (sprite.y + sprite.height - p.spriteMax.Y) / texture.Height);
+                uvMax = new Vector2((sprite.x + p.spriteMax.X) / texture.Width, (sprite.y + sprite.height - p.spriteMin.Y) / texture.Height);
+            }
+            batch.Draw(texture,
+                Vector2.Transform(p.min, m), Vector2.Transform(new Vector2(p.max.X, p.min.Y), m),
+                Vector2.Transform(p.max, m), Vector2.Transform(new Vector2(p.min.X, p.max.Y), m),
+                uvMin, uvMax, premultiplied);
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Dravolin.Engine;
+
+namespace Dravolin.Desktop;
+
+/// <summary>
+/// Draws the world as the camera sees it: every active sprite renderer with a sprite, lower
+/// sorting orders first and equal orders in the order their objects were made.
+/// </summary>
+internal sealed class WorldRenderer(QuadBatch batch, TextureCache textures)
+{
+    readonly record struct Entry(int order, int made, SpriteRenderer renderer);
+
+    sealed class ByOrder : IComparer<Entry>
+    {
+        public int Compare(Entry a, Entry b) => a.order != b.order ? a.order.CompareTo(b.order) : a.made.CompareTo(b.made);
+    }
+
+    static readonly ByOrder byOrder = new();
+
+    Entry[] entries = new Entry[256];
+
+    public void Draw(Runtime runtime)
+    {
+        var count = Collect(runtime.Objects);
+        Array.Sort(entries, 0, count, byOrder);
+
+        var camera = runtime.Camera;
+        var toScreen = Matrix3x2.CreateTranslation(camera.width / 2f - camera.center.X, Camera.height / 2f - camera.center.Y)
+                       * Matrix3x2.CreateScale(camera.pixelsPerUnit);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        for (var i = 0; i < count; i++)
+        {
+            var r = entries[i].renderer;
+            var sprite = r.sprite!;
+            if (textures.Get(sprite) is not { } texture) continue;
+            r.Corners(corners);
+            var uvMin = new Vector2(sprite.x / (float)texture.Width, sprite.y / (float)texture.Height);
+            var uvMax = new Vector2((sprite.x + sprite.width) / (float)texture.Width, (sprite.y + sprite.height) / (float)texture.Height);
+            batch.Draw(texture,
+                Vector2.Transform(corners[0], toScreen), Vector2.Transform(corners[1], toScreen),
+                Vector2.Transform(corners[2], toScreen), Vector2.Transform(corners[3], toScreen),
+                uvMin, uvMax, QuadBatch.Premultiply(r.color));
+        }
+        Array.Clear(entries, 0, count);
+    }
+
+    int Collect(IReadOnlyList<SceneObject> objects)
+    {
+        var count = 0;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.isMarkedForDestroy || !o.activeInHierarchy) continue;
+            var components = o.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is not SpriteRenderer { isDestroyed: false, enabled: true, sprite: not null } r) continue;
+                if (r.color.a <= 0f) continue;
+                if (count == entries.Length) Array.Resize(ref entries, entries.Length * 2);
+                entries[count] = new Entry(r.sortingOrder, count, r);
+                count++;
+            }
+        }
+        return count;
+    }
+}

@@ -1,0 +1,62 @@
+using Dravolin.Desktop;
+
+namespace Dravolin.Tests.Desktop;
+
+public class DesktopOptionsTests
+{
+    static string Describe(DesktopOptions o) =>
+        $"data={o.dataDir} scene={o.scene} frames={o.frames} headless={o.headless} seed={o.seed} " +
+        $"shot={o.screenshot} log={o.log} autoplay={o.autoplay} help={o.help}";
+
+    static string[] Split(string commandLine) => commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    public static TheoryData<string, string> Accepted => new()
+    {
+        { "", "data= scene= frames= headless=False seed= shot= log= autoplay=False help=False" },
+        { "--frames 240", "data= scene= frames=240 headless=False seed= shot= log= autoplay=False help=False" },
+        { "--frames=240 --scene=Menu", "data= scene=Menu frames=240 headless=False seed= shot= log= autoplay=False help=False" },
+        { "--scene 12 --data-dir /tmp/d", "data=/tmp/d scene=12 frames= headless=False seed= shot= log= autoplay=False help=False" },
+        { "--headless --seed -5 --log run.log", "data= scene= frames= headless=True seed=-5 shot= log=run.log autoplay=False help=False" },
+        { "--screenshot out/X.PNG --autoplay", "data= scene= frames= headless=False seed= shot=out/X.PNG log= autoplay=True help=False" },
+        { "--help", "data= scene= frames= headless=False seed= shot= log= autoplay=False help=True" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Reads_a_good_command_line(string commandLine, string expected)
+    {
+        Assert.True(DesktopOptions.TryParse(Split(commandLine), out var options, out var error), error);
+        Assert.Equal(expected, Describe(options));
+    }
+
+    public static TheoryData<string, string> Refused => new()
+    {
+        { "--frobnicate", "unknown option '--frobnicate'" },
+        { "frames 10", "unknown option 'frames'" },
+        { "--frames", "--frames needs N" },
+        { "--frames 0", "not a whole number above 0" },
+        { "--frames -3", "not a whole number above 0" },
+        { "--frames ten", "not a whole number above 0" },
+        { "--seed 1.5", "not a whole number" },
+        { "--screenshot shot.jpg", "not a .png file name" },
+        { "--headless --screenshot shot.png", "--screenshot needs a window" },
+        { "--frames 1 --frames 2", "--frames is given twice" },
+        { "--headless=yes", "--headless takes no value" },
+        { "--data-dir=", "the value is empty" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void Refuses_a_bad_command_line_with_a_reason(string commandLine, string reason)
+    {
+        Assert.False(DesktopOptions.TryParse(Split(commandLine), out _, out var error));
+        Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void Usage_names_every_option()
+    {
+        foreach (var name in new[] { "--data-dir", "--scene", "--frames", "--headless", "--seed", "--screenshot", "--log", "--autoplay" })
+            Assert.Contains(name, DesktopOptions.Usage);
+    }
+}

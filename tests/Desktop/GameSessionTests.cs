@@ -1,0 +1,98 @@
+using Dravolin.Desktop;
+using Dravolin.Engine;
+
+namespace Dravolin.Tests.Desktop;
+
+public sealed class GameSessionTests : IDisposable
+{
+    readonly string dataDir = Directory.CreateTempSubdirectory("dravolin-session-").FullName;
+
+    public GameSessionTests() => Platform.persistentDataPath = dataDir;
+
+    public void Dispose()
+    {
+        Platform.QuitRequested = false;
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    static GameSession Start(params string[] args)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
+        var session = GameSession.Start(options, out var sceneError);
+        Assert.True(session is not null, sceneError);
+        return session;
+    }
+
+    static void Run(GameSession session, int frames)
+    {
+        for (var i = 0; i < frames; i++) session.Frame(1f / 60f);
+    }
+
+    [Theory]
+    [InlineData("5", 5)]
+    [InlineData("Levels", 142)]
+    [InlineData("Menu", 0)]
+    public void The_start_scene_follows_the_menu_after_its_start_up(string scene, int buildIndex)
+    {
+        var session = Start("--scene", scene, "--seed", "3");
+        Assert.Equal(0, session.runtime.Scenes.activeScene.buildIndex);
+        Run(session, GameSession.startSceneDelay);
+        Assert.Equal("Menu", session.runtime.Scenes.activeScene.name);
+        Run(session, 1);
+        Assert.Equal(buildIndex, session.runtime.Scenes.activeScene.buildIndex);
+    }
+
+    [Theory]
+    [InlineData("999")]
+    [InlineData("Nowhere")]
+    public void A_start_scene_that_is_not_in_the_build_is_refused(string scene)
+    {
+        Assert.True(DesktopOptions.TryParse(["--scene", scene], out var options, out _));
+        Assert.Null(GameSession.Start(options, out var error));
+        Assert.Contains($"no scene '{scene}'", error);
+    }
+
+    [Fact]
+    public void The_frame_limit_ends_the_game_and_no_frame_runs_after_it()
+    {
+        var session = Start("--frames", "10");
+        Run(session, 9);
+        Assert.False(session.finished);
+        Run(session, 1);
+        Assert.True(session.finished);
+        var frameCount = Time.frameCount;
+        Run(session, 5);
+        Assert.Equal(frameCount, Time.frameCount);
+        Assert.Equal(10, session.framesRun);
+    }
+
+    [Fact]
+    public void A_quit_ends_the_game_after_the_current_frame()
+    {
+        var session = Start();
+        Run(session, 2);
+        Platform.Quit();
+        Assert.True(session.finished);
+        session.End();
+        Assert.Equal(2, session.framesRun);
+    }
+
+    [Fact]
+    public void Ending_disables_the_running_behaviours_once()
+    {
+        var session = Start();
+        Run(session, 2);
+        var probe = session.runtime.Instantiate(new Template("Probe", root => root.Add<DisableCounter>())).Require<DisableCounter>();
+        session.End();
+        session.End();
+        Assert.Equal(1, probe.disabled);
+        Assert.True(session.finished);
+    }
+
+    sealed class DisableCounter : Behaviour
+    {
+        public int disabled;
+        protected override void OnDisabled() => disabled++;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+
+namespace Dravolin.Tests.Window;
+
+/// <summary>What one run of the desktop program did.</summary>
+internal sealed record DesktopRun(int exitCode, string output, string errors)
+{
+    public string all => output + errors;
+}
+
+/// <summary>
+/// Runs the desktop program as a child process (MonoGame allows one game per process), with a
+/// folder of its own for the save file, the log and the screenshot. Window runs use the current
+/// display, or a virtual one from xvfb-run when there is none.
+/// </summary>
+internal sealed class DesktopProcess : IDisposable
+{
+    public static readonly TimeSpan defaultTimeout = TimeSpan.FromSeconds(120);
+
+    public DesktopProcess()
+    {
+        Folder = Directory.CreateTempSubdirectory("dravolin-desktop-").FullName;
+        DataDir = Path.Combine(Folder, "data");
+        Directory.CreateDirectory(DataDir);
+    }
+
+    public string Folder { get; }
+    public string DataDir { get; }
+    public string LogPath => Path.Combine(Folder, "run.log");
+    public string ScreenshotPath => Path.Combine(Folder, "screenshot.png");
+
+    /// <summary>The built program, copied beside the tests by their project reference.</summary>
+    public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Dravolin.dll");
+
+    static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    static string? XvfbRun => FindOnPath("xvfb-run");
+
+    /// <summary>Why no window can be shown here, or null when one can.</summary>
+    public static string? NoDisplayReason =>
+        HasDisplay || XvfbRun is not null ? null : "no display: DISPLAY is not set and xvfb-run is not installed";
+
+    /// <summary>Runs the program without a display of any kind.</summary>
+    public DesktopRun RunHeadless(TimeSpan timeout, params string[] args) => Run(timeout, window: false, args);
+
+    /// <summary>Runs the program with a window.</summary>
+    public DesktopRun RunWindow(TimeSpan timeout, params string[] args) => Run(timeout, window: true, args);
+
+    DesktopRun Run(TimeSpan timeout, bool window, string[] args)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Folder,
+        };
+        if (window && !HasDisplay)
+        {
+            start.FileName = XvfbRun!;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1080x1920x24", "dotnet" }) start.ArgumentList.Add(a);
+        }
+        else start.FileName = "dotnet";
+        if (!window) start.Environment.Remove("DISPLAY");
+        start.ArgumentList.Add(ProgramPath);
+        foreach (var a in args) start.ArgumentList.Add(a);
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the desktop program did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"the desktop program ran longer than {timeout.TotalSeconds} s: {string.Join(' ', args)}");
+        }
+        process.WaitForExit();
+        return new DesktopRun(process.ExitCode, output.Result, errors.Result);
+    }
+
+    static string? FindOnPath(string tool)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var path = Path.Combine(dir, tool);
+            if (File.Exists(path)) return path;
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Folder, recursive: true); }
+        catch (IOException) { }
+    }
+}
