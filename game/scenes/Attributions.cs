@@ -10,7 +10,7 @@ namespace Dravolin.Game;
 /// </summary>
 public static class Attributions
 {
-    const float rowHeight = 190f;
+    const float rowHeight = 165f;
     const float linkButton = 150f;
 
     public static void Build(SceneObject page)
@@ -40,12 +40,12 @@ public static class Attributions
         for (var i = 0; i < rows.Length; i++)
         {
             var (text, open) = rows[i];
-            var y = -260f - i * rowHeight;
-            var label = Label(page, "Credit" + (i + 1), text, 38f, top, new Vector2(0f, 1f), new Vector2(-400f, y), new Vector2(620f, rowHeight - 20f),
+            var y = -235f - i * rowHeight;
+            var label = Label(page, "Credit" + (i + 1), text, 40f, top, new Vector2(0f, 1f), new Vector2(-400f, y), new Vector2(620f, rowHeight - 15f),
                 TextAnchor.MiddleLeft, ink);
             label.wrap = true;
             if (open is not null)
-                RoundButton(page, "ButtonLink" + (i + 1), "UI/icon_next", HudKit.home, top, new Vector2(330f, y - (rowHeight - 20f) / 2f), linkButton, open);
+                RoundButton(page, "ButtonLink" + (i + 1), "UI/icon_next", HudKit.home, top, new Vector2(330f, y - (rowHeight - 15f) / 2f), linkButton, open);
         }
     }
 }

@@ -41,7 +41,9 @@ public static class BackgroundsScene
 
         Label(button, "Number", number.ToString(System.Globalization.CultureInfo.InvariantCulture), 48f, topLeft, topLeft,
             new Vector2(16f, -10f), new Vector2(100f, 70f), TextAnchor.MiddleLeft, Color.white, 4f);
-        Icon(button, "Padlock", "UI/icon_padlock", centre, new Vector2(0f, 40f), 160f, ink.WithAlpha(0.9f));
+        // A dark padlock on a light disc reads over the darkest backgrounds as well as the lightest.
+        var padlock = Icon(button, "Padlock", "UI/button_round", centre, new Vector2(0f, 40f), 190f, Color.white.WithAlpha(0.85f));
+        Icon(padlock, "Icon", "UI/icon_padlock", centre, Vector2.Zero, 120f, ink);
         var gem = Icon(button, "Gem", "UI/icon_gem", centre, new Vector2(-50f, -110f), 90f, Color.white);
         Label(gem, "GemCount", BackgroundUnlocks.Milestone(number).ToString(System.Globalization.CultureInfo.InvariantCulture), 60f,
             new Vector2(1f, 0.5f), left, new Vector2(10f, 0f), new Vector2(150f, 80f), TextAnchor.MiddleLeft, Color.white, 4f);

@@ -11,7 +11,7 @@ namespace Dravolin.Game;
 public static class LevelsScene
 {
     static readonly Vector2 cell = new(230f, 230f);
-    const float labelHeight = 56f;
+    const float labelHeight = 100f;
 
     public static void Build(SceneBuilder s)
     {
@@ -23,7 +23,7 @@ public static class LevelsScene
 
         var canvas = s.Add("LevelsCanvas").With<Canvas>();
         StretchLayout(canvas);
-        ScrollingGrid.Build(canvas, "Grid", columns: 4, cell, spacing: new Vector2(26f, labelHeight + 28f))
+        ScrollingGrid.Build(canvas, "Grid", columns: 4, cell, spacing: new Vector2(26f, labelHeight + 16f))
             .With<PopulateGrid>(g => g.buttonTemplate = LevelButton());
         SceneHeader.Build(s, changer, "UI/icon_levels");
     }
@@ -35,6 +35,8 @@ public static class LevelsScene
         var picture = Picture(root, null, Color.white, catchesPointer: true);
         root.Add<Button>(b => b.targetGraphic = picture);
         root.Add<BtnCtrl>();
-        Label(root, "Label", "", 34f, bottom, top, new Vector2(0f, -4f), new Vector2(cell.X + 24f, labelHeight), TextAnchor.MiddleCenter, Color.white, 3f);
+        // Long words take two lines.
+        Label(root, "Label", "", 44f, bottom, top, new Vector2(0f, -4f), new Vector2(cell.X + 24f, labelHeight), TextAnchor.UpperCenter, Color.white, 4f)
+            .wrap = true;
     });
 }

@@ -18,6 +18,9 @@ public static class MenuScene
     const float pageButton = 180f;
     static readonly Color panelTint = new(1f, 0.97f, 0.9f);
 
+    // World units: far enough to the side that every butterfly is off the screen.
+    const float butterfliesAway = 6f;
+
     // The ad network's published sample identifiers: the app and its banner, interstitial and rewarded units.
     const string sampleAppId = "ca-app-pub-3940256099942544~3347511713";
     const string sampleBanner = "ca-app-pub-3940256099942544/6300978111";
@@ -118,7 +121,7 @@ public static class MenuScene
         WideButton(switches, "ButtonBack", "UI/icon_back", HudKit.home, bottom, new Vector2(0f, 150f), new Vector2(480f, switchButton), menu.hideSettingsPanel);
 
         Attributions.Build(about);
-        WideButton(about, "ButtonBack", "UI/icon_back", HudKit.home, bottom, new Vector2(0f, 150f), new Vector2(480f, switchButton),
+        WideButton(about, "ButtonBack", "UI/icon_back", HudKit.home, bottom, new Vector2(0f, 130f), new Vector2(480f, 200f),
             () => pages.ShowMenu(switches.Get<Menu>()));
     }
 
@@ -143,11 +146,12 @@ public static class MenuScene
     // Placed where no control is, around the name and between the buttons.
     static void AddButterflies(SceneBuilder s)
     {
+        // They leave with the main panel, a little slower than it, so none waits behind a side panel.
         var layer = s.Add("Butterflies", SceneBackground.parallaxTag).With<Parallax>(p =>
         {
-            p.xLeft = 1.2f;
+            p.xLeft = butterfliesAway;
             p.xOrigin = 0f;
-            p.xRight = -1.2f;
+            p.xRight = -butterfliesAway;
             p.duration = 0.5f;
         });
         (Vector2 at, float scale, float turn)[] butterflies =

@@ -12,7 +12,7 @@ public static class SceneHeader
 {
     public const float height = 250f;
     const int overContent = 5;
-    static readonly Color bar = new(0.2f, 0.3f, 0.62f, 0.92f);
+    static readonly Color bar = new(0.2f, 0.3f, 0.62f);
 
     public static SceneObject Build(SceneBuilder s, SceneChanger changer, string icon)
     {
