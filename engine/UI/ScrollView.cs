@@ -35,7 +35,7 @@ public sealed class ScrollView : Behaviour
     protected override void OnFrame()
     {
         if (content is null || viewport is null) return;
-        if (Input.pointerDown && viewport.Contains(Input.pointerPosition) && !Runtime.Current.Ui.modalOpen)
+        if (Input.pointerDown && viewport.Contains(Input.pointerPosition))
         {
             dragging = true;
             scrolling = false;
@@ -53,13 +53,5 @@ public sealed class ScrollView : Behaviour
         // Screen y grows upwards: dragging up moves the content up, showing what lies below.
         if (scrolling) offset = offsetStart + travel;
         if (Input.pointerUp || !Input.pointerHeld) dragging = false;
-    }
-
-    /// <summary>Brings a child of the content into view (its top at the viewport's top, as far as it goes).</summary>
-    public void ScrollTo(RectLayout child)
-    {
-        if (content is null) return;
-        var top = -child.anchoredPosition.Y - child.size.Y * (1f - child.pivot.Y);
-        offset = top;
     }
 }
