@@ -17,8 +17,8 @@ public static class InstructionsOverlay
     const int overTheLevel = 60;
     const int overlayCanvasOrder = 20;
 
-    static readonly Vector3 pictureAt = new(0f, 30f, 0f);
-    static readonly Vector3 markAt = new(0f, 190f, 0f);
+    static readonly Vector3 pictureAt = new(-50f, 20f, 0f);
+    static readonly Vector3 markAt = new(135f, 50f, 0f);
 
     public static void Build(SceneBuilder s)
     {
@@ -32,20 +32,20 @@ public static class InstructionsOverlay
         animation.target = Sprite(overlay, "Target", letters.ElementAtOrDefault(0), pictureAt, 200f, Color.white);
         animation.wrongtarget = Sprite(overlay, "WrongTarget", letters.ElementAtOrDefault(1), pictureAt, 200f, Color.white);
         animation.gem = Sprite(overlay, "Gem", Resources.LoadSprite("Sprites/gem"), pictureAt, 200f, Color.white);
-        animation.alphabet = Sprite(overlay, "Knife", Resources.LoadSprite("Sprites/knife"), new Vector3(0f, -375f, 0f), 100f, Color.white);
+        animation.alphabet = Sprite(overlay, "Knife", Resources.LoadSprite("Sprites/knife"), new Vector3(-50f, -375f, 0f), 100f, Color.white);
         animation.correct = Sprite(overlay, "Correct", "UI/icon_ok", markAt, 150f, go);
         animation.wrong = Sprite(overlay, "Wrong", "UI/icon_close", markAt, 150f, stop);
         animation.rewards = Sprite(overlay, "Rewards", "UI/icon_star", markAt, 110f, gold);
-        animation.touch = Sprite(overlay, "Touch", "UI/button_round", new Vector3(130f, -330f, 0f), 100f, Color.white, new Vector2(0.5f, 0.5f));
+        animation.touch = Sprite(overlay, "Touch", "UI/button_round", new Vector3(-211f, -323f, 0f), 100f, Color.white, new Vector2(0.5f, 0.5f));
         // The finger's tip is at the top left of the hand picture.
-        animation.finger = Sprite(overlay, "Finger", "Sprites/hand", new Vector3(150f, -400f, 0f), 120f, Color.white);
+        animation.finger = Sprite(overlay, "Finger", "Sprites/hand", new Vector3(-190f, -390f, 0f), 120f, Color.white);
         // The hint fades in from nothing each time round.
-        animation.touchok = Sprite(overlay, "TouchOk", "Sprites/hand", new Vector3(115f, 245f, 0f), 75f, Color.white.WithAlpha(0f));
+        animation.touchok = Sprite(overlay, "TouchOk", "Sprites/hand", new Vector3(113f, 180f, 0f), 75f, Color.white.WithAlpha(0f));
 
         var canvas = overlay.AddChild("OkCanvas");
         canvas.Add<Canvas>(c => c.sortingOrder = overlayCanvasOrder);
         StretchLayout(canvas);
-        var ok = WideButton(canvas, "ButtonOk", "UI/icon_ok", go, bottom, new Vector2(0f, 1594f), new Vector2(400f, 200f), deactivate.DeactivateSelf);
+        var ok = WideButton(canvas, "ButtonOk", "UI/icon_ok", go, bottom, new Vector2(0f, 1400f), new Vector2(400f, 180f), deactivate.DeactivateSelf);
         ok.Require<Button>().AddListener(() => SeatsSpawner.instance.IfLive()?.SpawnSeatsNow());
         animation.okbutton = ok;
     }
