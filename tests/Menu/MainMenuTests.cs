@@ -162,6 +162,32 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_level_after_a_return_to_the_menu_slides_its_layers_with_its_panels_and_fails_nowhere()
+    {
+        kit.Load("Menu");
+        kit.Step(3);
+        kit.Load("1");
+        kit.Step(3);
+        kit.Load("Menu");
+        kit.Step(3);
+        kit.Load("2");
+        kit.StepSeconds(2f);
+
+        var backgrounds = MenuKit.All("Background").ToList();
+        Assert.Equal(2, backgrounds.Count); // the first one, and the level's own
+        var layer = backgrounds[0].Require<Parallax>();
+
+        GameCtrl.instance!.ShowPausePanel();
+        kit.StepSeconds(1f);
+        Assert.Equal(layer.xRight, layer.transform.position.X, 0.01f);
+        GameCtrl.instance.HidePausePanel();
+        kit.StepSeconds(1f);
+        Assert.Equal(layer.xOrigin, layer.transform.position.X, 0.01f);
+
+        Assert.Empty(kit.Exceptions);
+    }
+
+    [Fact]
     public void Closing_the_app_ends_the_running_score_in_memory_only_and_quits()
     {
         var quit = false;
