@@ -88,6 +88,13 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>Forgets the button under a press, so releasing the pointer taps nothing (the press became a drag).</summary>
+    public void CancelPress()
+    {
+        if (pressed is not null) pressed.isPressed = false;
+        pressed = null;
+    }
+
     internal void DispatchInput()
     {
         pointerOverUi = false;

@@ -1,11 +1,178 @@
+using System.Numerics;
 using Dravolin.Engine;
+using static Dravolin.Game.HudKit;
 
 namespace Dravolin.Game;
 
+/// <summary>
+/// The main menu: the game's name, a big play button to the level select, the backgrounds
+/// gallery, the statistics and the settings, with the games-service strip at the bottom. The quit
+/// panel waits off screen to the left and the settings panel to the right. The background and a
+/// few butterflies slide along with the panels.
+/// </summary>
 public static class MenuScene
 {
+    const float rowButton = 220f;
+    const float cornerButton = 170f;
+    const float switchButton = 220f;
+    const float pageButton = 180f;
+    static readonly Color panelTint = new(1f, 0.97f, 0.9f);
+
+    // World units: far enough to the side that every butterfly is off the screen.
+    const float butterfliesAway = 6f;
+
+    // The ad network's published sample identifiers: the app and its banner, interstitial and rewarded units.
+    const string sampleAppId = "ca-app-pub-3940256099942544~3347511713";
+    const string sampleBanner = "ca-app-pub-3940256099942544/6300978111";
+    const string sampleInterstitial = "ca-app-pub-3940256099942544/1033173712";
+    const string sampleRewardedVideo = "ca-app-pub-3940256099942544/5224354917";
+
     public static void Build(SceneBuilder s)
     {
         s.Add("DataCtrl").With<DataCtrl>();
+        s.Add("AdsCtrl").With<AdsCtrl>(a =>
+        {
+            a.testmode = false;
+            a.appID = sampleAppId;
+            a.bannerID = sampleBanner;
+            a.interstitialID = sampleInterstitial;
+            a.rewardvideoID = sampleRewardedVideo;
+            a.showRewardVideo = true;
+        });
+        MenuMusic.Add(s);
+        SceneBackground.Add(s);
+        AddButterflies(s);
+        s.Add("ResetCurrentScore").With<ResetCurrentScore>();
+        var audio = s.Add("AudioCtrl").Add<AudioCtrl>();
+        var changer = LoadingScreen.Add(s);
+
+        var canvas = s.Add("MenuCanvas").With<Canvas>();
+        StretchLayout(canvas);
+        var ui = new MainMenuUI
+        {
+            panelManiMenu = Stretch(canvas, "PanelMainMenu"),
+            panelPlayServices = Stretch(canvas, "PanelPlayServices"),
+            panelQuit = Parked(canvas, "PanelQuit", -1f),
+            panelSettings = Parked(canvas, "PanelSettings", 1f),
+        };
+        // The controller finds the layers by their tag when it is made, so it comes after them.
+        var menu = s.Add("MenuCtrl").Add<MenuCtrl>(m => m.mainMenuUI = ui);
+
+        BuildMainPanel(ui.panelManiMenu, menu, changer);
+        GamesServicePanel.Build(ui.panelPlayServices, "GamesService", bottom, new Vector2(0f, 40f));
+        BuildQuitPanel(ui.panelQuit, menu);
+        BuildSettingsPanel(ui.panelSettings, menu, audio);
+    }
+
+    static void BuildMainPanel(SceneObject panel, MenuCtrl menu, SceneChanger changer)
+    {
+        Icon(panel, "Logo", "UI/logo", top, new Vector2(0f, -300f), 960f, Color.white);
+        WideButton(panel, "ButtonPlay", "UI/icon_play", go, centre, new Vector2(0f, 120f), new Vector2(640f, 260f),
+            () => changer.SceneName(GameBuild.levelsScene));
+        RoundButton(panel, "ButtonBackgrounds", "UI/icon_backgrounds", again, centre, new Vector2(-300f, -260f), rowButton,
+            () => changer.SceneName(GameBuild.backgroundsScene));
+        RoundButton(panel, "ButtonTrophies", "UI/icon_trophy", gold, centre, new Vector2(0f, -260f), rowButton,
+            () => changer.SceneName(GameBuild.trophiesScene));
+        RoundButton(panel, "ButtonSettings", "UI/icon_settings", HudKit.home, centre, new Vector2(300f, -260f), rowButton, menu.showSettingsPanel);
+        RoundButton(panel, "ButtonQuit", "UI/icon_quit", stop, topLeft, new Vector2(110f, -110f), cornerButton, menu.showQuitPanel);
+    }
+
+    static void BuildQuitPanel(SceneObject panel, MenuCtrl menu)
+    {
+        var box = Panel(panel, "QuitBox", centre, Vector2.Zero, new Vector2(880f, 820f), panelTint);
+        Icon(box, "QuitPicture", "UI/icon_quit", top, new Vector2(0f, -190f), 240f, stop);
+        WideButton(box, "ButtonStay", "UI/icon_play", go, bottom, new Vector2(-150f, 160f), new Vector2(440f, switchButton), menu.hideQuitPanel);
+        RoundButton(box, "ButtonQuitGame", "UI/icon_quit", stop, bottom, new Vector2(270f, 160f), switchButton, menu.CloseApp);
+    }
+
+    // Two pages: the sound switches, and who made what the game is made with.
+    static void BuildSettingsPanel(SceneObject panel, MenuCtrl menu, AudioCtrl audio)
+    {
+        var box = Panel(panel, "SettingsBox", centre, new Vector2(0f, -60f), new Vector2(920f, 1300f), panelTint);
+        var pages = box.Add<MenuManager>();
+        var switches = Page(box, "PageSwitches");
+        var about = Page(box, "PageAbout");
+        pages.CurrentMenu = switches.Require<Menu>();
+
+        Icon(switches, "SettingsPicture", "UI/icon_settings", top, new Vector2(0f, -160f), 200f, HudKit.home);
+        var sound = RoundButton(switches, "ButtonSound", "UI/icon_sound_on", gold, centre, new Vector2(-270f, 150f), switchButton,
+            () => AudioCtrl.instance.IfLive()?.ToggleSound());
+        var music = RoundButton(switches, "ButtonMusic", "UI/icon_music_on", gold, centre, new Vector2(0f, 150f), switchButton,
+            () => AudioCtrl.instance.IfLive()?.ToggleMusic());
+        var vocal = RoundButton(switches, "ButtonVocal", "UI/icon_voice_on", gold, centre, new Vector2(270f, 150f), switchButton,
+            () => AudioCtrl.instance.IfLive()?.ToggleVocal());
+        // The controller shows each switch's state on its icon.
+        audio.btnSound = sound.GetChild(0);
+        audio.btnMusic = music.GetChild(0);
+        audio.btnVocal = vocal.GetChild(0);
+        audio.imgSoundOn = Resources.LoadSprite("UI/icon_sound_on");
+        audio.imgSoundOff = Resources.LoadSprite("UI/icon_sound_off");
+        audio.imgMusicOn = Resources.LoadSprite("UI/icon_music_on");
+        audio.imgMusicOff = Resources.LoadSprite("UI/icon_music_off");
+        audio.imgVocalOn = Resources.LoadSprite("UI/icon_voice_on");
+        audio.imgVocalOff = Resources.LoadSprite("UI/icon_voice_off");
+
+        RoundButton(switches, "ButtonAbout", "UI/icon_info", again, centre, new Vector2(0f, -150f), pageButton,
+            () => pages.ShowMenu(about.Get<Menu>()));
+        // A desktop build has no store page to be rated on: the button is there for a phone build, hidden.
+        var rate = switches.Add<RateUsCtrl>(r => r.RateUsURL = Links.rateUs);
+        RoundButton(switches, "ButtonRateUs", "UI/icon_star", gold, centre, new Vector2(270f, -150f), pageButton, rate.RateUs)
+            .With<hideButton>();
+        WideButton(switches, "ButtonBack", "UI/icon_back", HudKit.home, bottom, new Vector2(0f, 150f), new Vector2(480f, switchButton), menu.hideSettingsPanel);
+
+        Attributions.Build(about);
+        WideButton(about, "ButtonBack", "UI/icon_back", HudKit.home, bottom, new Vector2(0f, 130f), new Vector2(480f, 200f),
+            () => pages.ShowMenu(switches.Get<Menu>()));
+    }
+
+    /// <summary>A side panel, waiting off screen where the menu controller keeps it, so that it never shows at start.</summary>
+    static SceneObject Parked(SceneObject canvas, string name, float side)
+    {
+        var panel = Stretch(canvas, name);
+        panel.Require<RectLayout>().anchoredPosition = new Vector2(side * 2f * Screen.width, 0f);
+        return panel;
+    }
+
+    /// <summary>A page of the settings panel, closed and see-through until its manager opens it.</summary>
+    static SceneObject Page(SceneObject box, string name)
+    {
+        var page = Stretch(box, name);
+        page.Add<CanvasGroup>(g => g.alpha = 0f);
+        page.Add<Animator>(a => a.controller = MenuAnimation.Controller());
+        page.Add<Menu>();
+        return page;
+    }
+
+    // Placed where no control is, around the name and between the buttons.
+    static void AddButterflies(SceneBuilder s)
+    {
+        // They leave with the main panel, a little slower than it, so none waits behind a side panel.
+        var layer = s.Add("Butterflies", SceneBackground.parallaxTag).With<Parallax>(p =>
+        {
+            p.xLeft = butterfliesAway;
+            p.xOrigin = 0f;
+            p.xRight = -butterfliesAway;
+            p.duration = 0.5f;
+        });
+        (Vector2 at, float scale, float turn)[] butterflies =
+        [
+            (new(-2.1f, 1.95f), 1f, 15f),
+            (new(1.95f, 4.55f), 0.75f, -20f),
+            (new(2.2f, -0.35f), 0.9f, -10f),
+            (new(-2.2f, -2.8f), 0.8f, 25f),
+        ];
+        var sprite = Resources.LoadSprite("Sprites/butterfly");
+        for (var i = 0; i < butterflies.Length; i++)
+        {
+            var (at, scale, turn) = butterflies[i];
+            var butterfly = layer.AddChild("Butterfly" + (i + 1), new Vector3(at, 0f));
+            butterfly.transform.localScale = new Vector3(scale, scale, 1f);
+            butterfly.transform.localRotation = turn;
+            butterfly.Add<SpriteRenderer>(r =>
+            {
+                r.sprite = sprite;
+                r.sortingOrder = -50;
+            });
+        }
     }
 }

@@ -234,7 +234,7 @@ public sealed class TweenControlTests
         {
             var boxes = Enumerable.Range(0, 2000).Select(_ => stage.NewObject()).ToArray();
             foreach (var b in boxes) b.DOMoveX(1f, 0.1f);
-            for (var i = 0; i < 100; i++) Tweens.Sequence().AppendInterval(0.1f);
+            for (var i = 0; i < 2000; i++) Tweens.Sequence().AppendInterval(0.1f);
 
             stage.StepSeconds(0.1f);
 

@@ -1,0 +1,57 @@
+namespace Dravolin.Engine;
+
+/// <summary>
+/// Scrolls a tall content rectangle up and down inside its own rectangle when the pointer drags
+/// over it. The content hangs from the viewport's top (anchor and pivot at the top); its anchored
+/// y runs from 0 (top shown) to the content's overhang. A drag longer than
+/// <see cref="dragThreshold"/> pixels is a scroll, not a tap: the button under it is not pressed.
+/// The viewport needs a graphic that catches the pointer, so that a drag between buttons starts.
+/// </summary>
+public sealed class ScrollView : Behaviour
+{
+    public RectLayout? content;
+
+    /// <summary>Pixels the pointer must travel before the press becomes a scroll.</summary>
+    public float dragThreshold = 24f;
+
+    RectLayout? viewport;
+    bool dragging, scrolling;
+    float pointerStart, offsetStart;
+
+    protected override void OnCreate() => viewport = Get<RectLayout>();
+
+    /// <summary>How far the content can move up: its height beyond the viewport's.</summary>
+    public float maxOffset => content is null || viewport is null ? 0f : MathF.Max(0f, content.size.Y - viewport.size.Y);
+
+    public float offset
+    {
+        get => content?.anchoredPosition.Y ?? 0f;
+        set
+        {
+            if (content is not null) content.anchoredPosition = content.anchoredPosition with { Y = Math.Clamp(value, 0f, maxOffset) };
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (content is null || viewport is null) return;
+        if (Input.pointerDown && viewport.Contains(Input.pointerPosition))
+        {
+            dragging = true;
+            scrolling = false;
+            pointerStart = Input.pointerPosition.Y;
+            offsetStart = offset;
+        }
+        if (!dragging) return;
+
+        var travel = Input.pointerPosition.Y - pointerStart;
+        if (!scrolling && MathF.Abs(travel) > dragThreshold)
+        {
+            scrolling = true;
+            Runtime.Current.Ui.CancelPress();
+        }
+        // Screen y grows upwards: dragging up moves the content up, showing what lies below.
+        if (scrolling) offset = offsetStart + travel;
+        if (Input.pointerUp || !Input.pointerHeld) dragging = false;
+    }
+}

@@ -1,0 +1,36 @@
+using Dravolin.Engine;
+
+namespace Dravolin.Game;
+
+/// <summary>Draws the background chosen in the gallery: "01" with the first picture, "15" with the last.</summary>
+public sealed class ChangeBackground : Behaviour
+{
+    public const string sheet = "Backgrounds";
+
+    public static ChangeBackground? instance;
+
+    public Sprite[] sprites = [];
+    public SpriteRenderer? currentSprite;
+
+    protected override void OnCreate()
+    {
+        if (!IsLive(instance)) instance = this;
+        sprites = Resources.LoadSprites(sheet);
+        currentSprite = Get<SpriteRenderer>();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Tweens.SetCapacity(1000, 500);
+        if (DataCtrl.instance.IfLive() is { } store) ChangeBG(store.data.bgName);
+        else Log.Error("The background can't show the chosen one: there is no player record");
+    }
+
+    /// <summary>Shows background <paramref name="backgroundName"/>; a name other than "01" to "15" changes nothing.</summary>
+    public void ChangeBG(string? backgroundName)
+    {
+        if (BackgroundName.Number(backgroundName) is not { } number || currentSprite is null) return;
+        if (number <= sprites.Length) currentSprite.sprite = sprites[number - 1];
+        else Log.Error($"\"{sheet}\" has no picture for background {backgroundName}");
+    }
+}

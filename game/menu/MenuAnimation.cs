@@ -1,0 +1,27 @@
+using Dravolin.Engine;
+
+namespace Dravolin.Game;
+
+/// <summary>
+/// The animator of a <see cref="Menu"/>: "Closed" and "Open", switched by "IsOpen". Opening fades
+/// the panel's canvas group in while it grows to full size; closing fades it out as it shrinks a little.
+/// </summary>
+public static class MenuAnimation
+{
+    public const string closedState = "Closed";
+    public const float duration = 0.25f;
+    const float closedScale = 0.9f;
+
+    public static AnimatorController Controller() =>
+        new AnimatorController(closedState)
+            .AddState(Menu.openState, a => Play(a, 1f, 1f))
+            .AddState(closedState, a => Play(a, 0f, closedScale))
+            .AddTransition(closedState, Menu.openState, Menu.openParameter, true)
+            .AddTransition(Menu.openState, closedState, Menu.openParameter, false);
+
+    static void Play(Animator animator, float alpha, float scale)
+    {
+        animator.Get<CanvasGroup>()?.DOFade(alpha, duration);
+        animator.transform.DOScale(scale, duration);
+    }
+}

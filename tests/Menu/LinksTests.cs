@@ -1,0 +1,90 @@
+using System.Reflection;
+using Dravolin.Engine;
+using Dravolin.Game;
+using Dravolin.Tests.Engine;
+using Dravolin.Tests.Game;
+
+namespace Dravolin.Tests.Menu;
+
+public sealed class LinksTests : IDisposable
+{
+    readonly List<string> opened = new();
+    readonly Action<string> openBefore = Platform.openUrl;
+
+    public LinksTests() => Platform.openUrl = opened.Add;
+
+    public void Dispose() => Platform.openUrl = openBefore;
+
+    public static TheoryData<string> AttributionLinks => new(
+        typeof(AttributionsCtrl).GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly).Select(m => m.Name));
+
+    [Theory]
+    [MemberData(nameof(AttributionLinks))]
+    public void Each_attribution_button_opens_its_own_url_and_nothing_else(string operation)
+    {
+        var links = new SceneObject().Add<AttributionsCtrl>();
+        var fields = typeof(AttributionsCtrl).GetFields().Where(f => f.FieldType == typeof(string)).ToList();
+        foreach (var f in fields) f.SetValue(links, "https://example.org/" + f.Name);
+
+        typeof(AttributionsCtrl).GetMethod(operation)!.Invoke(links, null);
+
+        Assert.Equal(["https://example.org/" + operation + "URL"], opened);
+    }
+
+    [Fact]
+    public void The_page_of_credits_has_all_eighteen_links()
+    {
+        Assert.Equal(18, typeof(AttributionsCtrl).GetFields().Count(f => f.Name.EndsWith("URL", StringComparison.Ordinal)));
+        Assert.Equal(18, AttributionLinks.Count);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/rate")]
+    [InlineData("")]
+    public void Rate_us_passes_its_url_on_unchanged_even_when_empty(string url)
+    {
+        var rate = new SceneObject().Add<RateUsCtrl>(r => r.RateUsURL = url);
+        rate.RateUs();
+        Assert.Equal([url], opened);
+    }
+
+    [Fact]
+    public void The_menus_credit_buttons_open_the_pages_of_the_font_the_emoji_and_the_sound_tools()
+    {
+        using var kit = MenuKit.Start();
+        kit.Load("Menu");
+        kit.Step(2);
+        foreach (var name in new[] { "ButtonLink1", "ButtonLink2", "ButtonLink3" })
+            MenuKit.Find(name).Require<Button>().Click();
+        Assert.Equal([Links.andika, Links.notoEmoji, Links.sox], opened);
+        Assert.All(opened, url => Assert.StartsWith("https://", url));
+    }
+
+    [Fact]
+    public void hideButton_hides_its_object_before_the_first_frame_and_the_object_stays()
+    {
+        var kit = new EngineTestKit(s => s.Add("Button").With<hideButton>());
+        var button = kit.Runtime.Objects.Single(o => o.name == "Button");
+        Assert.True(button.activeSelfFlag);
+        kit.Step();
+        Assert.False(button.activeSelfFlag);
+        Assert.False(button.isDestroyed);
+    }
+
+    [Fact]
+    public void An_object_with_DontDestroy_in_a_scene_loaded_twice_is_there_twice()
+    {
+        var kit = new EngineTestKit(s => s.Add("Kept").With<DontDestroy>());
+        kit.Runtime.LoadSceneNow(0);
+        kit.Runtime.LoadSceneNow(1);
+        Assert.Equal(2, kit.Runtime.Objects.Count(o => o.name == "Kept"));
+    }
+
+    [Fact]
+    public void ExampleClass_centres_its_text_across_and_down()
+    {
+        var kit = new EngineTestKit(s => s.Add("Label").With<Text>(t => t.alignment = TextAnchor.UpperLeft).With<ExampleClass>());
+        kit.Step();
+        Assert.Equal(TextAnchor.MiddleCenter, kit.Runtime.Objects.Single(o => o.name == "Label").Require<Text>().alignment);
+    }
+}
