@@ -12,6 +12,7 @@ public static class GamesService
     static readonly object gate = new();
     static GamesProfile? profile;
     static Action<bool>? pendingSignIn;
+    static readonly List<GamesRequest> requests = new();
 
     /// <summary>The achievements and leaderboards of the game (set by the game at start-up).</summary>
     public static GamesConfig config { get; set; } = new();
@@ -29,8 +30,15 @@ public static class GamesService
     public static bool activated { get; private set; }
     public static bool debugLogEnabled { get; set; }
 
+    // Set by answers on the background thread, read by the game on the main thread.
+    static volatile bool signedIn;
+
     /// <summary>The local user's authenticated flag.</summary>
-    public static bool isSignedIn { get; internal set; }
+    public static bool isSignedIn
+    {
+        get => signedIn;
+        internal set => signedIn = value;
+    }
 
     public static string userName => isSignedIn ? Profile.playerName : "";
 
@@ -38,6 +46,12 @@ public static class GamesService
     public static bool signInDialogOpen => pendingSignIn is not null;
 
     public static string profileName => Profile.playerName;
+
+    /// <summary>Every report received, in the order sent, whether or not it succeeds (tests, the log).</summary>
+    public static IReadOnlyList<GamesRequest> Requests
+    {
+        get { lock (requests) return requests.ToArray(); }
+    }
 
     /// <summary>Which standard screen is open now, if any.</summary>
     public static GamesScreen openScreen { get; private set; }
@@ -90,6 +104,13 @@ public static class GamesService
         }, callback, signIn);
     }
 
+    /// <summary>Remembers a sign-in from an earlier run, so the next silent sign-in succeeds.</summary>
+    public static void RememberSignIn()
+    {
+        Profile.signedIn = true;
+        SaveProfile();
+    }
+
     public static void SignOut()
     {
         isSignedIn = false;
@@ -99,6 +120,7 @@ public static class GamesService
 
     public static void ReportProgress(string achievementId, double percent, Action<bool> answer)
     {
+        Received(GamesRequestKind.Progress, achievementId, percent);
         var a = config.Achievement(achievementId);
         var ok = isSignedIn && !failRequests && a is not null;
         Answer(() =>
@@ -112,6 +134,7 @@ public static class GamesService
 
     public static void IncrementAchievement(string achievementId, int steps, Action<bool> answer)
     {
+        Received(GamesRequestKind.Increment, achievementId, steps);
         var a = config.Achievement(achievementId);
         var ok = isSignedIn && !failRequests && a is not null && a.incremental;
         Answer(() =>
@@ -125,6 +148,7 @@ public static class GamesService
 
     public static void ReportScore(long score, string leaderboardId, Action<bool> answer)
     {
+        Received(GamesRequestKind.Score, leaderboardId, score);
         var board = config.Leaderboard(leaderboardId);
         var ok = isSignedIn && !failRequests && board is not null;
         Answer(() =>
@@ -162,6 +186,12 @@ public static class GamesService
         interactiveAnswer = null;
         answerSeconds = 0.3;
         openScreen = GamesScreen.None;
+        lock (requests) requests.Clear();
+    }
+
+    static void Received(GamesRequestKind kind, string id, double value)
+    {
+        lock (requests) requests.Add(new GamesRequest(kind, id, value));
     }
 
     // Success changes the profile first, then the callback hears of it, both on the background thread.
