@@ -57,6 +57,8 @@ catch (Exception e)
 finally
 {
     session.End();
+    // What the services were already told is written before the program goes.
+    SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(1));
     Log.CloseFile();
 }
 return exitCode;

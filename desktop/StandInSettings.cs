@@ -11,6 +11,8 @@ internal static class StandInSettings
     /// <summary>Needs the save folder set: the games service keeps its profile there.</summary>
     public static void Apply(DesktopOptions options)
     {
+        // Without a window the game runs faster than the wall clock: the services keep its time.
+        if (options.headless) SdkDispatcher.clock = () => Time.unscaledTimeAsDouble;
         if (options.adsFast) AdsSdk.loadSeconds = fastLoadSeconds;
         if (options.adsOffline) AdsSdk.failLoads = true;
         if (options.signedIn) GamesService.RememberSignIn();
