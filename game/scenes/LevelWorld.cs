@@ -18,7 +18,9 @@ public static class LevelWorld
             .With<DOT_LogRotation>();
         wheelAssembly.AddChild("Seats").With<SeatsSpawner>();
 
-        var panelKnives = s.Add("panelKnives", position: iconRowPosition).With<IconRow>();
+        // The row of knives jumps a little at every hit; the wheel does not, so that the next
+        // target stays where the child is aiming.
+        var panelKnives = s.Add("panelKnives", position: iconRowPosition).With<IconRow>().With<DOT_Bounce>();
 
         var launcher = s.Add("Launcher", position: RuntimePos.launcherSpot);
         var dummy = launcher.AddChild("Dummy knife").With<SpriteRenderer>(r =>
@@ -26,7 +28,7 @@ public static class LevelWorld
             r.sprite = Resources.LoadSprite("Sprites/knife");
             r.size = ThrowingTemplates.knifePictureSize;
             r.sortingOrder = ThrowingTemplates.knifeOrder;
-        });
+        }).With<DOT_Move>(m => m.yDir = RuntimePos.launcherSpot.Y); // slides up into the launcher when shown
         dummy.SetActive(false);
         launcher
             .With<GameController>(c => c.knifeObject = Resources.LoadTemplate(ThrowingTemplates.knifePath))
