@@ -15,12 +15,10 @@ public static class LevelWorld
     public static void Build(SceneBuilder s, LevelSceneContext context)
     {
         var wheelAssembly = s.Add("Wheel assembly", tag: KnifeScript.wheelAssemblyTag, position: SeatsSpawner.wheelCentre)
-            .With<DOT_LogRotation>();
+            .With<DOT_LogRotation>().With<DOT_Bounce>();
         wheelAssembly.AddChild("Seats").With<SeatsSpawner>();
 
-        // The row of knives jumps a little at every hit; the wheel does not, so that the next
-        // target stays where the child is aiming.
-        var panelKnives = s.Add("panelKnives", position: iconRowPosition).With<IconRow>().With<DOT_Bounce>();
+        var panelKnives = s.Add("panelKnives", position: iconRowPosition).With<IconRow>();
 
         var launcher = s.Add("Launcher", position: RuntimePos.launcherSpot);
         var dummy = launcher.AddChild("Dummy knife").With<SpriteRenderer>(r =>
@@ -28,7 +26,7 @@ public static class LevelWorld
             r.sprite = Resources.LoadSprite("Sprites/knife");
             r.size = ThrowingTemplates.knifePictureSize;
             r.sortingOrder = ThrowingTemplates.knifeOrder;
-        }).With<DOT_Move>(m => m.yDir = RuntimePos.launcherSpot.Y); // slides up into the launcher when shown
+        }).With<DOT_Move>(m => m.yDir = RuntimePos.launcherSpot.Y);
         dummy.SetActive(false);
         launcher
             .With<GameController>(c => c.knifeObject = Resources.LoadTemplate(ThrowingTemplates.knifePath))

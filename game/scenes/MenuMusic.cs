@@ -2,18 +2,10 @@ using Dravolin.Engine;
 
 namespace Dravolin.Game;
 
-/// <summary>The music object: the background music, looping from the moment the menu opens.</summary>
+/// <summary>The music object of the menu: the same one every scene brings, so the first one plays on alone.</summary>
 public static class MenuMusic
 {
-    public const string clip = "Audio/Music/bgmusic";
-    const float volume = 0.4f;
+    public const string clip = LevelSound.musicClip;
 
-    public static SceneObject Add(SceneBuilder s) =>
-        s.Add("BGMusic", "BGMusic").With<AudioSource>(a =>
-        {
-            a.clip = Resources.LoadClip(clip);
-            a.loop = true;
-            a.playOnAwake = true;
-            a.volume = volume;
-        });
+    public static SceneObject Add(SceneBuilder s) => LevelSound.AddMusic(s);
 }
