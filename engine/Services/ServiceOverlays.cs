@@ -32,31 +32,54 @@ internal sealed class ServiceOverlays
     Slider? videoProgress;
     readonly List<BoardRow> rows = new();
     Sprite? starSprite, boardSprite;
+    readonly Func<SceneObject> buildBanner, buildInterstitial, buildVideo, buildSignIn, buildScreen;
+    int shownSecondsLeft = -1;
+    bool screenFilled, dialogFilled;
+
+    internal ServiceOverlays()
+    {
+        // Made once: the per-frame check must not allocate.
+        buildBanner = BuildBanner;
+        buildInterstitial = BuildInterstitial;
+        buildVideo = BuildVideo;
+        buildSignIn = BuildSignIn;
+        buildScreen = BuildScreen;
+    }
 
     /// <summary>One line of a standard screen: an icon, a name, a value and a progress bar.</summary>
     sealed record BoardRow(SceneObject root, Image icon, Text name, Text value, SceneObject bar, Slider progress);
 
     internal void Update(Runtime runtime)
     {
-        Sync(ref banner, AdsSdk.visibleBanner is not null, BuildBanner);
-        Sync(ref interstitial, AdsSdk.openInterstitial is not null, BuildInterstitial);
-        Sync(ref video, AdsSdk.playingVideo is not null, BuildVideo);
-        Sync(ref signIn, GamesService.signInDialogOpen, BuildSignIn);
-        Sync(ref screen, GamesService.openScreen != GamesScreen.None, BuildScreen);
+        Sync(ref banner, AdsSdk.visibleBanner is not null, buildBanner);
+        Sync(ref interstitial, AdsSdk.openInterstitial is not null, buildInterstitial);
+        Sync(ref video, AdsSdk.playingVideo is not null, buildVideo);
+        Sync(ref signIn, GamesService.signInDialogOpen, buildSignIn);
+        Sync(ref screen, GamesService.openScreen != GamesScreen.None, buildScreen);
 
-        if (video is { activeSelfFlag: true } && AdsSdk.playingVideo is { } v)
-        {
-            var left = v.remaining;
-            videoCountdown!.text = left > 0f ? $"{MathF.Ceiling(left):0}" : "Reward ready!";
-            videoCountdown.fontSize = left > 0f ? 260f : 110f;
-            videoCaption!.text = left > 0f ? "Watch to the end to win your gems" : "Tap the cross to collect your gems";
-            videoProgress!.value = 1f - left / Math.Max(0.01f, AdsSdk.videoSeconds);
-        }
-        if (signIn is { activeSelfFlag: true }) signInName!.text = $"Sign in as {GamesService.profileName}";
-        // Refilled while shown: progress moves on between two openings of the same screen.
-        if (screen is { activeSelfFlag: true }) FillScreen();
+        if (video is { activeSelfFlag: true } && AdsSdk.playingVideo is { } v) ShowCountdown(v.remaining);
+        else shownSecondsLeft = -1;
+        var dialogShown = signIn is { activeSelfFlag: true };
+        if (dialogShown && !dialogFilled) signInName!.text = "Sign in as " + GamesService.profileName;
+        dialogFilled = dialogShown;
+        // Filled at every opening: progress moves on between two openings of the same screen.
+        var screenShown = screen is { activeSelfFlag: true };
+        if (screenShown && !screenFilled) FillScreen();
+        screenFilled = screenShown;
 
         if (runtime.Ui.modalOpen && Input.TakeBackKey()) CloseTopmost();
+    }
+
+    // The texts change once a second, not every frame.
+    void ShowCountdown(float left)
+    {
+        videoProgress!.value = 1f - left / Math.Max(0.01f, AdsSdk.videoSeconds);
+        var seconds = (int)MathF.Ceiling(left);
+        if (seconds == shownSecondsLeft) return;
+        shownSecondsLeft = seconds;
+        videoCountdown!.text = seconds > 0 ? seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) : "Reward ready!";
+        videoCountdown.fontSize = seconds > 0 ? 260f : 110f;
+        videoCaption!.text = seconds > 0 ? "Watch to the end to win your gems" : "Tap the cross to collect your gems";
     }
 
     static void CloseTopmost()
