@@ -98,6 +98,17 @@ public sealed class ServiceOptionsTests : IDisposable
         Assert.Equal(answer, GamesService.interactiveAnswer);
     }
 
+    [Fact]
+    public void Without_a_window_the_services_answer_on_the_game_s_clock()
+    {
+        SdkDispatcher.clock = () => 1e9;
+        StandInSettings.Apply(Parse("--headless"));
+        var kit = new EngineTestKit(_ => { });
+        kit.StepSeconds(2f);
+
+        Assert.Equal(Time.unscaledTimeAsDouble, SdkDispatcher.clock());
+    }
+
     [Theory]
     [InlineData("--signed-in", true)]
     [InlineData("", false)]

@@ -170,4 +170,23 @@ public sealed class ServicesWindowTests(ITestOutputHelper output)
         var (boards, _) = Run(desktop, "services-leaderboards", 2.5f, "--scene", "Trophies", "--tap", "ButtonLeaderboards@1.5");
         AssertShaded(boards);
     }
+
+    [Fact]
+    public void Offline_the_adverts_keep_asking_and_the_gems_button_only_logs()
+    {
+        using var desktop = new DesktopProcess();
+        SavedGame.Write(desktop.DataDir, r => r.coinCount = 3);
+
+        var run = desktop.RunHeadless(DesktopProcess.defaultTimeout, "--headless", "--data-dir", desktop.DataDir, "--log", desktop.LogPath,
+            "--ads-offline", "--scene", "3", "--frames", "900", "--tap", "ButtonGems@5");
+
+        Assert.True(run.exitCode == 0, run.all);
+        var lines = File.ReadAllLines(desktop.LogPath);
+        Assert.DoesNotContain(lines, l => l.StartsWith("Exception", StringComparison.Ordinal));
+        Assert.Contains("Reward based video ad is not ready yet", lines);
+        // In fifteen seconds each advert failed a few times, a little more slowly each time.
+        var failures = lines.Count(l => l == "HandleRewardBasedVideoFailedToLoad event received with message: No network connection");
+        Assert.InRange(failures, 3, 6);
+        Assert.Equal(3, SavedGame.Read(desktop.DataDir).coinCount);
+    }
 }
