@@ -101,6 +101,15 @@ public sealed class ServicesWindowTests(ITestOutputHelper output)
         AssertShaded(shot);
         Expect(shot, (140f, 1545f, 100f, 50f), badgeOrange, 0.5f, 1f, "the interstitial has no Ad badge");
         Expect(shot, (880f, 1540f, 60f, 60f), (0xE8, 0x50, 0x5B), 0.3f, 1f, "the interstitial has no red cross to close it");
+
+        // The cross gives the game back: the game-over view, with the banner over it.
+        using var again = new DesktopProcess();
+        SavedGame.Write(again.DataDir);
+        var (closed, closedLog) = Run(again, "ads-interstitial-closed", 10f, ["--scene", "3", "--ads-fast", .. throws, "--tap", "Close@9"]);
+        Assert.Contains("HandleInterstitialAdClosed event received", closedLog);
+        var (r, g, b, _) = closed.Pixel(10, closed.height / 2);
+        Assert.True(r + g + b > 300, $"the game is still shaded: {r},{g},{b}");
+        Expect(closed, (80f, 1775f, 920f, 140f), bannerYellow, 0.6f, 1f, "no banner over the game-over view");
     }
 
     [SkippableFact]
