@@ -101,9 +101,9 @@ public sealed class ServiceOptionsTests : IDisposable
     [Fact]
     public void Without_a_window_the_services_answer_on_the_game_s_clock()
     {
+        var kit = new EngineTestKit(_ => { });
         SdkDispatcher.clock = () => 1e9;
         StandInSettings.Apply(Parse("--headless"));
-        var kit = new EngineTestKit(_ => { });
         kit.StepSeconds(2f);
 
         Assert.Equal(Time.unscaledTimeAsDouble, SdkDispatcher.clock());
