@@ -30,6 +30,12 @@ internal sealed class DesktopOptions
 
     public bool autoplay { get; private set; }
 
+    /// <summary>The bot plays, but its first throw of a level goes at a wrong picture.</summary>
+    public bool autoplayMiss { get; private set; }
+
+    /// <summary>A left click the window receives just before this frame, at this window pixel.</summary>
+    public WindowClick? clickAt { get; private set; }
+
     public bool help { get; private set; }
 
     sealed record Option(string name, string? argument, string description, Func<DesktopOptions, string, string?> apply);
@@ -45,6 +51,13 @@ internal sealed class DesktopOptions
         new("--screenshot", "FILE.png", "save the last frame drawn before quitting", (o, v) => Png(v, s => o.screenshot = s)),
         new("--log", "FILE", "write the log to FILE as well", (o, v) => Text(v, s => o.log = s)),
         new("--autoplay", null, "the game plays itself", (o, _) => { o.autoplay = true; return null; }),
+        new("--autoplay-miss", null, "the game plays itself and loses: its first throw hits a wrong picture", (o, _) =>
+        {
+            o.autoplay = true;
+            o.autoplayMiss = true;
+            return null;
+        }),
+        new("--click-at", "N:X,Y", "a left click at window pixel (X, Y), read by frame N", (o, v) => Click(v, c => o.clickAt = c)),
         new("--help", null, "show this message", (o, _) => { o.help = true; return null; }),
     ];
 
@@ -113,6 +126,11 @@ internal sealed class DesktopOptions
             error = "--screenshot needs a window; it cannot be used with --headless";
             return false;
         }
+        if (options.headless && options.clickAt is not null)
+        {
+            error = "--click-at needs a window; it cannot be used with --headless";
+            return false;
+        }
         return true;
     }
 
@@ -137,6 +155,22 @@ internal sealed class DesktopOptions
             return $"'{value}' is not a whole number";
         set(n);
         return null;
+    }
+
+    // "N:X,Y": a frame above 0 and a pixel that is not left of or above the window.
+    static string? Click(string value, Action<WindowClick> set)
+    {
+        var parts = value.Split(':', ',');
+        if (parts.Length == 3
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) && frame > 0
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var x)
+            && int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var y)
+            && value.IndexOf(':') < value.IndexOf(','))
+        {
+            set(new WindowClick(frame, x, y));
+            return null;
+        }
+        return $"'{value}' is not N:X,Y (a frame above 0 and a window pixel)";
     }
 
     static string? Png(string value, Action<string> set)

@@ -71,6 +71,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (ending) return;
+        if (options.clickAt is { } click && click.frame == session.framesRun + 1) input.Click(click.x, click.y);
         if (input.Poll(CurrentLetterbox())) graphics.ToggleFullScreen();
         session.Frame((float)gameTime.ElapsedGameTime.TotalSeconds);
         screenSaver.Follow(Engine.Screen.sleepTimeout);

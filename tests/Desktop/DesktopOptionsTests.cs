@@ -43,6 +43,14 @@ public class DesktopOptionsTests
         { "--frames 1 --frames 2", "--frames is given twice" },
         { "--headless=yes", "--headless takes no value" },
         { "--data-dir=", "the value is empty" },
+        { "--autoplay-miss=yes", "--autoplay-miss takes no value" },
+        { "--click-at 0:270,800", "'0:270,800' is not N:X,Y" },
+        { "--click-at 100:270", "is not N:X,Y" },
+        { "--click-at 100,270:800", "is not N:X,Y" },
+        { "--click-at 100:-5,800", "is not N:X,Y" },
+        { "--click-at 100:270,800,1", "is not N:X,Y" },
+        { "--click-at", "--click-at needs N:X,Y" },
+        { "--headless --click-at 100:270,800", "--click-at needs a window" },
     };
 
     [Theory]
@@ -53,10 +61,29 @@ public class DesktopOptionsTests
         Assert.Contains(reason, error);
     }
 
+    public static TheoryData<string, bool, bool, string> PlayOptions => new()
+    {
+        { "", false, false, "" },
+        { "--autoplay", true, false, "" },
+        // A bot that is to miss must be playing.
+        { "--autoplay-miss", true, true, "" },
+        { "--autoplay --autoplay-miss", true, true, "" },
+        { "--click-at 100:270,800", false, false, "WindowClick { frame = 100, x = 270, y = 800 }" },
+        { "--click-at=1:0,0 --autoplay", true, false, "WindowClick { frame = 1, x = 0, y = 0 }" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayOptions))]
+    public void Reads_the_bot_and_the_given_click(string commandLine, bool autoplay, bool miss, string click)
+    {
+        Assert.True(DesktopOptions.TryParse(Split(commandLine), out var options, out var error), error);
+        Assert.Equal((autoplay, miss, click), (options.autoplay, options.autoplayMiss, options.clickAt?.ToString() ?? ""));
+    }
+
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var name in new[] { "--data-dir", "--scene", "--frames", "--headless", "--seed", "--screenshot", "--log", "--autoplay" })
+        foreach (var name in new[] { "--data-dir", "--scene", "--frames", "--headless", "--seed", "--screenshot", "--log", "--autoplay", "--autoplay-miss", "--click-at" })
             Assert.Contains(name, DesktopOptions.Usage);
     }
 }
