@@ -37,6 +37,7 @@ public static class LevelHud
         var controller = s.Add("GameCtrl").Add<GameCtrl>(c =>
         {
             c.ui = ui;
+            c.panelShots = context.panelKnives;
             c.restartDelay = 1f;
             c.coinValue = 10;
         });
@@ -52,9 +53,7 @@ public static class LevelHud
         BuildHud(canvas, ui);
         BuildHudButtons(canvas, ui, router, controller);
         BuildLevelComplete(canvas, ui, changer);
-        // The audio controller shows each switch's state on these icons: they are its sound,
-        // music and voice buttons once it is in the level scene's context.
-        _ = BuildPause(canvas, ui, router);
+        BuildPause(canvas, ui, router, context.audio);
         BuildQuit(canvas, ui, controller, appClose);
         BuildAnnouncements(canvas, ui);
         BuildLoadingScreen(s, changer);
@@ -117,8 +116,8 @@ public static class LevelHud
         ui.panelLevelComplete = panel;
     }
 
-    /// <summary>The pause panel; returns the icons of its sound, music and voice switches.</summary>
-    static SoundSwitchIcons BuildPause(SceneObject canvas, UI ui, Router router)
+    // The audio controller shows each switch's state on the icon of its button.
+    static void BuildPause(SceneObject canvas, UI ui, Router router, AudioCtrl? audio)
     {
         var panel = Panel(canvas, "PanelPause", centre, new Vector2(parkedX, sidePanelRaise), new Vector2(880f, 860f), panelTint);
         var sound = RoundButton(panel, "ButtonSound", "UI/icon_sound_on", gold, centre, new Vector2(-270f, 160f), panelButton, router.ToggleSound);
@@ -126,7 +125,10 @@ public static class LevelHud
         var vocal = RoundButton(panel, "ButtonVocal", "UI/icon_voice_on", gold, centre, new Vector2(270f, 160f), panelButton, router.ToggleVocal);
         WideButton(panel, "ButtonResume", "UI/icon_play", go, bottom, new Vector2(0f, 180f), new Vector2(560f, 240f), router.HidePausePanel);
         ui.panelPause = panel;
-        return new SoundSwitchIcons(sound.GetChild(0), music.GetChild(0), vocal.GetChild(0));
+        if (audio is null) return;
+        audio.btnSound = sound.FindChild(iconName);
+        audio.btnMusic = music.FindChild(iconName);
+        audio.btnVocal = vocal.FindChild(iconName);
     }
 
     static void BuildQuit(SceneObject canvas, UI ui, GameCtrl controller, AppClose appClose)
@@ -179,6 +181,3 @@ public static class LevelHud
         changer.progressText = text;
     }
 }
-
-/// <summary>The pictures on the pause panel's three sound switches.</summary>
-public sealed record SoundSwitchIcons(SceneObject sound, SceneObject music, SceneObject vocal);
