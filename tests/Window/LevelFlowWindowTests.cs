@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Dravolin.Desktop;
 using Dravolin.Engine;
@@ -11,7 +12,7 @@ namespace Dravolin.Tests.Window;
 /// level-complete panel in place and the game-over view in place. A run with a seed repeats frame
 /// by frame, so each moment's frame is found first by playing the same start headless here, which
 /// also says where things stand on the screen. With DRAVOLIN_SCREENSHOTS naming a folder the
-/// shots are kept there.
+/// shots are kept there. One more run takes a real mouse click, sent to the window by xdotool.
 /// </summary>
 public sealed class LevelFlowWindowTests
 {
@@ -175,6 +176,80 @@ public sealed class LevelFlowWindowTests
         Assert.True(Colours.IsOrange(shot.Pixel((int)replay.X, (int)replay.Y)), "no replay button: " + shot.Pixel((int)replay.X, (int)replay.Y));
         Assert.False(Colours.IsBullseyeYellow(shot.Pixel((int)wheel.X, (int)wheel.Y)), "the wheel is still shown");
     }
+
+    [SkippableFact]
+    public void A_real_mouse_click_on_the_pause_button_brings_in_the_pause_panel()
+    {
+        Skip.If(DesktopProcess.NoDisplayReason is not null, DesktopProcess.NoDisplayReason);
+        Skip.If(FindOnPath("xdotool") is null, "xdotool is not installed: no mouse click can be sent to the window");
+        Vector2 pauseButton, panelInside, wheel;
+        using (var kit = Rehearse())
+        {
+            kit.Until(() => kit.Ctrl.ui.panelHUDButtons!.activeInHierarchy, 5f, "the HUD buttons");
+            pauseButton = Centre(WindowBounds(kit.Ctrl.ui.settingsButton!));
+            kit.Ctrl.ui.settingsButton!.Require<Button>().Click();
+            kit.Game.StepSeconds(1f);
+            var box = WindowBounds(kit.Ctrl.ui.panelPause!);
+            panelInside = new Vector2(box.min.X + 30f, Centre(box).Y);
+            wheel = WorldToWindow(SeatsSpawner.wheelCentre);
+        }
+
+        using var desktop = new DesktopProcess();
+        File.WriteAllBytes(Path.Combine(desktop.DataDir, "game.dat"), SaveCodec.Write(InstructionsRead()));
+        // The click waits for the level's start in the log, then for the HUD buttons to come in.
+        var program = string.Join(' ', new[]
+        {
+            "dotnet", DesktopProcess.ProgramPath, "--scene", level.ToString(), "--seed", seed.ToString(), "--frames", "600",
+            "--screenshot", desktop.ScreenshotPath, "--data-dir", desktop.DataDir, "--log", desktop.LogPath,
+        }.Select(Quote));
+        var script = $$"""
+            {{program}} & game=$!
+            until [ "$(grep -c 'Hiding banner' {{Quote(desktop.LogPath)}} 2>/dev/null)" -ge 2 ]; do sleep 0.1; done
+            sleep 2.5
+            xdotool search --sync --name '^Dravolin$' mousemove --window %1 {{(int)pauseButton.X}} {{(int)pauseButton.Y}} click 1
+            wait $game
+            """;
+        var run = RunShell(desktop.Folder, script, DesktopProcess.defaultTimeout);
+        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}:\n{run.all}");
+        var shot = PngImage.Read(desktop.ScreenshotPath);
+
+        Assert.True(Colours.IsCream(shot.Pixel((int)panelInside.X, (int)panelInside.Y)), "no pause panel: " + shot.Pixel((int)panelInside.X, (int)panelInside.Y));
+        // The wheel slides aside while the level is paused.
+        Assert.False(Colours.IsBullseyeYellow(shot.Pixel((int)wheel.X, (int)wheel.Y)), "the wheel is still in its place");
+    }
+
+    static string Quote(string word) => "'" + word.Replace("'", "'\\''") + "'";
+
+    /// <summary>Runs a shell script on the display, or on a virtual one when there is none.</summary>
+    static DesktopRun RunShell(string folder, string script, TimeSpan timeout)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = folder };
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            start.FileName = FindOnPath("xvfb-run")!;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1080x1920x24", "sh", "-c", script }) start.ArgumentList.Add(a);
+        }
+        else
+        {
+            start.FileName = "sh";
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add(script);
+        }
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the shell did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the window run took longer than {timeout.TotalSeconds} s");
+        }
+        process.WaitForExit();
+        return new DesktopRun(process.ExitCode, output.Result, errors.Result);
+    }
+
+    static string? FindOnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, tool)).FirstOrDefault(File.Exists);
 
     static float PanelY(SceneObject panel) => panel.Require<RectLayout>().anchoredPosition.Y;
 
