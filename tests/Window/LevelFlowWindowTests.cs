@@ -59,7 +59,6 @@ public sealed class LevelFlowWindowTests
 
     static PngImage Shoot(string keepAs, int frames, params string[] options)
     {
-        Skip.If(DesktopProcess.NoDisplayReason is not null, DesktopProcess.NoDisplayReason);
         using var desktop = new DesktopProcess();
         File.WriteAllBytes(Path.Combine(desktop.DataDir, "game.dat"), SaveCodec.Write(InstructionsRead()));
         string[] args =
@@ -107,6 +106,7 @@ public sealed class LevelFlowWindowTests
             Assert.Single(thrower.knifeList, k => k.activeInHierarchy);
             Assert.Equal(14, SeatsSpawner.instance!.transform.Children.Skip(1).Count(t => t.gameObject.activeSelfFlag));
             Assert.Equal(1, thrower.GameUI.knifeIconIndexToChange);
+            Assert.False(thrower.gameObject.GetChild(0).activeSelfFlag, "the dummy knife is still shown");
             wheel = WorldToWindow(SeatsSpawner.wheelCentre);
             launcher = WorldToWindow(thrower.transform.position);
             var icons = thrower.GameUI.panelKnives!;
@@ -117,7 +117,8 @@ public sealed class LevelFlowWindowTests
         var shot = Shoot("level-play.png", clickFrame, "--click-at", $"{clickFrame}:{(int)clickInWindow.X},{(int)clickInWindow.Y}");
 
         Assert.True(Colours.IsBullseyeYellow(shot.Pixel((int)wheel.X, (int)wheel.Y)), "no wheel at the wheel's place: " + shot.Pixel((int)wheel.X, (int)wheel.Y));
-        // The thrown knife's blade stands over the launcher; the first icon of the row is spent.
+        // The knife thrown in this frame still stands on the launcher (it meets the seats in the next
+        // physics step), the dummy knife hidden; the first icon of the row is spent.
         Assert.True(Colours.CountInColumn(shot, (int)launcher.X, (int)launcher.Y - 45, (int)launcher.Y - 5, Colours.IsBlade) >= 30,
             "no knife blade over the launcher");
         Assert.True(Colours.Brightest(shot, usedIcon, 10) < 200, "the first knife icon is not spent");
@@ -139,8 +140,9 @@ public sealed class LevelFlowWindowTests
             var box = WindowBounds(panel);
             panelInside = new Vector2(box.min.X + 30f, Centre(box).Y);
             star = Centre(WindowBounds(kit.Find("StarMiddle")));
-            next = Centre(WindowBounds(kit.Find("ButtonNext")));
-            next.X -= (WindowBounds(kit.Find("ButtonNext")).max.X - next.X) * 0.7f;
+            // Beside the button's icon, on its face.
+            var nextBox = WindowBounds(kit.Find("ButtonNext"));
+            next = new Vector2(nextBox.min.X + (nextBox.max.X - nextBox.min.X) * 0.2f, Centre(nextBox).Y);
         }
 
         var shot = Shoot("level-complete.png", inPlace, "--autoplay");
