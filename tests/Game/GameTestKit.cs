@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dravolin.Engine;
+using Dravolin.Engine.Ads;
 using Dravolin.Game;
 
 namespace Dravolin.Tests.Game;
@@ -15,6 +16,10 @@ internal sealed class GameTestKit : IDisposable
     public GameTestKit(int seed = 7)
     {
         Runtime = new Runtime(seed);
+        // An earlier game's adverts are forgotten, with their answers still due: a banner it left
+        // shown would lie over this game's screen and take its taps.
+        SdkDispatcher.Reset();
+        AdsSdk.Reset();
         Log.Clear();
         AudioOutput.ClearHistory();
         DataDir = Directory.CreateTempSubdirectory("dravolin-test-").FullName;
