@@ -20,9 +20,7 @@ internal sealed class FlowKit : IDisposable
         GameOptions.autoplayMiss = autoplayMiss;
         Game = new GameTestKit(seed);
         // The advert stand-in loads on the game's own clock, so what is ready when is the same on every run.
-        AdsSdk.Reset();
         SdkDispatcher.clock = () => Time.unscaledTimeAsDouble;
-        SdkDispatcher.Reset();
     }
 
     public GameTestKit Game { get; }
@@ -69,6 +67,8 @@ internal sealed class FlowKit : IDisposable
     {
         GameOptions.autoplay = false;
         GameOptions.autoplayMiss = false;
+        // What the adverts still owe this game must not reach the next one.
+        SdkDispatcher.Reset();
         AdsSdk.Reset();
         Game.Dispose();
     }
