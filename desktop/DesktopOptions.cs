@@ -33,12 +33,26 @@ internal sealed class DesktopOptions
     /// <summary>The bot plays, but its first throw of a level goes at a wrong picture.</summary>
     public bool autoplayMiss { get; private set; }
 
-    /// <summary>A left click the window receives just before this frame, at this window pixel.</summary>
-    public WindowClick? clickAt { get; private set; }
+    /// <summary>Adverts load in a fifth of a second.</summary>
+    public bool adsFast { get; private set; }
+
+    /// <summary>Every advert fails to load, as with no network.</summary>
+    public bool adsOffline { get; private set; }
+
+    /// <summary>The player signed in to the games service on an earlier run.</summary>
+    public bool signedIn { get; private set; }
+
+    /// <summary>How the games service's sign-in dialog is answered; null shows it.</summary>
+    public bool? signInAnswer { get; private set; }
+
+    /// <summary>Taps the program makes by itself, in the order given.</summary>
+    public IReadOnlyList<ScriptedTap> taps => tapList;
 
     public bool help { get; private set; }
 
-    sealed record Option(string name, string? argument, string description, Func<DesktopOptions, string, string?> apply);
+    readonly List<ScriptedTap> tapList = new();
+
+    sealed record Option(string name, string? argument, string description, Func<DesktopOptions, string, string?> apply, bool repeatable = false);
 
     // apply returns an error message, or null when the value was taken.
     static readonly Option[] Table =
@@ -57,7 +71,12 @@ internal sealed class DesktopOptions
             o.autoplayMiss = true;
             return null;
         }),
-        new("--click-at", "N:X,Y", "a left click at window pixel (X, Y), read by frame N", (o, v) => Click(v, c => o.clickAt = c)),
+        new("--tap", "WHERE@S", "tap a button by name, or X,Y (screen pixels from the bottom left), S seconds after start; repeatable",
+            (o, v) => Tap(v, t => o.tapList.Add(t)), repeatable: true),
+        new("--ads-fast", null, "adverts load in 0.2 s", (o, _) => { o.adsFast = true; return null; }),
+        new("--ads-offline", null, "every advert fails to load", (o, _) => { o.adsOffline = true; return null; }),
+        new("--signed-in", null, "the player signed in to the games service before", (o, _) => { o.signedIn = true; return null; }),
+        new("--sign-in-answer", "yes|no", "answer the games-service sign-in dialog at once", (o, v) => YesNo(v, b => o.signInAnswer = b)),
         new("--help", null, "show this message", (o, _) => { o.help = true; return null; }),
     ];
 
@@ -98,7 +117,7 @@ internal sealed class DesktopOptions
                 error = $"unknown option '{args[i]}'";
                 return false;
             }
-            if (!seen.Add(option.name))
+            if (!seen.Add(option.name) && !option.repeatable)
             {
                 error = $"{option.name} is given twice";
                 return false;
@@ -126,9 +145,9 @@ internal sealed class DesktopOptions
             error = "--screenshot needs a window; it cannot be used with --headless";
             return false;
         }
-        if (options.headless && options.clickAt is not null)
+        if (options.adsFast && options.adsOffline)
         {
-            error = "--click-at needs a window; it cannot be used with --headless";
+            error = "--ads-fast and --ads-offline cannot be used together";
             return false;
         }
         return true;
@@ -157,20 +176,21 @@ internal sealed class DesktopOptions
         return null;
     }
 
-    // "N:X,Y": a frame above 0 and a pixel that is not left of or above the window.
-    static string? Click(string value, Action<WindowClick> set)
+    static string? Tap(string value, Action<ScriptedTap> add)
     {
-        var parts = value.Split(':', ',');
-        if (parts.Length == 3
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) && frame > 0
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var x)
-            && int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var y)
-            && value.IndexOf(':') < value.IndexOf(','))
+        if (ScriptedTap.Parse(value, out var problem) is not { } tap) return problem;
+        add(tap);
+        return null;
+    }
+
+    static string? YesNo(string value, Action<bool> set)
+    {
+        switch (value)
         {
-            set(new WindowClick(frame, x, y));
-            return null;
+            case "yes": set(true); return null;
+            case "no": set(false); return null;
+            default: return $"'{value}' is neither yes nor no";
         }
-        return $"'{value}' is not N:X,Y (a frame above 0 and a window pixel)";
     }
 
     static string? Png(string value, Action<string> set)

@@ -72,7 +72,6 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     {
         // MonoGame runs one update of no length before the window is shown: it is not a frame.
         if (ending || gameTime.ElapsedGameTime <= TimeSpan.Zero) return;
-        if (options.clickAt is { } click && click.frame == session.framesRun + 1) input.Click(click.x, click.y);
         if (input.Poll(CurrentLetterbox())) graphics.ToggleFullScreen();
         // Every update is one fixed step: the game runs on the 60 Hz clock of --headless, so a
         // seeded run repeats frame for frame with or without a window.

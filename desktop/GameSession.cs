@@ -15,13 +15,16 @@ internal sealed class GameSession
 
     readonly int? frameLimit;
     readonly SceneDefinition? startScene;
+    readonly TapScript taps;
+    double secondsRun;
     bool ended;
 
-    GameSession(Runtime runtime, int? frameLimit, SceneDefinition? startScene)
+    GameSession(Runtime runtime, int? frameLimit, SceneDefinition? startScene, IEnumerable<ScriptedTap> taps)
     {
         this.runtime = runtime;
         this.frameLimit = frameLimit;
         this.startScene = startScene;
+        this.taps = new TapScript(taps);
     }
 
     public Runtime runtime { get; }
@@ -52,13 +55,15 @@ internal sealed class GameSession
         }
 
         runtime.LoadSceneNow(0);
-        return new GameSession(runtime, options.frames, start);
+        return new GameSession(runtime, options.frames, start, options.taps);
     }
 
     /// <summary>Runs one frame of the game.</summary>
     public void Frame(float seconds)
     {
         if (finished) return;
+        secondsRun += seconds;
+        taps.Before(runtime, secondsRun);
         runtime.Frame(seconds);
         framesRun++;
         if (framesRun == startSceneDelay && startScene is not null)

@@ -31,6 +31,7 @@ Platform.deviceType = DeviceType.Desktop;
 Platform.openUrl = UrlOpener.Open;
 GameOptions.autoplay = options.autoplay;
 GameOptions.autoplayMiss = options.autoplayMiss;
+StandInSettings.Apply(options);
 
 var session = GameSession.Start(options, out var sceneError);
 if (session is null)
@@ -57,6 +58,8 @@ catch (Exception e)
 finally
 {
     session.End();
+    // What the services were already told is written before the program goes.
+    SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(1));
     Log.CloseFile();
 }
 return exitCode;

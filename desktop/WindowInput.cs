@@ -7,14 +7,12 @@ namespace Dravolin.Desktop;
 /// <summary>
 /// Turns the window's mouse and keys into the game's input: the left button is a touch (in the
 /// game's screen pixels, taken only when it starts inside the letterboxed picture), Escape the
-/// back key. F11 is the window's own: it asks for full screen. A click can also be given by the
-/// program itself (the developer option "--click-at"); it is read like the window's own.
+/// back key. F11 is the window's own: it asks for full screen.
 /// </summary>
 internal sealed class WindowInput : IDisposable
 {
     readonly SdlEventWatch? watch = SdlEventWatch.TryStart();
     readonly List<WindowEvent> events = new();
-    readonly List<WindowEvent> given = new();
     MouseState lastMouse;
     KeyboardState lastKeys;
     bool touching;
@@ -28,8 +26,6 @@ internal sealed class WindowInput : IDisposable
             while (watch.TryTake(out var e)) events.Add(e);
         }
         else Sample(events);
-        events.AddRange(given);
-        given.Clear();
 
         var toggleFullScreen = false;
         foreach (var e in events)
@@ -59,13 +55,6 @@ internal sealed class WindowInput : IDisposable
             Input.QueuePointerMove(letterbox.WindowToScreen(new NumVector2(mouse.X, mouse.Y)));
         lastMouse = mouse;
         return toggleFullScreen;
-    }
-
-    /// <summary>A press and release of the left button at a window pixel, read by the next poll.</summary>
-    public void Click(int x, int y)
-    {
-        given.Add(new WindowEvent(WindowEventKind.PointerDown, x, y));
-        given.Add(new WindowEvent(WindowEventKind.PointerUp, x, y));
     }
 
     // Without SDL's events: the changes between this update's state and the last one's.

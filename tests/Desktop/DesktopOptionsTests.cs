@@ -44,13 +44,6 @@ public class DesktopOptionsTests
         { "--headless=yes", "--headless takes no value" },
         { "--data-dir=", "the value is empty" },
         { "--autoplay-miss=yes", "--autoplay-miss takes no value" },
-        { "--click-at 0:270,800", "'0:270,800' is not N:X,Y" },
-        { "--click-at 100:270", "is not N:X,Y" },
-        { "--click-at 100,270:800", "is not N:X,Y" },
-        { "--click-at 100:-5,800", "is not N:X,Y" },
-        { "--click-at 100:270,800,1", "is not N:X,Y" },
-        { "--click-at", "--click-at needs N:X,Y" },
-        { "--headless --click-at 100:270,800", "--click-at needs a window" },
     };
 
     [Theory]
@@ -61,29 +54,27 @@ public class DesktopOptionsTests
         Assert.Contains(reason, error);
     }
 
-    public static TheoryData<string, bool, bool, string> PlayOptions => new()
+    public static TheoryData<string, bool, bool> BotOptions => new()
     {
-        { "", false, false, "" },
-        { "--autoplay", true, false, "" },
+        { "", false, false },
+        { "--autoplay", true, false },
         // A bot that is to miss must be playing.
-        { "--autoplay-miss", true, true, "" },
-        { "--autoplay --autoplay-miss", true, true, "" },
-        { "--click-at 100:270,800", false, false, "WindowClick { frame = 100, x = 270, y = 800 }" },
-        { "--click-at=1:0,0 --autoplay", true, false, "WindowClick { frame = 1, x = 0, y = 0 }" },
+        { "--autoplay-miss", true, true },
+        { "--autoplay --autoplay-miss", true, true },
     };
 
     [Theory]
-    [MemberData(nameof(PlayOptions))]
-    public void Reads_the_bot_and_the_given_click(string commandLine, bool autoplay, bool miss, string click)
+    [MemberData(nameof(BotOptions))]
+    public void Reads_the_bot_options(string commandLine, bool autoplay, bool miss)
     {
         Assert.True(DesktopOptions.TryParse(Split(commandLine), out var options, out var error), error);
-        Assert.Equal((autoplay, miss, click), (options.autoplay, options.autoplayMiss, options.clickAt?.ToString() ?? ""));
+        Assert.Equal((autoplay, miss), (options.autoplay, options.autoplayMiss));
     }
 
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var name in new[] { "--data-dir", "--scene", "--frames", "--headless", "--seed", "--screenshot", "--log", "--autoplay", "--autoplay-miss", "--click-at" })
+        foreach (var name in new[] { "--data-dir", "--scene", "--frames", "--headless", "--seed", "--screenshot", "--log", "--autoplay", "--autoplay-miss" })
             Assert.Contains(name, DesktopOptions.Usage);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Dravolin.Desktop;
 using Dravolin.Engine;
@@ -11,8 +12,8 @@ namespace Dravolin.Tests.Window;
 /// A level in a real window, shot at three moments: a knife just thrown at the seated wheel, the
 /// level-complete panel in place and the game-over view in place. A run with a seed repeats frame
 /// by frame, so each moment's frame is found first by playing the same start headless here, which
-/// also says where things stand on the screen. With DRAVOLIN_SCREENSHOTS naming a folder the
-/// shots are kept there. One more run takes a real mouse click, sent to the window by xdotool.
+/// also says where things stand on the screen. The shots are kept under "window-screenshots"
+/// beside the tests, to be looked at. One more run takes a real mouse click, sent by xdotool.
 /// </summary>
 public sealed class LevelFlowWindowTests
 {
@@ -21,8 +22,11 @@ public sealed class LevelFlowWindowTests
     const int menuFrames = 3;
 
     // A child's tap in the lower half of the default window, a little after the wheel is seated.
+    // The program makes it itself (--tap), on the frame the headless rehearsal chose.
     static readonly Vector2 clickInWindow = new(270f, 800f);
     const int framesAfterSeating = 15;
+
+    static readonly string shotsFolder = Path.Combine(AppContext.BaseDirectory, "window-screenshots");
 
     static readonly Letterbox window = Letterbox.Fit(DravolinGame.windowWidth, DravolinGame.windowHeight, 1080, 1920);
 
@@ -70,11 +74,8 @@ public sealed class LevelFlowWindowTests
         Assert.True(run.exitCode == 0, $"exit code {run.exitCode}:\n{run.all}");
         Assert.True(File.Exists(desktop.ScreenshotPath), "no screenshot:\n" + run.all);
         Assert.DoesNotContain("Exception", run.all);
-        if (Environment.GetEnvironmentVariable("DRAVOLIN_SCREENSHOTS") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(desktop.ScreenshotPath, Path.Combine(keep, keepAs), overwrite: true);
-        }
+        Directory.CreateDirectory(shotsFolder);
+        File.Copy(desktop.ScreenshotPath, Path.Combine(shotsFolder, keepAs), overwrite: true);
         var shot = PngImage.Read(desktop.ScreenshotPath);
         Assert.Equal((DravolinGame.windowWidth, DravolinGame.windowHeight), (shot.width, shot.height));
         Assert.True(shot.FullyOpaque());
@@ -114,7 +115,10 @@ public sealed class LevelFlowWindowTests
             freshIcon = WorldToWindow(icons.GetChild(1).transform.position);
         }
 
-        var shot = Shoot("level-play.png", clickFrame, "--click-at", $"{clickFrame}:{(int)clickInWindow.X},{(int)clickInWindow.Y}");
+        // A scripted tap is made in the first frame that ends at or after its time.
+        var tapAt = window.WindowToScreen(clickInWindow);
+        var tap = string.Create(CultureInfo.InvariantCulture, $"{tapAt.X:0},{tapAt.Y:0}@{(clickFrame - 0.5) / 60.0:0.0000}");
+        var shot = Shoot("level-play.png", clickFrame, "--tap", tap);
 
         Assert.True(Colours.IsBullseyeYellow(shot.Pixel((int)wheel.X, (int)wheel.Y)), "no wheel at the wheel's place: " + shot.Pixel((int)wheel.X, (int)wheel.Y));
         // The knife thrown in this frame still stands on the launcher (it meets the seats in the next
