@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dravolin.Engine;
-using Dravolin.Engine.Ads;
 using Dravolin.Game;
 using Dravolin.Tests.Engine.Services;
 
@@ -20,10 +19,6 @@ internal sealed class GameTestKit : IDisposable
         Platform.persistentDataPath = DataDir;
         StandInKit.ResetServices();
         Runtime = new Runtime(seed);
-        // An earlier game's adverts are forgotten, with their answers still due: a banner it left
-        // shown would lie over this game's screen and take its taps.
-        SdkDispatcher.Reset();
-        AdsSdk.Reset();
         Log.Clear();
         AudioOutput.ClearHistory();
         Platform.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "Resources", "StreamingAssets");
