@@ -78,7 +78,7 @@ internal sealed class DesktopProcess : IDisposable
         return new DesktopRun(process.ExitCode, output.Result, errors.Result);
     }
 
-    static string? FindOnPath(string tool)
+    internal static string? FindOnPath(string tool)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {
