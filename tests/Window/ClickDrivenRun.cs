@@ -141,7 +141,7 @@ internal sealed class ClickDrivenRun : IDisposable
         var deadline = DateTime.UtcNow + patience;
         while (DateTime.UtcNow < deadline && !program.HasExited)
         {
-            var found = TryTool("xdotool", "search", "--pid", program.Id.ToString(), "--name", "^Dravolin$");
+            var found = TryTool("xdotool", "search", "--onlyvisible", "--pid", program.Id.ToString(), "--name", "^Dravolin$");
             if (found?.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() is { } id) return id;
             Thread.Sleep(100);
         }

@@ -16,16 +16,30 @@ public sealed class FirstMinuteWindowTests : IDisposable
     internal static string ScreenshotFolder(DesktopProcess folder) =>
         Environment.GetEnvironmentVariable("DRAVOLIN_SCREENSHOTS") is { Length: > 0 } keep ? keep : Path.Combine(folder.Folder, "shots");
 
-    [SkippableFact]
-    public void A_new_player_clicks_from_the_menu_through_the_instructions_to_a_first_throw()
+    /// <summary>Bytes that are no save file at all.</summary>
+    internal static byte[] Garbage()
+    {
+        var bytes = new byte[300];
+        new Random(1223).NextBytes(bytes);
+        return bytes;
+    }
+
+    // A damaged save file is moved aside and the game goes on as for a new player.
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_player_clicks_from_the_menu_through_the_instructions_to_a_first_throw(bool damagedSave)
     {
         Skip.If(VirtualDisplay.Unavailable is not null, VirtualDisplay.Unavailable);
         var at = FirstMinute.Locate();
+        var savePath = Path.Combine(folder.DataDir, "game.dat");
+        if (damagedSave) File.WriteAllBytes(savePath, Garbage());
         using var display = VirtualDisplay.Open();
 
         FirstMinute.Pictures shots;
         int exitCode;
-        using (var run = ClickDrivenRun.Start(display, folder.DataDir, folder.LogPath, ScreenshotFolder(folder)))
+        var keep = damagedSave ? Path.Combine(folder.Folder, "shots") : ScreenshotFolder(folder);
+        using (var run = ClickDrivenRun.Start(display, folder.DataDir, folder.LogPath, keep))
         {
             shots = FirstMinute.Play(run, at);
             exitCode = run.Close();
@@ -37,7 +51,13 @@ public sealed class FirstMinuteWindowTests : IDisposable
         var scenes = log.Where(l => l.StartsWith("Scene loaded: ", StringComparison.Ordinal));
         Assert.Equal(["Scene loaded: Menu (0)", "Scene loaded: Levels (142)", "Scene loaded: 1 (1)"], scenes);
         Assert.Contains("Data Saved", log);
-        Assert.True(SaveCodec.Read(File.ReadAllBytes(Path.Combine(folder.DataDir, "game.dat"))).readInstructions,
+        if (damagedSave)
+        {
+            Assert.Contains(log, l => l.StartsWith($"Error: Save file {savePath} is damaged: ", StringComparison.Ordinal));
+            Assert.Contains($"Damaged save file moved to {savePath}.damaged", log);
+            Assert.Equal(Garbage(), File.ReadAllBytes(savePath + ".damaged"));
+        }
+        Assert.True(SaveCodec.Read(File.ReadAllBytes(savePath)).readInstructions,
             "the OK button did not record the instructions as read");
 
         foreach (var (step, shot) in shots.InOrder)
