@@ -50,6 +50,9 @@ internal sealed class HeadlessLevel : IDisposable
 
     public Runtime Runtime { get; }
 
+    /// <summary>When the save file was last written (a level's end writes it).</summary>
+    public DateTime savedAt => File.GetLastWriteTimeUtc(Path.Combine(dataDir, "game.dat"));
+
     /// <summary>Hits made by throwing a knife, and hits made by calling what a right hit calls.</summary>
     public int throws { get; private set; }
     public int directHits { get; private set; }
@@ -69,8 +72,8 @@ internal sealed class HeadlessLevel : IDisposable
         if (LevelOver || framesInLevel >= stuckFrames) Reload();
     }
 
-    static bool CanThrow =>
-        Component.IsLive(GameController.Instance) && Component.IsLive(SeatsSpawner.instance) && SeatsSpawner.instance!.doneSpawning;
+    // A level with a launcher gets taps (which it ignores while the wheel is being seated).
+    static bool CanThrow => Component.IsLive(GameController.Instance);
 
     static bool LevelOver => Component.IsLive(GameCtrl.instance) && (GameCtrl.instance!.gameover || GameCtrl.instance.levelcomplete);
 

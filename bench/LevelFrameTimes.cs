@@ -5,7 +5,8 @@ namespace Dravolin.Bench;
 
 /// <summary>
 /// Times every frame of a headless level with a hit every ten frames and prints the median, the
-/// 99th percentile and the worst frame, the frames that load the level apart.
+/// 99th percentile and the worst frame; the frames that load the level and those that write the
+/// save file (disk work, at a level's end) apart.
 /// Run: dotnet run -c Release --project bench -- frames [--level N] [--frames N] [--warmup N]
 /// </summary>
 internal static class LevelFrameTimes
@@ -24,6 +25,7 @@ internal static class LevelFrameTimes
 
         var play = new List<double>(frames);
         var settled = new List<double>(frames);
+        var saving = new List<double>();
         var loads = new List<double>();
         var gcBefore = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -32,12 +34,18 @@ internal static class LevelFrameTimes
         {
             var sceneLoads = game.Runtime.Scenes.loadCount;
             var inLevel = game.framesInLevel;
+            var savedAt = game.savedAt;
             var start = Stopwatch.GetTimestamp();
             game.Frame();
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (game.Runtime.Scenes.loadCount != sceneLoads)
             {
                 loads.Add(ms);
+                continue;
+            }
+            if (game.savedAt != savedAt)
+            {
+                saving.Add(ms);
                 continue;
             }
             play.Add(ms);
@@ -48,6 +56,7 @@ internal static class LevelFrameTimes
         Console.WriteLine($"Level {level}, {frames} frames after {warmup} of warm-up, a hit every {HeadlessLevel.hitEvery} frames: {game.throws} throws, {game.directHits} hits called directly");
         Report("play frames", play);
         Report($"  of them {settleFrames} frames or more after a load", settled);
+        Report("frames that wrote the save file", saving);
         if (loads.Count > 0)
             Console.WriteLine($"  level loads: {loads.Count}  median {Percentile(loads, 50):F3} ms  max {loads.Max():F3} ms");
         Console.WriteLine($"  scene loads counted by the engine: {game.Runtime.Scenes.loadCount - loadsBefore}");

@@ -4,8 +4,9 @@ using Dravolin.Engine;
 namespace Dravolin.Desktop;
 
 /// <summary>
-/// Draws the world as the camera sees it: every active sprite renderer with a sprite, lower
-/// sorting orders first and equal orders in the order their objects were made.
+/// Draws the world as the camera sees it: every active sprite renderer with a sprite and every
+/// particle system with live particles, lower sorting orders first; equal orders in the order
+/// their objects were made, particles over sprites.
 /// </summary>
 internal sealed class WorldRenderer(QuadBatch batch, TextureCache textures)
 {
@@ -18,6 +19,7 @@ internal sealed class WorldRenderer(QuadBatch batch, TextureCache textures)
 
     static readonly ByOrder byOrder = new();
 
+    readonly ParticleRenderer particles = new();
     Entry[] entries = new Entry[256];
 
     public void Draw(Runtime runtime)
@@ -29,9 +31,13 @@ internal sealed class WorldRenderer(QuadBatch batch, TextureCache textures)
         var toScreen = Matrix3x2.CreateTranslation(camera.width / 2f - camera.center.X, Camera.height / 2f - camera.center.Y)
                        * Matrix3x2.CreateScale(camera.pixelsPerUnit);
         Span<Vector2> corners = stackalloc Vector2[4];
+        var systems = particles.Visible(runtime.Particles);
+        var nextSystem = 0;
         for (var i = 0; i < count; i++)
         {
             var r = entries[i].renderer;
+            for (; nextSystem < systems.Count && systems[nextSystem].sortingOrder < r.sortingOrder; nextSystem++)
+                particles.Draw(batch, textures, systems[nextSystem], toScreen);
             var sprite = r.sprite!;
             if (textures.Get(sprite) is not { } texture) continue;
             r.Corners(corners);
@@ -42,6 +48,8 @@ internal sealed class WorldRenderer(QuadBatch batch, TextureCache textures)
                 Vector2.Transform(corners[2], toScreen), Vector2.Transform(corners[3], toScreen),
                 uvMin, uvMax, QuadBatch.Premultiply(r.color));
         }
+        for (; nextSystem < systems.Count; nextSystem++)
+            particles.Draw(batch, textures, systems[nextSystem], toScreen);
         Array.Clear(entries, 0, count);
     }
 

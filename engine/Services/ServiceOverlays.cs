@@ -22,14 +22,25 @@ internal sealed class ServiceOverlays
     Text? videoCountdown, signInName, screenTitle, screenBody;
     Slider? videoProgress;
     GamesScreen shownScreen;
+    readonly Func<SceneObject> buildBanner, buildInterstitial, buildVideo, buildSignIn, buildScreen;
+
+    internal ServiceOverlays()
+    {
+        // Made once: the per-frame check must not allocate.
+        buildBanner = BuildBanner;
+        buildInterstitial = BuildInterstitial;
+        buildVideo = BuildVideo;
+        buildSignIn = BuildSignIn;
+        buildScreen = BuildScreen;
+    }
 
     internal void Update(Runtime runtime)
     {
-        Sync(ref banner, AdsSdk.visibleBanner is not null, BuildBanner);
-        Sync(ref interstitial, AdsSdk.openInterstitial is not null, BuildInterstitial);
-        Sync(ref video, AdsSdk.playingVideo is not null, BuildVideo);
-        Sync(ref signIn, GamesService.signInDialogOpen, BuildSignIn);
-        Sync(ref screen, GamesService.openScreen != GamesScreen.None, BuildScreen);
+        Sync(ref banner, AdsSdk.visibleBanner is not null, buildBanner);
+        Sync(ref interstitial, AdsSdk.openInterstitial is not null, buildInterstitial);
+        Sync(ref video, AdsSdk.playingVideo is not null, buildVideo);
+        Sync(ref signIn, GamesService.signInDialogOpen, buildSignIn);
+        Sync(ref screen, GamesService.openScreen != GamesScreen.None, buildScreen);
 
         if (video is { activeSelfFlag: true } && AdsSdk.playingVideo is { } v)
         {

@@ -15,14 +15,7 @@ public static class BackgroundsScene
 
     public static void Build(SceneBuilder s)
     {
-        s.Add("DataCtrl").With<DataCtrl>();
-        s.Add("AudioCtrl").With<AudioCtrl>();
-        SceneBackground.Add(s);
-        var changer = LoadingScreen.Add(s);
-        s.Add("BackButton").With<HardwareBackButton>();
-
-        var canvas = s.Add("BackgroundsCanvas").With<Canvas>();
-        StretchLayout(canvas);
+        var (changer, canvas) = SideScene.Begin(s, "BackgroundsCanvas");
         var grid = ScrollingGrid.Build(canvas, "Gallery", columns: 3, cell, spacing: new Vector2(40f, 40f));
         var pictures = Resources.LoadSprites(ChangeBackground.sheet);
         for (var number = BackgroundUnlocks.firstBackground; number <= BackgroundUnlocks.lastBackground; number++)

@@ -15,14 +15,7 @@ public static class FinaleScene
 
     public static void Build(SceneBuilder s)
     {
-        s.Add("DataCtrl").With<DataCtrl>();
-        s.Add("AudioCtrl").With<AudioCtrl>();
-        SceneBackground.Add(s);
-        var changer = LoadingScreen.Add(s);
-        s.Add("BackButton").With<HardwareBackButton>();
-
-        var canvas = s.Add("FinaleCanvas").With<Canvas>();
-        StretchLayout(canvas);
+        var (changer, canvas) = SideScene.Begin(s, "FinaleCanvas");
         var box = Panel(canvas, "FinaleBox", centre, new Vector2(0f, 40f), new Vector2(920f, 1500f), panelTint);
         Icon(box, "StarLeft", "UI/icon_star", top, new Vector2(-270f, -170f), 190f, gold);
         Icon(box, "StarMiddle", "UI/icon_star", top, new Vector2(0f, -150f), 250f, gold);

@@ -24,6 +24,9 @@ public static class HudKit
     public static readonly Color stop = new(0.94f, 0.34f, 0.34f);
     public static readonly Color gold = new(1f, 0.8f, 0.18f);
 
+    /// <summary>The name of the picture child of every button.</summary>
+    public const string iconName = "Icon";
+
     const float panelBorder = 64f;
     const float iconShare = 0.6f;
 
@@ -106,7 +109,7 @@ public static class HudKit
             b.AddListener(onClick);
         });
         var iconSize = MathF.Min(size.X, size.Y) * iconShare;
-        Icon(button, "Icon", icon, centre, Vector2.Zero, iconSize, Color.white);
+        Icon(button, iconName, icon, centre, Vector2.Zero, iconSize, Color.white);
         return button;
     }
 

@@ -37,10 +37,11 @@ public static class LevelHud
         var controller = s.Add("GameCtrl").Add<GameCtrl>(c =>
         {
             c.ui = ui;
+            c.panelShots = context.panelKnives;
             c.restartDelay = 1f;
             c.coinValue = 10;
         });
-        var changer = s.Add("SceneChanger").Add<SceneChanger>();
+        var changer = LoadingScreen.Add(s);
         var appClose = s.Add("AppClose").Add<AppClose>();
 
         var canvas = s.Add("LevelCanvas").With<Canvas>(c => c.sortingOrder = 10);
@@ -52,12 +53,9 @@ public static class LevelHud
         BuildHud(canvas, ui);
         BuildHudButtons(canvas, ui, router, controller);
         BuildLevelComplete(canvas, ui, changer);
-        // The audio controller shows each switch's state on these icons: they are its sound,
-        // music and voice buttons once it is in the level scene's context.
-        _ = BuildPause(canvas, ui, router);
+        BuildPause(canvas, ui, router, changer, context.audio);
         BuildQuit(canvas, ui, controller, appClose);
         BuildAnnouncements(canvas, ui);
-        BuildLoadingScreen(s, changer);
     }
 
     // On-screen controls: there are none to press, only a hand showing where a tap throws.
@@ -117,16 +115,32 @@ public static class LevelHud
         ui.panelLevelComplete = panel;
     }
 
-    /// <summary>The pause panel; returns the icons of its sound, music and voice switches.</summary>
-    static SoundSwitchIcons BuildPause(SceneObject canvas, UI ui, Router router)
+    // The audio controller shows each switch's state on the icon of its button. Under the switches,
+    // the two reward scenes: the backgrounds won and the trophies.
+    static void BuildPause(SceneObject canvas, UI ui, Router router, SceneChanger changer, AudioCtrl? audio)
     {
-        var panel = Panel(canvas, "PanelPause", centre, new Vector2(parkedX, sidePanelRaise), new Vector2(880f, 860f), panelTint);
-        var sound = RoundButton(panel, "ButtonSound", "UI/icon_sound_on", gold, centre, new Vector2(-270f, 160f), panelButton, router.ToggleSound);
-        var music = RoundButton(panel, "ButtonMusic", "UI/icon_music_on", gold, centre, new Vector2(0f, 160f), panelButton, router.ToggleMusic);
-        var vocal = RoundButton(panel, "ButtonVocal", "UI/icon_voice_on", gold, centre, new Vector2(270f, 160f), panelButton, router.ToggleVocal);
+        // Its top stays clear of the banner shown while it is in.
+        var panel = Panel(canvas, "PanelPause", centre, new Vector2(parkedX, sidePanelRaise - 120f), new Vector2(880f, 960f), panelTint);
+        var sound = RoundButton(panel, "ButtonSound", "UI/icon_sound_on", gold, centre, new Vector2(-270f, 270f), panelButton, router.ToggleSound);
+        var music = RoundButton(panel, "ButtonMusic", "UI/icon_music_on", gold, centre, new Vector2(0f, 270f), panelButton, router.ToggleMusic);
+        var vocal = RoundButton(panel, "ButtonVocal", "UI/icon_voice_on", gold, centre, new Vector2(270f, 270f), panelButton, router.ToggleVocal);
+        RoundButton(panel, "ButtonBackgrounds", "UI/icon_backgrounds", HudKit.home, centre, new Vector2(-140f, 20f), panelButton,
+            () => GoToRewards(changer, GameBuild.backgroundsScene));
+        RoundButton(panel, "ButtonTrophies", "UI/icon_trophy", gold, centre, new Vector2(140f, 20f), panelButton,
+            () => GoToRewards(changer, GameBuild.trophiesScene));
         WideButton(panel, "ButtonResume", "UI/icon_play", go, bottom, new Vector2(0f, 180f), new Vector2(560f, 240f), router.HidePausePanel);
         ui.panelPause = panel;
-        return new SoundSwitchIcons(sound.GetChild(0), music.GetChild(0), vocal.GetChild(0));
+        if (audio is null) return;
+        audio.btnSound = sound.FindChild(iconName);
+        audio.btnMusic = music.FindChild(iconName);
+        audio.btnVocal = vocal.FindChild(iconName);
+    }
+
+    // The pause panel's banner would cover the reward scene's header.
+    static void GoToRewards(SceneChanger changer, string scene)
+    {
+        AdsCtrl.instance?.HideBanner();
+        changer.Rewards(scene);
     }
 
     static void BuildQuit(SceneObject canvas, UI ui, GameCtrl controller, AppClose appClose)
@@ -153,32 +167,4 @@ public static class LevelHud
         gems.transform.localScale = Vector3.Zero;
         ui.panelGemsReward = gems;
     }
-
-    // On a canvas of its own, over everything else of the scene.
-    static void BuildLoadingScreen(SceneBuilder s, SceneChanger changer)
-    {
-        var canvas = s.Add("LoadingCanvas").With<Canvas>(c => c.sortingOrder = 100);
-        StretchLayout(canvas);
-        var screen = Stretch(canvas, "LoadingScreen");
-        Picture(screen, null, new Color(0.2f, 0.3f, 0.62f), catchesPointer: true);
-        Icon(screen, "Logo", "UI/logo", centre, new Vector2(0f, 260f), 560f, Color.white);
-
-        var bar = Element(screen, "Slider", centre, centre, new Vector2(0f, -180f), new Vector2(820f, 90f));
-        Picture(bar, null, new Color(1f, 1f, 1f, 0.3f));
-        var fill = Element(bar, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        var fillRect = fill.Require<RectLayout>();
-        fillRect.anchorMin = Vector2.Zero;
-        fillRect.anchorMax = new Vector2(0f, 1f);
-        Picture(fill, null, gold);
-        var slider = bar.Add<Slider>(sl => sl.fillRect = fillRect);
-
-        var text = Label(screen, "ProgressText", "0%", 90f, centre, centre, new Vector2(0f, -320f), new Vector2(600f, 120f), TextAnchor.MiddleCenter, Color.white);
-
-        changer.loadingScreen = screen;
-        changer.slider = slider;
-        changer.progressText = text;
-    }
 }
-
-/// <summary>The pictures on the pause panel's three sound switches.</summary>
-public sealed record SoundSwitchIcons(SceneObject sound, SceneObject music, SceneObject vocal);

@@ -15,7 +15,7 @@ public static class LevelWorld
     public static void Build(SceneBuilder s, LevelSceneContext context)
     {
         var wheelAssembly = s.Add("Wheel assembly", tag: KnifeScript.wheelAssemblyTag, position: SeatsSpawner.wheelCentre)
-            .With<DOT_LogRotation>();
+            .With<DOT_LogRotation>().With<DOT_Bounce>();
         wheelAssembly.AddChild("Seats").With<SeatsSpawner>();
 
         var panelKnives = s.Add("panelKnives", position: iconRowPosition).With<IconRow>();
@@ -26,7 +26,7 @@ public static class LevelWorld
             r.sprite = Resources.LoadSprite("Sprites/knife");
             r.size = ThrowingTemplates.knifePictureSize;
             r.sortingOrder = ThrowingTemplates.knifeOrder;
-        });
+        }).With<DOT_Move>(m => m.yDir = RuntimePos.launcherSpot.Y);
         dummy.SetActive(false);
         launcher
             .With<GameController>(c => c.knifeObject = Resources.LoadTemplate(ThrowingTemplates.knifePath))

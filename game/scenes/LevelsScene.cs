@@ -15,14 +15,7 @@ public static class LevelsScene
 
     public static void Build(SceneBuilder s)
     {
-        s.Add("DataCtrl").With<DataCtrl>();
-        s.Add("AudioCtrl").With<AudioCtrl>();
-        SceneBackground.Add(s);
-        var changer = LoadingScreen.Add(s);
-        s.Add("BackButton").With<HardwareBackButton>();
-
-        var canvas = s.Add("LevelsCanvas").With<Canvas>();
-        StretchLayout(canvas);
+        var (changer, canvas) = SideScene.Begin(s, "LevelsCanvas");
         ScrollingGrid.Build(canvas, "Grid", columns: 4, cell, spacing: new Vector2(26f, labelHeight + 16f))
             .With<PopulateGrid>(g => g.buttonTemplate = LevelButton());
         SceneHeader.Build(s, changer, "UI/icon_levels");

@@ -39,7 +39,7 @@ public static class MenuScene
             a.rewardvideoID = sampleRewardedVideo;
             a.showRewardVideo = true;
         });
-        MenuMusic.Add(s);
+        LevelSound.AddMusic(s);
         SceneBackground.Add(s);
         AddButterflies(s);
         s.Add("ResetCurrentScore").With<ResetCurrentScore>();

@@ -15,14 +15,7 @@ public static class TrophiesScene
 
     public static void Build(SceneBuilder s)
     {
-        s.Add("DataCtrl").With<DataCtrl>();
-        s.Add("AudioCtrl").With<AudioCtrl>();
-        SceneBackground.Add(s);
-        var changer = LoadingScreen.Add(s);
-        s.Add("BackButton").With<HardwareBackButton>();
-
-        var canvas = s.Add("TrophiesCanvas").With<Canvas>();
-        StretchLayout(canvas);
+        var (changer, canvas) = SideScene.Begin(s, "TrophiesCanvas");
         var box = Panel(canvas, "StatsBox", centre, new Vector2(0f, 120f), new Vector2(900f, 1000f), panelTint);
         Icon(box, "TrophyPicture", "UI/icon_trophy", top, new Vector2(0f, -170f), 220f, gold);
         var stats = box.Add<Stats>();

@@ -46,6 +46,8 @@ public sealed class AutoplayBot : Behaviour
         // One knife at a time: a second one could arrive where the first has just cleared a seat.
         if (launcher.knifeList.Exists(k => k.activeInHierarchy)) return;
         if (MathF.Abs(wheel.transform.position.X - launcher.transform.position.X) > 0.01f) return;
+        // Nor while the wheel still hops after a hit: the knife would meet it off its height.
+        if (MathF.Abs(wheel.transform.position.Y - SeatsSpawner.wheelCentre.Y) > 0.01f) return;
 
         var flight = new KnifeFlight(launcher);
         foreach (var target in FindAllWithTag(KnifeScript.targetTag))

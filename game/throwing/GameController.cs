@@ -61,11 +61,14 @@ public sealed class GameController : Behaviour
             isActive = false;
         }
         else if (Input.pointerDown && bounds.Contains(Input.pointerPosition.X, Input.pointerPosition.Y)
-                 && isActive && DataCtrl.instance?.data.readInstructions == true)
+                 && isActive && DataCtrl.instance?.data.readInstructions == true && !OnAButton(Input.pointerPosition))
         {
             Fire();
         }
     }
+
+    // A tap meant for a button (the one that just closed a panel, say) is no throw.
+    static bool OnAButton(System.Numerics.Vector2 point) => Runtime.Current.Ui.ButtonAt(point) is not null;
 
     /// <summary>The first pooled knife not in flight, if any.</summary>
     public SceneObject? FreeKnife()

@@ -8,41 +8,43 @@ public sealed class LevelEndingTests
     // The death pause and the restart delay of the level scene.
     const float lostAfter = 0.35f + 1f;
 
+    // The launcher completes a level half a second after the winning hit; a wrong hit loses it
+    // 0.35 s plus the restart delay after the hit. Whichever ending comes first holds.
     [Theory]
-    [InlineData(0.05f)]
-    [InlineData(0.6f)]
-    [InlineData(1.3f)]
-    public void A_winning_hit_soon_after_a_wrong_hit_wins_and_the_late_game_over_does_nothing(float winAfter)
+    [InlineData(0.05f, true)]
+    [InlineData(0.8f, true)]
+    [InlineData(0.9f, false)]
+    [InlineData(-0.3f, true)]    // the winning hit first, then the second knife hits wrong
+    public void A_wrong_hit_and_the_winning_hit_race_and_the_first_ending_holds(float winningHitAfterWrongHit, bool won)
     {
         using var kit = new LevelKit();
-        kit.Game.StepSeconds(2f);
+        kit.Seat();
+        var launcher = GameController.Instance!;
+        void WinningHit()
+        {
+            launcher.targetAlphaHitCount = GameController.targetsToWin;
+            launcher.OnSuccessfulKnifeHit();
+        }
 
-        kit.Ctrl.PlayerDiedAnimation();
-        kit.Game.StepSeconds(winAfter);
-        kit.Ctrl.LevelComplete();
+        if (winningHitAfterWrongHit < 0f)
+        {
+            WinningHit();
+            kit.Game.StepSeconds(-winningHitAfterWrongHit);
+            kit.Ctrl.PlayerDiedAnimation();
+        }
+        else
+        {
+            kit.Ctrl.PlayerDiedAnimation();
+            kit.Game.StepSeconds(winningHitAfterWrongHit);
+            WinningHit();
+        }
         kit.Game.StepSeconds(lostAfter + 1f);
 
-        Assert.True(kit.Ctrl.levelcomplete);
-        Assert.False(kit.Ctrl.gameover);
-        // Game over would have hidden the quit button and let the screen sleep.
-        Assert.True(kit.Ui.quitButton!.activeSelfFlag);
-        Assert.Equal(SleepTimeout.NeverSleep, Screen.sleepTimeout);
-    }
-
-    [Fact]
-    public void A_wrong_hit_of_the_second_knife_after_the_winning_hit_changes_nothing()
-    {
-        using var kit = new LevelKit();
-        kit.Game.StepSeconds(2f);
-
-        kit.Ctrl.LevelComplete();
-        kit.Game.Step();
-        kit.Ctrl.PlayerDiedAnimation();
-        kit.Game.StepSeconds(lostAfter + 1f);
-
-        Assert.True(kit.Ctrl.levelcomplete);
-        Assert.False(kit.Ctrl.gameover);
-        Assert.True(kit.Ui.quitButton!.activeSelfFlag);
+        Assert.Equal(won, kit.Ctrl.levelcomplete);
+        Assert.Equal(!won, kit.Ctrl.gameover);
+        // Game over hides the quit button and lets the screen sleep; a won level does neither.
+        Assert.Equal(won, kit.Ui.quitButton!.activeSelfFlag);
+        Assert.Equal(won ? SleepTimeout.NeverSleep : SleepTimeout.SystemSetting, Screen.sleepTimeout);
     }
 
     [Fact]
@@ -82,6 +84,8 @@ public sealed class LevelEndingTests
         Assert.False(kit.Ui.panelHUD!.activeSelfFlag);
         Assert.False(kit.Ui.panelHUDButtons!.activeSelfFlag);
         Assert.False(kit.Ui.panelMobileUI!.activeSelfFlag);
+        Assert.False(kit.Ctrl.panelShots!.activeSelfFlag);
+        Assert.False(kit.Ctrl.game!.activeSelfFlag);
     }
 
     [Fact]

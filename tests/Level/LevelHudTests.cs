@@ -97,6 +97,27 @@ public sealed class LevelHudTests
         Assert.Equal(GameBuild.menuScene, kit.Game.Runtime.Scenes.activeScene.name);
     }
 
+    [Theory]
+    [InlineData("ButtonSound", "UI/icon_sound_off")]
+    [InlineData("ButtonMusic", "UI/icon_music_off")]
+    [InlineData("ButtonVocal", "UI/icon_voice_off")]
+    public void A_sound_switch_of_the_pause_panel_turns_its_sound_off_saves_and_shows_it(string switchName, string offPicture)
+    {
+        using var kit = new LevelKit();
+        kit.Game.Step();
+        var button = kit.Ui.panelPause!.FindChild(switchName)!;
+        var saves = LevelKit.Saves;
+
+        button.Require<Button>().Click();
+
+        var record = kit.Record;
+        Assert.Equal(switchName != "ButtonSound", record.playSound);
+        Assert.Equal(switchName != "ButtonMusic", record.playMusic);
+        Assert.Equal(switchName != "ButtonVocal", record.playVocal);
+        Assert.Equal(saves + 1, LevelKit.Saves);
+        Assert.Same(Resources.LoadSprite(offPicture), button.FindChild(HudKit.iconName)!.Require<Image>().sprite);
+    }
+
     static bool OnScreen(SceneObject element)
     {
         var (min, max) = element.Require<RectLayout>().ScreenBounds();
@@ -104,7 +125,7 @@ public sealed class LevelHudTests
         return max.X > 0 && max.Y > 0 && min.X < size.X && min.Y < size.Y && max.X - min.X > 0 && max.Y - min.Y > 0;
     }
 
-    static void TapOn(LevelKit kit, SceneObject element)
+    internal static void TapOn(LevelKit kit, SceneObject element)
     {
         var (min, max) = element.Require<RectLayout>().ScreenBounds();
         kit.Game.Tap((min.X + max.X) / 2, (min.Y + max.Y) / 2);

@@ -62,12 +62,6 @@ internal sealed class LevelKit : IDisposable
     /// <summary>Plays on until the wheel is seated, so the level answers the back key.</summary>
     public void Seat()
     {
-        if (SeatsSpawner.instance.IfLive() is null)
-        {
-            // The scene has no seating yet: stand in for a seated wheel.
-            var seats = Game.Runtime.Instantiate(new Template("Seats", o => o.Add<SeatsSpawner>(s => s.doneSpawning = true)));
-            SeatsSpawner.instance = seats.Require<SeatsSpawner>();
-        }
         for (var i = 0; i < 300 && !SeatsSpawner.instance!.doneSpawning; i++) Game.Step();
         Assert.True(SeatsSpawner.instance!.doneSpawning, "the wheel was never seated");
     }

@@ -9,6 +9,75 @@ public sealed class PanelMotionTests
     const float slide = 0.55f;
 
     [Fact]
+    public void The_pause_panel_comes_in_from_the_right_with_the_wheel_aside_and_goes_back_on_the_back_key()
+    {
+        using var kit = new LevelKit();
+        kit.Seat();
+        var layer = AddLayer(kit);
+        var wheel = kit.Ctrl.game!;
+
+        kit.Ctrl.ShowPausePanel();
+        kit.Game.StepSeconds(slide);
+
+        Assert.Equal(0f, LevelKit.AnchoredPosition(kit.Ui.panelPause).X, 2);
+        Assert.Equal(-10f, wheel.transform.position.X, 2);
+        Assert.Equal(layer.xRight, layer.transform.position.X, 2);
+
+        kit.Game.Back();
+        kit.Game.StepSeconds(slide);
+
+        Assert.Equal(2160f, LevelKit.AnchoredPosition(kit.Ui.panelPause).X, 2);
+        Assert.Equal(-2160f, LevelKit.AnchoredPosition(kit.Ui.panelQuit).X, 2);
+        Assert.Equal(0f, wheel.transform.position.X, 2);
+        Assert.Equal(layer.xOrigin, layer.transform.position.X, 2);
+        Assert.True(GameController.Instance!.Dummy()!.activeSelfFlag);
+    }
+
+    [Fact]
+    public void The_quit_panel_comes_in_from_the_left_and_sends_the_pause_panel_away()
+    {
+        using var kit = new LevelKit();
+        kit.Seat();
+        var layer = AddLayer(kit);
+        kit.Ctrl.ShowPausePanel();
+        kit.Game.StepSeconds(slide);
+
+        kit.Ctrl.showQuitPanel();
+        kit.Game.StepSeconds(slide);
+
+        Assert.Equal(0f, LevelKit.AnchoredPosition(kit.Ui.panelQuit).X, 2);
+        Assert.Equal(2160f, LevelKit.AnchoredPosition(kit.Ui.panelPause).X, 2);
+        Assert.Equal(10f, kit.Ctrl.game!.transform.position.X, 2);
+        Assert.Equal(layer.xLeft, layer.transform.position.X, 2);
+    }
+
+    [Fact]
+    public void Taps_while_a_panel_is_in_throw_no_knife()
+    {
+        using var kit = new LevelKit();
+        kit.Seat();
+        kit.Game.StepSeconds(0.2f);
+        var launcher = GameController.Instance!;
+
+        foreach (var open in new Action[] { kit.Ctrl.ShowPausePanel, kit.Ctrl.showQuitPanel })
+        {
+            open();
+            kit.Game.StepSeconds(slide);
+            kit.Game.Tap(540f, 300f);
+            kit.Game.Tap(900f, 100f);
+            kit.Game.StepSeconds(0.5f);
+
+            Assert.All(launcher.knifeList, knife => Assert.False(knife.activeSelfFlag));
+            Assert.DoesNotContain(AudioOutput.History, s => s.clipPath.EndsWith("Throw_Object", StringComparison.Ordinal));
+            kit.Game.Back();
+        }
+
+        kit.Game.StepSeconds(slide);
+        kit.Game.Tap(540f, 300f);
+        Assert.Contains(launcher.knifeList, knife => knife.activeSelfFlag);
+    }
+
+    [Fact]
     public void A_lost_level_gathers_score_level_and_gems_over_the_game_over_panel()
     {
         using var kit = new LevelKit();
@@ -57,6 +126,7 @@ public sealed class PanelMotionTests
         using var kit = new LevelKit(record: LevelKit.FreshRecord(r => r.coinCount = 49));
         var panel = kit.Ui.panelRewards!;
         kit.Game.StepSeconds(1f);
+        AudioOutput.ClearHistory();
 
         kit.Ctrl.UpdateCoinCount();   // 50 gems: backgrounds 1, 2 and 3 at once
         kit.Game.StepSeconds(0.3f);
@@ -67,6 +137,7 @@ public sealed class PanelMotionTests
 
         Assert.Equal(0f, panel.transform.localScale.X, 3);
         Assert.Equal(1920f, LevelKit.AnchoredPosition(panel).Y, 2);
+        Assert.Single(AudioOutput.History, s => s.clipPath == "Audio/SoundFX/Game/Reward_Unlocked");
     }
 
     [Fact]
@@ -88,6 +159,25 @@ public sealed class PanelMotionTests
     }
 
     // A background layer the level slides with its panels.
+    [Theory]
+    [InlineData("PanelPause", "ButtonResume")]
+    [InlineData("PanelQuit", "ButtonStay")]
+    public void The_tap_that_closes_a_panel_throws_no_knife(string panelName, string buttonName)
+    {
+        using var kit = new LevelKit();
+        kit.Seat();
+        kit.Game.StepSeconds(0.2f);
+        if (panelName == "PanelPause") kit.Ctrl.ShowPausePanel();
+        else kit.Ctrl.showQuitPanel();
+        kit.Game.StepSeconds(slide);
+
+        LevelHudTests.TapOn(kit, kit.Find(panelName).FindChild(buttonName)!);
+        kit.Game.Step();
+
+        Assert.False(GameCtrl.isActive);
+        Assert.All(GameController.Instance!.knifeList, knife => Assert.False(knife.activeSelfFlag));
+    }
+
     static Parallax AddLayer(LevelKit kit)
     {
         var layer = kit.Game.Runtime.Instantiate(new Template("Layer", o => o.Add<Parallax>(p => { p.xLeft = -3f; p.xRight = 3f; p.duration = 0.4f; })));

@@ -76,6 +76,24 @@ public sealed class AutoplayBotTests
     }
 
     [Fact]
+    public void After_a_win_the_bot_goes_on_to_the_next_level()
+    {
+        GameOptions.autoplay = true; // for the whole run, as the program sets it
+        try
+        {
+            using var kit = new LevelKit(1, 3);
+            kit.Seat();
+            PlayUntilWonOrStopped(kit);
+            for (var t = 0f; t < 5f && kit.Runtime.Scenes.activeScene.buildIndex == 1; t += 0.1f) kit.StepSeconds(0.1f);
+            Assert.Equal(2, kit.Runtime.Scenes.activeScene.buildIndex);
+            Assert.Single(kit.Runtime.FindAll<AutoplayBot>()); // the next level has its own bot
+            kit.StepSeconds(1.5f);
+            Assert.True(SeatsSpawner.instance!.doneSpawning);
+        }
+        finally { GameOptions.autoplay = false; }
+    }
+
+    [Fact]
     public void The_bot_throws_nothing_while_the_wheel_is_slid_away()
     {
         using var kit = WithBot(2, 7, wholeGame: false);

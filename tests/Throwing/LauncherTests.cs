@@ -39,6 +39,21 @@ public sealed class LauncherTests
     }
 
     [Fact]
+    public void A_tap_on_a_button_in_the_lower_half_throws_nothing()
+    {
+        using var kit = OpenSky();
+        var pressed = 0;
+        var canvas = kit.Runtime.FindAll<Canvas>().First().gameObject;
+        UiFactory.Button(canvas, "LowButton", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(300f, 200f),
+            Color.white, () => pressed++);
+        kit.Tap(new Vector2(540f, 300f));
+        Assert.Equal(1, pressed);
+        Assert.Equal(0, Flying(kit));
+        kit.Tap(new Vector2(540f, 600f));
+        Assert.Equal(1, Flying(kit));
+    }
+
+    [Fact]
     public void Taps_during_seating_throw_nothing_and_the_first_tap_after_it_does()
     {
         using var kit = new LevelKit(2, wholeGame: false);

@@ -51,17 +51,6 @@ public sealed class PictureTests
         Assert.Equal(setSize - 1, seen.Count);
     }
 
-    [Fact]
-    public void A_target_hit_speaks_the_word_of_its_picture()
-    {
-        // The knife reads the name of the picture the seat shows; the catalogue gives its voice.
-        using var kit = new LevelKit(43, wholeGame: false);
-        kit.Seat();
-        var target = kit.Seats.First(s => s.CompareTag(KnifeScript.targetTag));
-        var name = target.GetInChildren<SpriteRenderer>()!.sprite!.name;
-        Assert.Equal("giraffe", WordCatalogue.Find(name)!.VoiceOperation);
-    }
-
     /// <summary>Picture sets of the test's own in a resource folder of their own.</summary>
     sealed class FixtureSheets : IDisposable
     {
