@@ -43,7 +43,7 @@ public static class InstructionsOverlay
         animation.finger = Sprite(overlay, "Finger", "Sprites/hand", new Vector3(-190f, -390f, 0f), 120f, Color.white);
         // The hint fades in from nothing each time round. It points up at the OK button from just
         // under it: the button is drawn over the overlay's sprites and would hide a finger on it.
-        animation.touchok = Sprite(overlay, "TouchOk", "Sprites/hand", new Vector3(77f, 135f, 0f), 75f, Color.white.WithAlpha(0f));
+        animation.touchok = Sprite(overlay, "TouchOk", "Sprites/hand", new Vector3(77f, 143f, 0f), 75f, Color.white.WithAlpha(0f));
 
         var canvas = overlay.AddChild("OkCanvas");
         canvas.Add<Canvas>(c => c.sortingOrder = overlayCanvasOrder);
