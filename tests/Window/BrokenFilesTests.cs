@@ -54,6 +54,22 @@ public sealed class BrokenFilesTests : IDisposable
         Assert.Equal(Progress(seed), Progress(SaveCodec.Read(File.ReadAllBytes(SavePath))));
     }
 
+    [Fact]
+    public void Without_its_seed_save_a_first_run_starts_as_a_new_player()
+    {
+        using var program = new ProgramCopy("StreamingAssets/game.dat");
+        using var copy = new DesktopProcess { program = program.ProgramPath };
+
+        var run = copy.RunHeadless(DesktopProcess.defaultTimeout,
+            "--headless", "--scene", "1", "--frames", "240", "--data-dir", copy.DataDir, "--log", copy.LogPath);
+
+        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}:\n{run.all}");
+        var log = File.ReadAllLines(copy.LogPath);
+        Assert.Contains(log, l => l.Contains("seed", StringComparison.OrdinalIgnoreCase) && l.Contains("starting as a new player", StringComparison.Ordinal));
+        Assert.Contains("Scene loaded: 1 (1)", log);
+        Assert.Equal(Progress(NewPlayer.Record()), Progress(SaveCodec.Read(File.ReadAllBytes(Path.Combine(copy.DataDir, "game.dat")))));
+    }
+
     // Each row takes away part of the packaged assets; clicks still find their controls, which
     // are there, drawn as plain shapes or not at all.
     [SkippableTheory]
