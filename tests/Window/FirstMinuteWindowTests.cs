@@ -12,8 +12,8 @@ public sealed class FirstMinuteWindowTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    /// <summary>Screenshots go to the folder this names when it is set (to refresh docs/screenshots), else next to the run.</summary>
-    internal static string ScreenshotFolder(DesktopProcess folder) =>
+    /// <summary>Screenshots go to the folder DRAVOLIN_SCREENSHOTS names (an absolute path, to refresh docs/screenshots), else next to the run.</summary>
+    static string ScreenshotFolder(DesktopProcess folder) =>
         Environment.GetEnvironmentVariable("DRAVOLIN_SCREENSHOTS") is { Length: > 0 } keep ? keep : Path.Combine(folder.Folder, "shots");
 
     /// <summary>Bytes that are no save file at all.</summary>

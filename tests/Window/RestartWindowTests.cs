@@ -36,7 +36,7 @@ public sealed class RestartWindowTests : IDisposable
     }
 
     ClickDrivenRun Start(VirtualDisplay display, string log) =>
-        ClickDrivenRun.Start(display, folder.DataDir, Path.Combine(folder.Folder, log), FirstMinuteWindowTests.ScreenshotFolder(folder));
+        ClickDrivenRun.Start(display, folder.DataDir, Path.Combine(folder.Folder, log), Path.Combine(folder.Folder, "shots"));
 
     [SkippableFact]
     public void The_background_and_the_sound_switches_chosen_by_clicks_are_there_after_a_restart()
