@@ -39,12 +39,6 @@ internal sealed class SceneLayout : IDisposable
         return this;
     }
 
-    public SceneLayout Run(float seconds)
-    {
-        kit.StepSeconds(seconds);
-        return this;
-    }
-
     /// <summary>The window pixel at the middle of the control named <paramref name="name"/>.</summary>
     public WindowPoint Centre(string name) => WindowPoint.FromScreen(MenuKit.CentreOf(MenuKit.Find(name)));
 
