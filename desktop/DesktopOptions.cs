@@ -30,9 +30,26 @@ internal sealed class DesktopOptions
 
     public bool autoplay { get; private set; }
 
+    /// <summary>Adverts load in a fifth of a second.</summary>
+    public bool adsFast { get; private set; }
+
+    /// <summary>Every advert fails to load, as with no network.</summary>
+    public bool adsOffline { get; private set; }
+
+    /// <summary>The player signed in to the games service on an earlier run.</summary>
+    public bool signedIn { get; private set; }
+
+    /// <summary>How the games service's sign-in dialog is answered; null shows it.</summary>
+    public bool? signInAnswer { get; private set; }
+
+    /// <summary>Taps the program makes by itself, in the order given.</summary>
+    public IReadOnlyList<ScriptedTap> taps => tapList;
+
     public bool help { get; private set; }
 
-    sealed record Option(string name, string? argument, string description, Func<DesktopOptions, string, string?> apply);
+    readonly List<ScriptedTap> tapList = new();
+
+    sealed record Option(string name, string? argument, string description, Func<DesktopOptions, string, string?> apply, bool repeatable = false);
 
     // apply returns an error message, or null when the value was taken.
     static readonly Option[] Table =
@@ -45,6 +62,12 @@ internal sealed class DesktopOptions
         new("--screenshot", "FILE.png", "save the last frame drawn before quitting", (o, v) => Png(v, s => o.screenshot = s)),
         new("--log", "FILE", "write the log to FILE as well", (o, v) => Text(v, s => o.log = s)),
         new("--autoplay", null, "the game plays itself", (o, _) => { o.autoplay = true; return null; }),
+        new("--tap", "WHERE@S", "tap a button by name, or X,Y (screen pixels from the bottom left), S seconds after start; repeatable",
+            (o, v) => Tap(v, t => o.tapList.Add(t)), repeatable: true),
+        new("--ads-fast", null, "adverts load in 0.2 s", (o, _) => { o.adsFast = true; return null; }),
+        new("--ads-offline", null, "every advert fails to load", (o, _) => { o.adsOffline = true; return null; }),
+        new("--signed-in", null, "the player signed in to the games service before", (o, _) => { o.signedIn = true; return null; }),
+        new("--sign-in-answer", "yes|no", "answer the games-service sign-in dialog at once", (o, v) => YesNo(v, b => o.signInAnswer = b)),
         new("--help", null, "show this message", (o, _) => { o.help = true; return null; }),
     ];
 
@@ -85,7 +108,7 @@ internal sealed class DesktopOptions
                 error = $"unknown option '{args[i]}'";
                 return false;
             }
-            if (!seen.Add(option.name))
+            if (!seen.Add(option.name) && !option.repeatable)
             {
                 error = $"{option.name} is given twice";
                 return false;
@@ -113,6 +136,11 @@ internal sealed class DesktopOptions
             error = "--screenshot needs a window; it cannot be used with --headless";
             return false;
         }
+        if (options.adsFast && options.adsOffline)
+        {
+            error = "--ads-fast and --ads-offline cannot be used together";
+            return false;
+        }
         return true;
     }
 
@@ -137,6 +165,23 @@ internal sealed class DesktopOptions
             return $"'{value}' is not a whole number";
         set(n);
         return null;
+    }
+
+    static string? Tap(string value, Action<ScriptedTap> add)
+    {
+        if (ScriptedTap.Parse(value, out var problem) is not { } tap) return problem;
+        add(tap);
+        return null;
+    }
+
+    static string? YesNo(string value, Action<bool> set)
+    {
+        switch (value)
+        {
+            case "yes": set(true); return null;
+            case "no": set(false); return null;
+            default: return $"'{value}' is neither yes nor no";
+        }
     }
 
     static string? Png(string value, Action<string> set)

@@ -15,14 +15,17 @@ internal sealed class GameSession
 
     readonly int? frameLimit;
     readonly SceneDefinition? startScene;
+    readonly TapScript taps;
+    double secondsRun;
     int scenesLogged;
     bool ended;
 
-    GameSession(Runtime runtime, int? frameLimit, SceneDefinition? startScene)
+    GameSession(Runtime runtime, int? frameLimit, SceneDefinition? startScene, IEnumerable<ScriptedTap> taps)
     {
         this.runtime = runtime;
         this.frameLimit = frameLimit;
         this.startScene = startScene;
+        this.taps = new TapScript(taps);
     }
 
     public Runtime runtime { get; }
@@ -53,7 +56,7 @@ internal sealed class GameSession
         }
 
         runtime.LoadSceneNow(0);
-        var session = new GameSession(runtime, options.frames, start);
+        var session = new GameSession(runtime, options.frames, start, options.taps);
         session.LogSceneChange();
         return session;
     }
@@ -62,6 +65,8 @@ internal sealed class GameSession
     public void Frame(float seconds)
     {
         if (finished) return;
+        secondsRun += seconds;
+        taps.Before(runtime, secondsRun);
         runtime.Frame(seconds);
         LogSceneChange();
         framesRun++;

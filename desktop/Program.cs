@@ -30,6 +30,7 @@ Platform.persistentDataPath = options.dataDir is { } dir ? Path.GetFullPath(dir)
 Platform.deviceType = DeviceType.Desktop;
 Platform.openUrl = UrlOpener.Open;
 GameOptions.autoplay = options.autoplay;
+StandInSettings.Apply(options);
 
 var session = GameSession.Start(options, out var sceneError);
 if (session is null)
@@ -56,6 +57,8 @@ catch (Exception e)
 finally
 {
     session.End();
+    // What the services were already told is written before the program goes.
+    SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(1));
     Log.CloseFile();
 }
 return exitCode;

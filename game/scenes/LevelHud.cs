@@ -94,8 +94,10 @@ public static class LevelHud
         var buttons = Stretch(canvas, "PanelHUDButtons");
         ui.quitButton = RoundButton(buttons, "ButtonQuit", "UI/icon_quit", stop, topLeft, new Vector2(110f, -110f), hudButton, controller.showQuitPanel);
         ui.settingsButton = RoundButton(buttons, "ButtonPause", "UI/icon_pause", HudKit.home, topRight, new Vector2(-110f, -110f), hudButton, router.ShowPausePanel);
+        ShowRewardsVideo? video = null;
         var gems = RoundButton(buttons, "ButtonGems", "UI/icon_gem", gold, topRight, new Vector2(-110f, -300f), hudButton,
-            () => AdsCtrl.instance.IfLive()?.ShowRewardVideo());
+            () => video?.PlayRewardsVideo());
+        video = gems.Add<ShowRewardsVideo>();
         // A play badge: pressing it plays a video that pays gems.
         Icon(gems, "VideoBadge", "UI/icon_play", new Vector2(1f, 0f), new Vector2(-32f, 32f), 64f, go);
         ui.gemRewardsButton = gems;

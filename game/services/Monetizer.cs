@@ -8,11 +8,11 @@ public sealed class Monetizer : Behaviour
     public bool timedBanner;
     public float bannerDuration;
 
-    protected override void OnFirstFrame() => AdsCtrl.instance?.ShowBanner();
+    protected override void OnFirstFrame() => AdsCtrl.instance.IfLive()?.ShowBanner();
 
     protected override void OnDisabled()
     {
-        if (AdsCtrl.instance is not { } ads) return;
+        if (AdsCtrl.instance.IfLive() is not { } ads) return;
         if (timedBanner) ads.HideBanner(bannerDuration);
         else ads.HideBanner();
     }

@@ -9,6 +9,7 @@ internal sealed class EngineTestKit
 
     public EngineTestKit(Action<SceneBuilder> build, int seed = 7)
     {
+        Services.StandInKit.ResetServices();
         Log.Clear();
         AudioOutput.ClearHistory();
         Runtime = new Runtime(seed);

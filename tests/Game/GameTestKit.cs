@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dravolin.Engine;
 using Dravolin.Game;
+using Dravolin.Tests.Engine.Services;
 
 namespace Dravolin.Tests.Game;
 
@@ -14,11 +15,12 @@ internal sealed class GameTestKit : IDisposable
 
     public GameTestKit(int seed = 7)
     {
+        DataDir = Directory.CreateTempSubdirectory("dravolin-test-").FullName;
+        Platform.persistentDataPath = DataDir;
+        StandInKit.ResetServices();
         Runtime = new Runtime(seed);
         Log.Clear();
         AudioOutput.ClearHistory();
-        DataDir = Directory.CreateTempSubdirectory("dravolin-test-").FullName;
-        Platform.persistentDataPath = DataDir;
         Platform.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "Resources", "StreamingAssets");
         Platform.deviceType = DeviceType.Desktop;
         Resources.root = Path.Combine(AppContext.BaseDirectory, "Resources");

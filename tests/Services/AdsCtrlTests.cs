@@ -14,8 +14,7 @@ public sealed class AdsCtrlTests : IDisposable
 
     EngineTestKit Start(bool testmode = false, Action<SceneBuilder>? more = null)
     {
-        StandInKit.Reset(dir);
-        AdsSdk.loadSeconds = 0.5;
+        Platform.persistentDataPath = dir;
         var kit = new EngineTestKit(s =>
         {
             s.Add("Ads").With<AdsCtrl>(a =>
@@ -29,6 +28,7 @@ public sealed class AdsCtrlTests : IDisposable
             });
             more?.Invoke(s);
         });
+        AdsSdk.loadSeconds = 0.5; // the adverts are asked for at the first frame
         return kit;
     }
 

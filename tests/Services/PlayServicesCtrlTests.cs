@@ -13,7 +13,7 @@ public sealed class PlayServicesCtrlTests : IDisposable
 
     (EngineTestKit kit, PlayServicesCtrl ctrl) Start()
     {
-        StandInKit.Reset(dir);
+        Platform.persistentDataPath = dir;
         var kit = new EngineTestKit(s =>
         {
             var panel = s.Add("Panel");

@@ -29,13 +29,16 @@ internal sealed class DesktopProcess : IDisposable
     public string LogPath => Path.Combine(Folder, "run.log");
     public string ScreenshotPath => Path.Combine(Folder, "screenshot.png");
 
+    /// <summary>Variables set for the program on top of the tests' own environment.</summary>
+    public Dictionary<string, string> Environment { get; } = new();
+
     /// <summary>The built program, copied beside the tests by their project reference.</summary>
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Dravolin.dll");
 
     /// <summary>The program these runs start: the built one, or a copy of it.</summary>
     public string program { get; init; } = ProgramPath;
 
-    static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    static bool HasDisplay => !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
 
     static string? XvfbRun => FindOnPath("xvfb-run");
 
@@ -65,6 +68,7 @@ internal sealed class DesktopProcess : IDisposable
         }
         else start.FileName = "dotnet";
         if (!window) start.Environment.Remove("DISPLAY");
+        foreach (var (name, value) in Environment) start.Environment[name] = value;
         start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
 
@@ -83,7 +87,7 @@ internal sealed class DesktopProcess : IDisposable
 
     internal static string? FindOnPath(string tool)
     {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        foreach (var dir in (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {
             var path = Path.Combine(dir, tool);
             if (File.Exists(path)) return path;

@@ -36,7 +36,13 @@ public sealed class GamesProfile
         }
     }
 
-    public void Save(string folder)
+    public void Save(string folder) => Write(folder, ToBytes());
+
+    /// <summary>The profile as it is now, to be written later.</summary>
+    public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this);
+
+    /// <summary>Writes a profile taken earlier with <see cref="ToBytes"/>.</summary>
+    public static void Write(string folder, byte[] bytes)
     {
         var path = PathIn(folder);
         var temp = path + ".tmp";
@@ -45,7 +51,7 @@ public sealed class GamesProfile
             Directory.CreateDirectory(folder);
             using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write))
             {
-                JsonSerializer.Serialize(f, this);
+                f.Write(bytes);
                 f.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);

@@ -10,8 +10,10 @@ namespace Dravolin.Engine;
 public static class GamesService
 {
     static readonly object gate = new();
+    static readonly object fileGate = new();
     static GamesProfile? profile;
     static Action<bool>? pendingSignIn;
+    static readonly List<GamesRequest> requests = new();
 
     /// <summary>The achievements and leaderboards of the game (set by the game at start-up).</summary>
     public static GamesConfig config { get; set; } = new();
@@ -29,8 +31,15 @@ public static class GamesService
     public static bool activated { get; private set; }
     public static bool debugLogEnabled { get; set; }
 
+    // Set by answers on the background thread, read by the game on the main thread.
+    static volatile bool signedIn;
+
     /// <summary>The local user's authenticated flag.</summary>
-    public static bool isSignedIn { get; internal set; }
+    public static bool isSignedIn
+    {
+        get => signedIn;
+        internal set => signedIn = value;
+    }
 
     public static string userName => isSignedIn ? Profile.playerName : "";
 
@@ -38,6 +47,12 @@ public static class GamesService
     public static bool signInDialogOpen => pendingSignIn is not null;
 
     public static string profileName => Profile.playerName;
+
+    /// <summary>Every report received, in the order sent, whether or not it succeeds (tests, the log).</summary>
+    public static IReadOnlyList<GamesRequest> Requests
+    {
+        get { lock (requests) return requests.ToArray(); }
+    }
 
     /// <summary>Which standard screen is open now, if any.</summary>
     public static GamesScreen openScreen { get; private set; }
@@ -90,6 +105,13 @@ public static class GamesService
         }, callback, signIn);
     }
 
+    /// <summary>Remembers a sign-in from an earlier run, so the next silent sign-in succeeds.</summary>
+    public static void RememberSignIn()
+    {
+        Profile.signedIn = true;
+        SaveProfile();
+    }
+
     public static void SignOut()
     {
         isSignedIn = false;
@@ -99,39 +121,36 @@ public static class GamesService
 
     public static void ReportProgress(string achievementId, double percent, Action<bool> answer)
     {
+        Received(GamesRequestKind.Progress, achievementId, percent);
         var a = config.Achievement(achievementId);
-        var ok = isSignedIn && !failRequests && a is not null;
-        Answer(() =>
+        Report(isSignedIn && !failRequests && a is not null, () =>
         {
-            if (a is null || percent < 100.0) return;
-            Profile.unlocked.Add(a.id);
+            if (percent < 100.0) return;
+            Profile.unlocked.Add(a!.id);
             Profile.steps[a.id] = a.totalSteps;
-            SaveProfile();
-        }, answer, ok);
+        }, answer);
     }
 
     public static void IncrementAchievement(string achievementId, int steps, Action<bool> answer)
     {
+        Received(GamesRequestKind.Increment, achievementId, steps);
         var a = config.Achievement(achievementId);
-        var ok = isSignedIn && !failRequests && a is not null && a.incremental;
-        Answer(() =>
+        Report(isSignedIn && !failRequests && a is not null && a.incremental, () =>
         {
             var now = Math.Min(a!.totalSteps, Profile.steps.GetValueOrDefault(a.id) + steps);
             Profile.steps[a.id] = now;
             if (now >= a.totalSteps) Profile.unlocked.Add(a.id);
-            SaveProfile();
-        }, answer, ok);
+        }, answer);
     }
 
     public static void ReportScore(long score, string leaderboardId, Action<bool> answer)
     {
+        Received(GamesRequestKind.Score, leaderboardId, score);
         var board = config.Leaderboard(leaderboardId);
-        var ok = isSignedIn && !failRequests && board is not null;
-        Answer(() =>
+        Report(isSignedIn && !failRequests && board is not null, () =>
         {
             if (score > Profile.scores.GetValueOrDefault(board!.id)) Profile.scores[board.id] = score;
-            SaveProfile();
-        }, answer, ok);
+        }, answer);
     }
 
     /// <summary>Steps done of an achievement, and whether it is unlocked.</summary>
@@ -162,9 +181,32 @@ public static class GamesService
         interactiveAnswer = null;
         answerSeconds = 0.3;
         openScreen = GamesScreen.None;
+        lock (requests) requests.Clear();
     }
 
-    // Success changes the profile first, then the callback hears of it, both on the background thread.
+    static void Received(GamesRequestKind kind, string id, double value)
+    {
+        lock (requests) requests.Add(new GamesRequest(kind, id, value));
+    }
+
+    // A report reaches the service as it is sent, as a request that left the phone would: a game
+    // that quits before the answer has still made its progress. The profile is written on the
+    // background thread; the answer comes later.
+    static void Report(bool success, Action change, Action<bool> answer)
+    {
+        if (success)
+        {
+            lock (gate) change();
+            SdkDispatcher.Schedule(0, SaveProfile);
+        }
+        SdkDispatcher.Schedule(answerSeconds, () =>
+        {
+            if (debugLogEnabled) Log.Info($"Games service: answered {success}");
+            answer(success);
+        });
+    }
+
+    // A sign-in succeeds when its answer comes: the profile changes first, then the callback hears of it.
     static void Answer(Action? onSuccess, Action<bool> callback, bool success) =>
         SdkDispatcher.Schedule(answerSeconds, () =>
         {
@@ -174,9 +216,14 @@ public static class GamesService
             callback(success);
         });
 
+    // Taken under the lock, written outside it: the game's thread never waits for the disk.
     static void SaveProfile()
     {
-        lock (gate) profile?.Save(Platform.persistentDataPath);
+        byte[]? bytes;
+        var folder = Platform.persistentDataPath;
+        lock (gate) bytes = profile?.ToBytes();
+        if (bytes is null) return;
+        lock (fileGate) GamesProfile.Write(folder, bytes);
     }
 }
 

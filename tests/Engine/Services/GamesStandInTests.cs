@@ -99,4 +99,22 @@ public sealed class GamesStandInTests : IDisposable
         Assert.Equal([false, false], answers);
         Assert.Equal(0, GamesService.BestScore("hits"));
     }
+
+    [Fact]
+    public void A_report_counts_as_it_is_sent_even_when_the_game_quits_before_its_answer()
+    {
+        var (kit, answers) = Start();
+        GamesService.interactiveAnswer = true;
+        GamesService.Authenticate(silent: false, answers.Add);
+        StandInKit.Settle(kit, 0.5f);
+
+        GamesService.IncrementAchievement("ten", 1, answers.Add);
+        GamesService.ReportScore(12, "hits", answers.Add);
+        Assert.True(SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(5))); // the profile is on disk; no answer yet
+        Assert.Equal([true], answers);
+
+        GamesService.Reset(); // a new start of the game
+        Assert.Equal((1, false), GamesService.Progress("ten"));
+        Assert.Equal(12, GamesService.BestScore("hits"));
+    }
 }

@@ -8,10 +8,20 @@ internal static class StandInKit
 {
     public static void Reset(string dataDir)
     {
+        Platform.persistentDataPath = dataDir;
+        ResetServices();
+    }
+
+    /// <summary>
+    /// Forgets what earlier tests left in the stand-ins (an open advert would be a modal overlay
+    /// that takes every tap; answers still due would arrive in the wrong test). The test kits call
+    /// it before they make their runtime.
+    /// </summary>
+    public static void ResetServices()
+    {
         SdkDispatcher.clock = () => Time.unscaledTimeAsDouble;
         SdkDispatcher.Reset();
         AdsSdk.Reset();
-        Platform.persistentDataPath = dataDir;
         GamesService.Reset();
     }
 

@@ -1,0 +1,70 @@
+using Dravolin.Engine;
+using Dravolin.Engine.Ads;
+using Dravolin.Game;
+using Dravolin.Tests.Game;
+
+namespace Dravolin.Tests.Services;
+
+/// <summary>
+/// The whole game started from the menu, as a player starts it, with the advert and games-service
+/// stand-ins answering on their background thread on the game's real-time clock.
+/// </summary>
+internal sealed class ServicesGame : IDisposable
+{
+    public ServicesGame(bool signedInBefore = false, Action<GameData>? record = null, int seed = 7)
+    {
+        Game = new GameTestKit(seed);
+        SdkDispatcher.clock = () => Time.unscaledTimeAsDouble;
+        SdkDispatcher.Reset();
+        AdsSdk.Reset();
+        AdsSdk.loadSeconds = 0.2;
+        GamesService.Reset();
+        if (signedInBefore) GamesService.RememberSignIn();
+        GamesService.Reset(); // the profile is read afresh, as at a start of the program
+        Game.WriteSaveWithInstructionsRead(record);
+        Game.Load(GameBuild.menuScene);
+    }
+
+    public GameTestKit Game { get; }
+
+    public GameData Record => DataCtrl.instance.IfLive()?.data ?? throw new InvalidOperationException("no player record");
+
+    /// <summary>Steps <paramref name="seconds"/>, letting the stand-ins raise what falls due each frame.</summary>
+    public void Settle(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / GameTestKit.frame);
+        for (var i = 0; i < frames; i++)
+        {
+            Game.Step();
+            Assert.True(SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(5)), "the stand-ins did not answer");
+        }
+        Game.Step();
+    }
+
+    /// <summary>Loads a level with the developer's autoplay bot in it (the option is off again afterwards).</summary>
+    public void LoadWithBot(int level)
+    {
+        GameOptions.autoplay = true;
+        try { Game.Load(level); }
+        finally { GameOptions.autoplay = false; }
+    }
+
+    /// <summary>The active object of that name made last: an overlay's over a scene's.</summary>
+    public SceneObject Find(string name) =>
+        Game.Runtime.Objects.LastOrDefault(o => o.name == name && !o.isDestroyed && o.activeInHierarchy)
+        ?? throw new InvalidOperationException($"nothing named {name} is shown");
+
+    /// <summary>A finger on the middle of the named control, through the game's input.</summary>
+    public void TapOn(string name)
+    {
+        var (min, max) = Find(name).Require<RectLayout>().ScreenBounds();
+        var centre = (min + max) / 2f;
+        Game.Tap(centre.X, centre.Y);
+    }
+
+    public void Dispose()
+    {
+        SdkDispatcher.Reset();
+        Game.Dispose();
+    }
+}

@@ -1,0 +1,67 @@
+using Xunit.Abstractions;
+
+namespace Dravolin.Tests.Window;
+
+/// <summary>
+/// What the game really plays: OpenAL Soft's wave driver writes the whole mix of a windowed run
+/// to a file instead of a sound card, and the file is measured.
+/// </summary>
+public sealed class SoundWindowTests(ITestOutputHelper output)
+{
+    // Music and effects are mixed well above this; silence is written as zeros.
+    const double audibleRms = 0.01;
+    const float silentPeak = 1e-4f;
+
+    /// <summary>Plays level 1 with the bot for eight seconds and returns what was heard.</summary>
+    WavRecording Record(DesktopProcess desktop, bool sound, bool music, bool vocal)
+    {
+        SavedGame.Write(desktop.DataDir, r =>
+        {
+            r.playSound = sound;
+            r.playMusic = music;
+            r.playVocal = vocal;
+        });
+        var recording = Path.Combine(desktop.Folder, "mix.wav");
+        var conf = Path.Combine(desktop.Folder, "alsoft.conf");
+        File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={recording}\n");
+        desktop.Environment["ALSOFT_CONF"] = conf;
+
+        var run = desktop.RunWindow(DesktopProcess.defaultTimeout,
+            "--data-dir", desktop.DataDir, "--seed", "7", "--scene", "1", "--autoplay", "--frames", "480", "--log", desktop.LogPath);
+
+        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}:\n{run.all}");
+        var log = File.ReadAllText(desktop.LogPath);
+        Assert.DoesNotContain("No audio device", log);
+        Assert.Contains("HandleBannerAdLoaded event received", log); // the game ran its menu and level
+        Assert.True(File.Exists(recording), "OpenAL Soft wrote no recording:\n" + run.all);
+        var wav = WavRecording.Read(recording);
+        output.WriteLine($"{wav.seconds:0.00} s, RMS {wav.Rms():0.0000}, loudest 50 ms {wav.LoudestRms(0.05):0.0000}, peak {wav.Peak():0.0000}");
+        Assert.InRange(wav.seconds, 6.0, 60.0);
+        return wav;
+    }
+
+    [SkippableTheory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)] // the knives' hits and the winning sounds, with no music under them
+    [InlineData(false, false, true)] // the words alone
+    public void A_level_played_with_sound_on_is_heard(bool sound, bool music, bool vocal)
+    {
+        Skip.If(DesktopProcess.NoDisplayReason is not null, DesktopProcess.NoDisplayReason);
+        using var desktop = new DesktopProcess();
+
+        var wav = Record(desktop, sound, music, vocal);
+
+        Assert.True(wav.LoudestRms(0.05) > audibleRms, $"the recording is too quiet: loudest RMS {wav.LoudestRms(0.05)}");
+    }
+
+    [SkippableFact]
+    public void The_same_level_with_every_switch_off_is_silent()
+    {
+        Skip.If(DesktopProcess.NoDisplayReason is not null, DesktopProcess.NoDisplayReason);
+        using var desktop = new DesktopProcess();
+
+        var wav = Record(desktop, sound: false, music: false, vocal: false);
+
+        Assert.True(wav.Peak() < silentPeak, $"something was heard: peak {wav.Peak()}");
+    }
+}
