@@ -12,9 +12,9 @@ public sealed class InstructionsUnderPanelsTests : IDisposable
     public void Dispose() => kit.Dispose();
 
     [Theory]
-    [InlineData("ButtonPause")]
-    [InlineData("ButtonQuit")]
-    public void A_panel_opened_over_the_instructions_takes_the_taps_on_the_OK_button(string panelButton)
+    [InlineData("ButtonPause", "ButtonResume")]
+    [InlineData("ButtonQuit", "ButtonStay")]
+    public void A_panel_opened_over_the_instructions_takes_the_taps_on_the_OK_button_until_it_is_closed(string panelButton, string closeButton)
     {
         kit.Load(1);
         // The OK button shows once the instructions have played through.
@@ -28,5 +28,12 @@ public sealed class InstructionsUnderPanelsTests : IDisposable
 
         Assert.False(DataCtrl.instance!.data.readInstructions);
         Assert.True(MenuKit.Find("Instructions").activeInHierarchy);
+
+        MenuKit.Press(kit, closeButton);
+        kit.StepSeconds(1f);
+        MenuKit.Press(kit, "ButtonOk");
+        Assert.True(DataCtrl.instance.data.readInstructions);
+        Assert.False(MenuKit.Find("Instructions").activeInHierarchy);
+        Assert.False(GameCtrl.isActive);
     }
 }
