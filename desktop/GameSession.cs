@@ -17,6 +17,7 @@ internal sealed class GameSession
     readonly SceneDefinition? startScene;
     readonly TapScript taps;
     double secondsRun;
+    int scenesLogged;
     bool ended;
 
     GameSession(Runtime runtime, int? frameLimit, SceneDefinition? startScene, IEnumerable<ScriptedTap> taps)
@@ -55,7 +56,9 @@ internal sealed class GameSession
         }
 
         runtime.LoadSceneNow(0);
-        return new GameSession(runtime, options.frames, start, options.taps);
+        var session = new GameSession(runtime, options.frames, start, options.taps);
+        session.LogSceneChange();
+        return session;
     }
 
     /// <summary>Runs one frame of the game.</summary>
@@ -65,9 +68,19 @@ internal sealed class GameSession
         secondsRun += seconds;
         taps.Before(runtime, secondsRun);
         runtime.Frame(seconds);
+        LogSceneChange();
         framesRun++;
         if (framesRun == startSceneDelay && startScene is not null)
             runtime.Scenes.LoadScene(startScene.buildIndex);
+    }
+
+    // One line per scene change, so that a run's log shows the way the player went.
+    void LogSceneChange()
+    {
+        var scenes = runtime.Scenes;
+        if (scenes.loadCount == scenesLogged) return;
+        scenesLogged = scenes.loadCount;
+        Log.Info($"Scene loaded: {scenes.activeScene.name} ({scenes.activeScene.buildIndex})");
     }
 
     /// <summary>Ends the game once: behaviours are disabled, which is where the game saves.</summary>

@@ -25,7 +25,7 @@ public static class GamesServicePanel
         var label = Label(signIn, "Label", "Sign in", 54f, left, left, new Vector2(170f, 0f), new Vector2(270f, 110f), TextAnchor.MiddleCenter, Color.white, 3f);
         var signInButton = signIn.Add<Button>(b => b.targetGraphic = face);
 
-        var status = Label(panel, "TxtStatus", "", 40f, top, bottom, new Vector2(0f, 12f), new Vector2(1000f, 60f), TextAnchor.MiddleCenter, Color.white, 3f);
+        var status = Label(panel, "TxtStatus", "", 50f, top, bottom, new Vector2(0f, 12f), new Vector2(1000f, 60f), TextAnchor.MiddleCenter, Color.white, 3f);
 
         var services = panel.Add<PlayServicesCtrl>(c =>
         {

@@ -15,7 +15,9 @@ public static class InstructionsOverlay
     // The animation's scales are hundredths of the overlay's, so its positions are in hundredths of a unit.
     const float overlayScale = 0.01f;
     const int overTheLevel = 60;
-    const int overlayCanvasOrder = 20;
+    // Under the level's own canvas: the pause and quit panels, when opened over the instructions,
+    // cover the OK button and take its taps.
+    const int overlayCanvasOrder = 5;
 
     static readonly Vector3 pictureAt = new(-50f, 20f, 0f);
     static readonly Vector3 markAt = new(135f, 50f, 0f);
@@ -39,8 +41,9 @@ public static class InstructionsOverlay
         animation.touch = Sprite(overlay, "Touch", "UI/button_round", new Vector3(-211f, -323f, 0f), 100f, Color.white, new Vector2(0.5f, 0.5f));
         // The finger's tip is at the top left of the hand picture.
         animation.finger = Sprite(overlay, "Finger", "Sprites/hand", new Vector3(-190f, -390f, 0f), 120f, Color.white);
-        // The hint fades in from nothing each time round.
-        animation.touchok = Sprite(overlay, "TouchOk", "Sprites/hand", new Vector3(113f, 180f, 0f), 75f, Color.white.WithAlpha(0f));
+        // The hint fades in from nothing each time round. It points up at the OK button from just
+        // under it: the button is drawn over the overlay's sprites and would hide a finger on it.
+        animation.touchok = Sprite(overlay, "TouchOk", "Sprites/hand", new Vector3(77f, 143f, 0f), 75f, Color.white.WithAlpha(0f));
 
         var canvas = overlay.AddChild("OkCanvas");
         canvas.Add<Canvas>(c => c.sortingOrder = overlayCanvasOrder);

@@ -43,6 +43,17 @@ public sealed class GameSessionTests : IDisposable
         Assert.Equal(buildIndex, session.runtime.Scenes.activeScene.buildIndex);
     }
 
+    [Fact]
+    public void Each_scene_change_is_logged_once_with_its_name_and_build_index()
+    {
+        Log.Clear();
+        var session = Start("--scene", "Levels", "--seed", "3");
+        Run(session, GameSession.startSceneDelay + 5);
+
+        var loads = Log.Lines.Where(l => l.StartsWith("Scene loaded: ", StringComparison.Ordinal));
+        Assert.Equal(["Scene loaded: Menu (0)", "Scene loaded: Levels (142)"], loads);
+    }
+
     [Theory]
     [InlineData("999")]
     [InlineData("Nowhere")]

@@ -35,6 +35,9 @@ internal sealed class DesktopProcess : IDisposable
     /// <summary>The built program, copied beside the tests by their project reference.</summary>
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Dravolin.dll");
 
+    /// <summary>The program these runs start: the built one, or a copy of it.</summary>
+    public string program { get; init; } = ProgramPath;
+
     static bool HasDisplay => !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
 
     static string? XvfbRun => FindOnPath("xvfb-run");
@@ -66,7 +69,7 @@ internal sealed class DesktopProcess : IDisposable
         else start.FileName = "dotnet";
         if (!window) start.Environment.Remove("DISPLAY");
         foreach (var (name, value) in Environment) start.Environment[name] = value;
-        start.ArgumentList.Add(ProgramPath);
+        start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the desktop program did not start");
@@ -82,7 +85,7 @@ internal sealed class DesktopProcess : IDisposable
         return new DesktopRun(process.ExitCode, output.Result, errors.Result);
     }
 
-    static string? FindOnPath(string tool)
+    internal static string? FindOnPath(string tool)
     {
         foreach (var dir in (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {

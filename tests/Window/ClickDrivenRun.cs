@@ -1,0 +1,192 @@
+using System.Diagnostics;
+
+namespace Dravolin.Tests.Window;
+
+/// <summary>
+/// The desktop program as a player runs it: started with nothing but a data folder and a log,
+/// in a display of its own, driven by mouse clicks at window pixels and watched through its log
+/// lines and screenshots of its window.
+/// </summary>
+internal sealed class ClickDrivenRun : IDisposable
+{
+    /// <summary>The longest wait for anything the program should do: a window, a log line, an exit.</summary>
+    public static readonly TimeSpan patience = TimeSpan.FromSeconds(60);
+
+    readonly VirtualDisplay display;
+    readonly Process program;
+    readonly List<string> lines = new();
+    readonly string screenshotFolder;
+    readonly string window;
+
+    ClickDrivenRun(VirtualDisplay display, Process program, string screenshotFolder)
+    {
+        this.display = display;
+        this.program = program;
+        this.screenshotFolder = screenshotFolder;
+        program.OutputDataReceived += (_, e) => Keep(e.Data);
+        program.ErrorDataReceived += (_, e) => Keep(e.Data);
+        program.BeginOutputReadLine();
+        program.BeginErrorReadLine();
+        window = FindWindow();
+    }
+
+    /// <summary>Starts the program at <paramref name="programPath"/> (the built one by default) and waits for its window.</summary>
+    public static ClickDrivenRun Start(VirtualDisplay display, string dataDir, string logPath, string screenshotFolder, string? programPath = null)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetDirectoryName(dataDir)!,
+        };
+        start.Environment["DISPLAY"] = display.name;
+        foreach (var a in new[] { programPath ?? DesktopProcess.ProgramPath, "--data-dir", dataDir, "--log", logPath }) start.ArgumentList.Add(a);
+        Directory.CreateDirectory(screenshotFolder);
+        var program = Process.Start(start) ?? throw new InvalidOperationException("the desktop program did not start");
+        try { return new ClickDrivenRun(display, program, screenshotFolder); }
+        catch
+        {
+            Stop(program);
+            throw;
+        }
+    }
+
+    /// <summary>Everything the program has written so far, output and errors, line by line.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get { lock (lines) return lines.ToArray(); }
+    }
+
+    void Keep(string? line)
+    {
+        if (line is null) return;
+        lock (lines)
+        {
+            lines.Add(line);
+            Monitor.PulseAll(lines);
+        }
+    }
+
+    /// <summary>Waits for <paramref name="line"/> among the lines written after the first <paramref name="after"/>.</summary>
+    public void WaitForLine(string line, int after = 0, string? why = null)
+    {
+        var deadline = DateTime.UtcNow + patience;
+        lock (lines)
+        {
+            while (lines.Skip(after).All(l => l != line))
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || program.HasExited)
+                    throw new Xunit.Sdk.XunitException($"no line \"{line}\"{(why is null ? "" : " " + why)}; the program {(program.HasExited ? "exited" : "still runs")} and wrote:\n{string.Join('\n', lines)}");
+                Monitor.Wait(lines, left < TimeSpan.FromSeconds(1) ? left : TimeSpan.FromSeconds(1));
+            }
+        }
+    }
+
+    /// <summary>A left click at a pixel of the window.</summary>
+    public void Click(WindowPoint at) =>
+        Tool("xdotool", "mousemove", "--window", window, at.x.ToString(), at.y.ToString(), "click", "1");
+
+    /// <summary>Clicks and waits for the line the click should make the program write.</summary>
+    public void ClickFor(WindowPoint at, string line, string what)
+    {
+        var after = Lines.Count;
+        Click(at);
+        WaitForLine(line, after, $"after the click on {what} at {at}");
+    }
+
+    /// <summary>A picture of the window as it is now, saved as NAME.png in the screenshot folder.</summary>
+    public string Screenshot(string name)
+    {
+        var path = Path.Combine(screenshotFolder, name + ".png");
+        Tool("import", "-window", window, path);
+        return path;
+    }
+
+    /// <summary>A screenshot, read back.</summary>
+    public PngImage Picture(string name) => PngImage.Read(Screenshot(name));
+
+    /// <summary>Takes screenshots until one is <paramref name="ready"/>, and returns that one.</summary>
+    public PngImage PictureWhen(string name, string what, Func<PngImage, bool> ready)
+    {
+        var deadline = DateTime.UtcNow + patience;
+        while (true)
+        {
+            var shot = Picture(name);
+            if (ready(shot)) return shot;
+            if (DateTime.UtcNow > deadline || program.HasExited)
+                throw new Xunit.Sdk.XunitException($"the window never showed {what}; the program wrote:\n{string.Join('\n', Lines)}");
+            Wait(0.25);
+        }
+    }
+
+    public static void Wait(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
+
+    /// <summary>Asks the program to end, as the system does at log-out, and returns its exit code.</summary>
+    public int Close()
+    {
+        if (!program.HasExited) _ = TryTool("kill", "-TERM", program.Id.ToString());
+        if (!program.WaitForExit(patience))
+        {
+            Stop(program);
+            throw new TimeoutException("the program did not end after it was asked to");
+        }
+        program.WaitForExit();
+        return program.ExitCode;
+    }
+
+    string FindWindow()
+    {
+        var deadline = DateTime.UtcNow + patience;
+        while (DateTime.UtcNow < deadline && !program.HasExited)
+        {
+            var found = TryTool("xdotool", "search", "--onlyvisible", "--pid", program.Id.ToString(), "--name", "^Dravolin$");
+            if (found?.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() is { } id) return id;
+            Thread.Sleep(100);
+        }
+        throw new Xunit.Sdk.XunitException($"the program showed no window; it wrote:\n{string.Join('\n', Lines)}");
+    }
+
+    void Tool(string tool, params string[] args)
+    {
+        if (TryTool(tool, args) is null) throw new InvalidOperationException($"{tool} {string.Join(' ', args)} failed");
+    }
+
+    // The tool's output, or null when it failed.
+    string? TryTool(string tool, params string[] args)
+    {
+        var start = new ProcessStartInfo(tool)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = display.name;
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(patience))
+        {
+            process.Kill();
+            return null;
+        }
+        process.WaitForExit();
+        _ = errors.Result;
+        return process.ExitCode == 0 ? output.Result : null;
+    }
+
+    static void Stop(Process program)
+    {
+        if (program.HasExited) return;
+        program.Kill(entireProcessTree: true);
+        program.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Stop(program);
+        program.Dispose();
+    }
+}

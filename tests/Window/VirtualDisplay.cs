@@ -1,0 +1,74 @@
+using System.Diagnostics;
+
+namespace Dravolin.Tests.Window;
+
+/// <summary>
+/// An X display of its own for a run driven by clicks: a private Xvfb screen of 1080×1920, so
+/// that no other window, mouse or desktop gets in the way. Without Xvfb the current display is
+/// used, as it is.
+/// </summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    static readonly TimeSpan startTimeout = TimeSpan.FromSeconds(20);
+
+    readonly Process? server;
+
+    VirtualDisplay(string name, Process? server)
+    {
+        this.name = name;
+        this.server = server;
+    }
+
+    /// <summary>The display's name for DISPLAY, e.g. ":3".</summary>
+    public string name { get; }
+
+    /// <summary>Why no click-driven run can happen here, or null when one can.</summary>
+    public static string? Unavailable
+    {
+        get
+        {
+            if (DesktopProcess.FindOnPath("Xvfb") is null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+                return "no display: DISPLAY is not set and Xvfb is not installed (apt-get install xvfb)";
+            if (DesktopProcess.FindOnPath("xdotool") is null) return "xdotool is not installed (apt-get install xdotool): nothing can click";
+            if (DesktopProcess.FindOnPath("import") is null) return "ImageMagick's import is not installed (apt-get install imagemagick): nothing can take screenshots";
+            return null;
+        }
+    }
+
+    public static VirtualDisplay Open()
+    {
+        if (DesktopProcess.FindOnPath("Xvfb") is not { } xvfb)
+            return new VirtualDisplay(Environment.GetEnvironmentVariable("DISPLAY")!, server: null);
+
+        // -displayfd 1: the server takes the first free display number and writes it to its output.
+        var start = new ProcessStartInfo(xvfb)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1080x1920x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        var process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        var number = process.StandardOutput.ReadLineAsync();
+        if (!number.Wait(startTimeout) || string.IsNullOrWhiteSpace(number.Result))
+        {
+            process.Kill();
+            process.Dispose();
+            throw new InvalidOperationException("Xvfb did not say which display it opened");
+        }
+        return new VirtualDisplay(":" + number.Result.Trim(), process);
+    }
+
+    public void Dispose()
+    {
+        if (server is null) return;
+        if (!server.HasExited)
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+        server.Dispose();
+    }
+}
