@@ -30,6 +30,9 @@ internal sealed class DesktopOptions
 
     public bool autoplay { get; private set; }
 
+    /// <summary>The bot plays, but its first throw of a level goes at a wrong picture.</summary>
+    public bool autoplayMiss { get; private set; }
+
     /// <summary>Adverts load in a fifth of a second.</summary>
     public bool adsFast { get; private set; }
 
@@ -62,6 +65,12 @@ internal sealed class DesktopOptions
         new("--screenshot", "FILE.png", "save the last frame drawn before quitting", (o, v) => Png(v, s => o.screenshot = s)),
         new("--log", "FILE", "write the log to FILE as well", (o, v) => Text(v, s => o.log = s)),
         new("--autoplay", null, "the game plays itself", (o, _) => { o.autoplay = true; return null; }),
+        new("--autoplay-miss", null, "the game plays itself and loses: its first throw hits a wrong picture", (o, _) =>
+        {
+            o.autoplay = true;
+            o.autoplayMiss = true;
+            return null;
+        }),
         new("--tap", "WHERE@S", "tap a button by name, or X,Y (screen pixels from the bottom left), S seconds after start; repeatable",
             (o, v) => Tap(v, t => o.tapList.Add(t)), repeatable: true),
         new("--ads-fast", null, "adverts load in 0.2 s", (o, _) => { o.adsFast = true; return null; }),

@@ -70,9 +70,12 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (ending) return;
+        // MonoGame runs one update of no length before the window is shown: it is not a frame.
+        if (ending || gameTime.ElapsedGameTime <= TimeSpan.Zero) return;
         if (input.Poll(CurrentLetterbox())) graphics.ToggleFullScreen();
-        session.Frame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        // Every update is one fixed step: the game runs on the 60 Hz clock of --headless, so a
+        // seeded run repeats frame for frame with or without a window.
+        session.Frame(HeadlessLoop.frameSeconds);
         screenSaver.Follow(Engine.Screen.sleepTimeout);
         if (session.finished) ending = true;
         base.Update(gameTime);

@@ -30,6 +30,7 @@ Platform.persistentDataPath = options.dataDir is { } dir ? Path.GetFullPath(dir)
 Platform.deviceType = DeviceType.Desktop;
 Platform.openUrl = UrlOpener.Open;
 GameOptions.autoplay = options.autoplay;
+GameOptions.autoplayMiss = options.autoplayMiss;
 StandInSettings.Apply(options);
 
 var session = GameSession.Start(options, out var sceneError);

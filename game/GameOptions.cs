@@ -5,4 +5,7 @@ public static class GameOptions
 {
     /// <summary>A bot plays the levels: it throws only when a target is in line and goes on to the next level.</summary>
     public static bool autoplay;
+
+    /// <summary>With <see cref="autoplay"/>: the bot's first throw of a level goes at a wrong picture, so the level is lost.</summary>
+    public static bool autoplayMiss;
 }

@@ -16,9 +16,10 @@ public static class EffectTemplates
     public const string alphaSteam = "SFX/SFX_AlphaSteam";
     public const string butterflies = "SFX/SFX_Butterflies";
 
-    /// <summary>Hit effects draw over the wheel and its pictures; butterflies stay low, over the background.</summary>
+    /// <summary>Hit effects draw over the wheel and its pictures; butterflies stay low, over the
+    /// background but under the wheel, so none ever hides a picture the child aims at.</summary>
     public const int hitSortingOrder = 50;
-    public const int butterflySortingOrder = 5;
+    public const int butterflySortingOrder = 1;
 
     static readonly Color gold = Color.FromHex("#FFD23F");
     static readonly Color paleGold = Color.FromHex("#FFF3B0");

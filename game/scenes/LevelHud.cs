@@ -66,9 +66,15 @@ public static class LevelHud
         ui.panelMobileUI = panel;
     }
 
+    // The gem picture gathers 470 px over the screen's middle, near the point the panel slides to:
+    // the panel reaches this far above that point, so the gem stands inside it.
+    const float gameOverPanelHeight = 1400f;
+    const float gameOverPanelAbove = 150f;
+
     static void BuildGameOver(SceneObject canvas, UI ui, SceneChanger changer)
     {
-        var panel = Panel(canvas, "PanelGameOver", top, new Vector2(0f, parkedY), new Vector2(920f, 1250f), new Color(0.86f, 0.93f, 1f));
+        var panel = Panel(canvas, "PanelGameOver", top, new Vector2(0f, parkedY), new Vector2(920f, gameOverPanelHeight), new Color(0.86f, 0.93f, 1f));
+        panel.Require<RectLayout>().pivot = new Vector2(0.5f, 1f - gameOverPanelAbove / gameOverPanelHeight);
         Label(panel, "TryAgain", "Try again!", 80f, bottom, bottom, new Vector2(0f, 300f), new Vector2(760f, 110f), TextAnchor.MiddleCenter, ink);
         RoundButton(panel, "ButtonMenu", "UI/icon_home", HudKit.home, bottom, new Vector2(-270f, 170f), panelButton, () => changer.SceneName(GameBuild.menuScene));
         WideButton(panel, "ButtonReplay", "UI/icon_replay", again, bottom, new Vector2(110f, 170f), new Vector2(460f, panelButton), changer.LoadCurrentScene);
@@ -106,7 +112,8 @@ public static class LevelHud
 
     static void BuildLevelComplete(SceneObject canvas, UI ui, SceneChanger changer)
     {
-        var panel = Panel(canvas, "PanelLevelComplete", top, new Vector2(0f, parkedY), new Vector2(920f, 1300f), new Color(1f, 0.96f, 0.8f));
+        // Short enough to leave the level's title in view under it.
+        var panel = Panel(canvas, "PanelLevelComplete", top, new Vector2(0f, parkedY), new Vector2(920f, 1200f), new Color(1f, 0.96f, 0.8f));
         Icon(panel, "StarLeft", "UI/icon_star", top, new Vector2(-250f, -190f), 200f, gold);
         Icon(panel, "StarMiddle", "UI/icon_star", top, new Vector2(0f, -170f), 270f, gold);
         Icon(panel, "StarRight", "UI/icon_star", top, new Vector2(250f, -190f), 200f, gold);

@@ -51,7 +51,7 @@ public static class LevelWorld
         context.panelKnives = panelKnives;
         context.title = Title(s);
 
-        if (GameOptions.autoplay) s.Add("Autoplay").With<AutoplayBot>();
+        if (GameOptions.autoplay) s.Add("Autoplay").With<AutoplayBot>(b => b.missFirstThrow = GameOptions.autoplayMiss);
     }
 
     /// <summary>The name of the level's picture, low on the screen under the launcher.</summary>

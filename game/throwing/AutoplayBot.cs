@@ -6,7 +6,8 @@ namespace Dravolin.Game;
 /// <summary>
 /// Plays a level by itself (the developer option "--autoplay"): it throws only when a knife
 /// thrown now will meet a target picture, allowing for the knife's flight and the wheel's turning,
-/// and moves on to the next level once the level-complete panel is in.
+/// and moves on to the next level once the level-complete panel is in. Told to miss, it aims its
+/// first throw of the level at a wrong picture instead, so a loss can be watched.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
@@ -23,11 +24,15 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>How long after the level is won the bot waits for the panel to come in.</summary>
     public float nextButtonDelay = 1.2f;
 
+    /// <summary>The first throw goes at a wrong picture (the developer option "--autoplay-miss").</summary>
+    public bool missFirstThrow;
+
     float lastWheelRotation = float.NaN;
     float lastFrameDelta;
     float wheelSpeed;
     float wonFor;
     bool pressedNext;
+    bool thrown;
 
     protected override void OnFrame()
     {
@@ -50,19 +55,21 @@ public sealed class AutoplayBot : Behaviour
         if (MathF.Abs(wheel.transform.position.Y - SeatsSpawner.wheelCentre.Y) > 0.01f) return;
 
         var flight = new KnifeFlight(launcher);
-        foreach (var target in FindAllWithTag(KnifeScript.targetTag))
+        var aimAt = missFirstThrow && !thrown ? KnifeScript.obstacleTag : KnifeScript.targetTag;
+        foreach (var picture in FindAllWithTag(aimAt))
         {
-            if (target.Get<CircleCollider2D>() is not { } seat) continue;
-            // Frames bring a target past the line in steps of this much; the bound takes most of a step.
-            var fromCentre = Vector3.Distance(target.transform.position, wheel.transform.position);
+            if (picture.Get<CircleCollider2D>() is not { } seat) continue;
+            // Frames bring a picture past the line in steps of this much; the bound takes most of a step.
+            var fromCentre = Vector3.Distance(picture.transform.position, wheel.transform.position);
             var frameStep = MathF.Abs(wheelSpeed) * MathF.PI / 180f * fromCentre * Time.deltaTime;
             var aimBound = Math.Clamp(0.8f * frameStep, closeAimOffset, maxAimOffset);
-            var now = flight.OffsetAtArrival(wheel.transform.position, target.transform.position, seat.radius, wheelSpeed, 0);
+            var now = flight.OffsetAtArrival(wheel.transform.position, picture.transform.position, seat.radius, wheelSpeed, 0);
             if (now is not { } offset || MathF.Abs(offset) > aimBound) continue;
-            // Throw on the frame that brings the target closest to the knife's line.
-            var next = flight.OffsetAtArrival(wheel.transform.position, target.transform.position, seat.radius, wheelSpeed, 1);
+            // Throw on the frame that brings the picture closest to the knife's line.
+            var next = flight.OffsetAtArrival(wheel.transform.position, picture.transform.position, seat.radius, wheelSpeed, 1);
             if (next is { } later && MathF.Abs(later) < MathF.Abs(offset)) continue;
             Input.QueueTap(Runtime.Current.Camera.WorldToScreen(new Vector2(launcher.transform.position.X, launcher.transform.position.Y)));
+            thrown = true;
             return;
         }
     }

@@ -43,6 +43,7 @@ public class DesktopOptionsTests
         { "--frames 1 --frames 2", "--frames is given twice" },
         { "--headless=yes", "--headless takes no value" },
         { "--data-dir=", "the value is empty" },
+        { "--autoplay-miss=yes", "--autoplay-miss takes no value" },
     };
 
     [Theory]
@@ -53,10 +54,27 @@ public class DesktopOptionsTests
         Assert.Contains(reason, error);
     }
 
+    public static TheoryData<string, bool, bool> BotOptions => new()
+    {
+        { "", false, false },
+        { "--autoplay", true, false },
+        // A bot that is to miss must be playing.
+        { "--autoplay-miss", true, true },
+        { "--autoplay --autoplay-miss", true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(BotOptions))]
+    public void Reads_the_bot_options(string commandLine, bool autoplay, bool miss)
+    {
+        Assert.True(DesktopOptions.TryParse(Split(commandLine), out var options, out var error), error);
+        Assert.Equal((autoplay, miss), (options.autoplay, options.autoplayMiss));
+    }
+
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var name in new[] { "--data-dir", "--scene", "--frames", "--headless", "--seed", "--screenshot", "--log", "--autoplay" })
+        foreach (var name in new[] { "--data-dir", "--scene", "--frames", "--headless", "--seed", "--screenshot", "--log", "--autoplay", "--autoplay-miss" })
             Assert.Contains(name, DesktopOptions.Usage);
     }
 }

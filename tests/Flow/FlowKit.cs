@@ -1,0 +1,75 @@
+using Dravolin.Engine;
+using Dravolin.Engine.Ads;
+using Dravolin.Game;
+using Dravolin.Tests.Game;
+
+namespace Dravolin.Tests.Flow;
+
+/// <summary>
+/// The whole game from its first scene, as a player starts it: a save file written before the
+/// start, the menu, then a level. The developer options are set for the run and cleared after it.
+/// </summary>
+internal sealed class FlowKit : IDisposable
+{
+    // The desktop program opens a start scene after the menu's first frames; so does the kit.
+    const int menuFrames = 3;
+
+    public FlowKit(bool autoplay = false, bool autoplayMiss = false, int seed = 7)
+    {
+        GameOptions.autoplay = autoplay;
+        GameOptions.autoplayMiss = autoplayMiss;
+        Game = new GameTestKit(seed);
+        // The advert stand-in loads on the game's own clock, so what is ready when is the same on every run.
+        SdkDispatcher.clock = () => Time.unscaledTimeAsDouble;
+    }
+
+    public GameTestKit Game { get; }
+
+    public int ActiveScene => Game.Runtime.Scenes.activeScene.buildIndex;
+
+    public GameCtrl Ctrl => GameCtrl.instance.IfLive() ?? throw new InvalidOperationException("no level controller");
+
+    public int SavesSoFar => Log.Lines.Count(l => l == "Data Saved");
+
+    /// <summary>Opens the menu, then <paramref name="level"/>, and runs the level's first frame.</summary>
+    public void StartAt(int level)
+    {
+        Game.Load(0);
+        Game.Step(menuFrames);
+        Game.Runtime.Scenes.LoadScene(level);
+        Game.Step();
+        Assert.Equal(level, ActiveScene);
+    }
+
+    /// <summary>Steps until <paramref name="done"/> holds; fails after <paramref name="seconds"/> of game time.</summary>
+    public void Until(Func<bool> done, float seconds, string what)
+    {
+        for (var t = 0f; t < seconds; t += GameTestKit.frame)
+        {
+            if (done()) return;
+            Game.Step();
+        }
+        Assert.Fail($"{what} did not happen within {seconds} s (scene {ActiveScene})");
+    }
+
+    /// <summary>Lets the advert stand-in give every answer due by now, and the game hear them.</summary>
+    public void SettleAdverts()
+    {
+        Assert.True(SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(5)), "the advert stand-in kept busy");
+        Game.Step();
+    }
+
+    public SceneObject Find(string name) =>
+        Game.Runtime.Objects.FirstOrDefault(o => o.name == name && !o.isDestroyed)
+        ?? throw new InvalidOperationException($"no object named {name}");
+
+    public void Dispose()
+    {
+        GameOptions.autoplay = false;
+        GameOptions.autoplayMiss = false;
+        // What the adverts still owe this game must not reach the next one.
+        SdkDispatcher.Reset();
+        AdsSdk.Reset();
+        Game.Dispose();
+    }
+}
