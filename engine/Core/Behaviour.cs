@@ -60,14 +60,10 @@ public abstract class Behaviour : Component
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    public void StopAllRoutines() => Runtime.Current.Routines.StopAll(this);
-
     /// <summary>Calls <paramref name="method"/> once, <paramref name="delay"/> seconds of game time from now.</summary>
     public void Invoke(Action method, float delay) => Runtime.Current.Routines.Invoke(this, method, delay);
 
     public bool IsInvoking(Action method) => Runtime.Current.Routines.IsInvoking(this, method);
-
-    public void CancelInvoke(Action method) => Runtime.Current.Routines.CancelInvoke(this, method);
 
     // The engine's services under the names the game uses for them.
     protected static SceneObject Instantiate(Template template) => Runtime.Current.Instantiate(template);

@@ -14,7 +14,6 @@ public sealed class Runtime
     readonly List<SceneObject> objects = new();
     readonly List<Behaviour> behaviours = new();
     readonly List<Behaviour> frameBuffer = new();
-    readonly List<Component> componentBuffer = new();
     readonly List<SceneObject> objectBuffer = new();
     readonly List<(SceneObject obj, double due)> timedDestroys = new();
     readonly ServiceOverlays overlays = new();
@@ -42,8 +41,6 @@ public sealed class Runtime
 
     public static Runtime Current => current ?? throw new InvalidOperationException("no runtime is running");
 
-    public static bool HasCurrent => current is not null;
-
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
     public Physics2D Physics { get; }
@@ -54,9 +51,6 @@ public sealed class Runtime
 
     /// <summary>Every living object, in the order made.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
-
-    /// <summary>Raised after each frame's updates, before drawing: the desktop draws then.</summary>
-    public event Action? FrameDone;
 
     // ---- one frame ---------------------------------------------------------------------------
 
@@ -102,7 +96,6 @@ public sealed class Runtime
 
         Scenes.AdvanceAsync();
         Camera.ReportLeftView(objects);
-        FrameDone?.Invoke();
         EndOfFrame();
     }
 

@@ -53,8 +53,6 @@ public sealed class Physics2D
         foreach (var c in colliders) ApplyFilter(c);
     }
 
-    public bool GetIgnoreLayerCollision(int a, int b) => (collidesWith[a] & (1u << b)) == 0;
-
     internal static AVector2 ToAether(Vector2 v) => new(v.X, v.Y);
     internal static Vector2 ToNumerics(AVector2 v) => new(v.X, v.Y);
 

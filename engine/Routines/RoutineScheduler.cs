@@ -25,11 +25,6 @@ public sealed class RoutineScheduler
         return routine;
     }
 
-    internal void StopAll(Behaviour owner)
-    {
-        foreach (var r in routines)
-            if (r.owner == owner) r.Stop();
-    }
 
     internal void Invoke(Behaviour owner, Action method, float delay) =>
         calls.Add(new DelayedCall(owner, method, Time.timeAsDouble + Math.Max(0f, delay)));
@@ -37,11 +32,6 @@ public sealed class RoutineScheduler
     internal bool IsInvoking(Behaviour owner, Action method) =>
         calls.Exists(c => !c.cancelled && c.owner == owner && c.method == method);
 
-    internal void CancelInvoke(Behaviour owner, Action method)
-    {
-        foreach (var c in calls)
-            if (c.owner == owner && c.method == method) c.cancelled = true;
-    }
 
     /// <summary>Resumes routines whose wait is over and makes the calls that are due.</summary>
     internal void RunFrame()

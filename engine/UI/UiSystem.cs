@@ -15,9 +15,6 @@ public sealed class UiSystem
     internal void Register(Canvas c) => canvases.Add(c);
     internal void Unregister(Canvas c) => canvases.Remove(c);
 
-    /// <summary>Whether the pointer went down over an element that catches it this frame.</summary>
-    public bool pointerOverUi { get; private set; }
-
     /// <summary>Calls <paramref name="visit"/> for every active UI object in drawing order, with the
     /// opacity its canvas groups give it.</summary>
     public void Walk(Action<SceneObject, float> visit)
@@ -97,10 +94,8 @@ public sealed class UiSystem
 
     internal void DispatchInput()
     {
-        pointerOverUi = false;
         if (Input.pointerDown)
         {
-            pointerOverUi = TopmostAt(Input.pointerPosition) is not null;
             pressed = ButtonAt(Input.pointerPosition);
             if (pressed is not null) pressed.isPressed = true;
         }
