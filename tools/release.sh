@@ -6,6 +6,8 @@
 #
 # Writes release/Dravolin-VERSION-RID.tar.gz (Linux) or .zip (Windows, macOS); RELEASE_OUT names
 # another folder. Each archive is checked against its list of contents (tools/release-check.sh).
+# RELEASE_SCREENSHOT_URL, where the project has a web page, is the AppStream screenshot's address;
+# without it install.sh points the metainfo at the screenshot it installs.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
 out=${RELEASE_OUT:-$root/release}
@@ -21,7 +23,9 @@ trap 'rm -rf "$work"' EXIT
 mkdir -p "$out"
 out=$(cd "$out" && pwd)
 
-fill() { sed "s|@VERSION@|$version|g" "$1"; }
+# The release's date is the date of the commit it is built from.
+date=$(git -C "$root" log -1 --format=%cs 2>/dev/null || date -u +%F)
+fill() { sed -e "s|@VERSION@|$version|g" -e "s|@DATE@|$date|g" ${RELEASE_SCREENSHOT_URL:+-e "s|@SCREENSHOT@|$RELEASE_SCREENSHOT_URL|"} "$1"; }
 
 # The licences: the game's assets, the list of libraries and the texts their packages ship.
 licences() {

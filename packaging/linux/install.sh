@@ -31,7 +31,8 @@ done
 mkdir -p "$data/applications" "$data/metainfo"
 # The menu entry quotes the program's path, so a home folder with spaces works.
 sed "s|@EXEC@|\"$lib/Dravolin\"|" "$lib/share/$id.desktop" > "$data/applications/$id.desktop"
-sed "s|@SCREENSHOT@|file://$lib/share/screenshot.png|" "$lib/share/$id.metainfo.xml" > "$data/metainfo/$id.metainfo.xml"
+screenshot=file://$(printf '%s' "$lib/share/screenshot.png" | sed 's/ /%20/g')
+sed "s|@SCREENSHOT@|$screenshot|" "$lib/share/$id.metainfo.xml" > "$data/metainfo/$id.metainfo.xml"
 
 # The menus and icon caches pick the new files up; where these tools are missing they do so later.
 command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" || true
