@@ -6,12 +6,7 @@ namespace Dravolin.Tests.Desktop;
 /// <summary>What the release builds carry of the program's identity: its version and its icon.</summary>
 public class ReleaseIdentityTests
 {
-    static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Dravolin.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("the tests run outside the repository");
-    }
+    static string RepositoryRoot() => Assets.ResourcePathTests.RepositoryRoot();
 
     [Fact]
     public void The_version_is_the_one_set_in_Directory_Build_props()
