@@ -50,6 +50,8 @@ internal sealed class DesktopOptions
 
     public bool help { get; private set; }
 
+    public bool version { get; private set; }
+
     readonly List<ScriptedTap> tapList = new();
 
     sealed record Option(string name, string? argument, string description, Func<DesktopOptions, string, string?> apply, bool repeatable = false);
@@ -78,6 +80,7 @@ internal sealed class DesktopOptions
         new("--signed-in", null, "the player signed in to the games service before", (o, _) => { o.signedIn = true; return null; }),
         new("--sign-in-answer", "yes|no", "answer the games-service sign-in dialog at once", (o, v) => YesNo(v, b => o.signInAnswer = b)),
         new("--help", null, "show this message", (o, _) => { o.help = true; return null; }),
+        new("--version", null, "show the program's version", (o, _) => { o.version = true; return null; }),
     ];
 
     public static string Usage

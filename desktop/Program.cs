@@ -6,10 +6,16 @@ using Dravolin.Game;
 // The program: reads the options, sets up the platform and runs the game with a window, or
 // without one (no MonoGame at all) under --headless.
 
+WindowsConsole.AttachToParent();
 if (!DesktopOptions.TryParse(args, out var options, out var error)) return Refuse(error!);
 if (options.help)
 {
     Console.WriteLine(DesktopOptions.Usage);
+    return 0;
+}
+if (options.version)
+{
+    Console.WriteLine(ProgramVersion.Text);
     return 0;
 }
 

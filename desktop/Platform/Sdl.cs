@@ -7,7 +7,7 @@ namespace Dravolin.Desktop;
 /// <see cref="EntryPointNotFoundException"/>.</summary>
 internal static class Sdl
 {
-    const string library = "libSDL2-2.0.so.0";
+    public const string library = "libSDL2-2.0.so.0";
 
     public const uint mouseButtonDown = 0x401;
     public const uint mouseButtonUp = 0x402;

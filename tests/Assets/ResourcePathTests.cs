@@ -14,7 +14,7 @@ public sealed partial class ResourcePathTests
     [GeneratedRegex("\"((?:Sprites|UI|Audio|Prefabs|SFX|Fonts)/[^\"{}]+|(?:alphabets|numbers|animals|fruits|vegetables|things)-01|Backgrounds)\"")]
     private static partial Regex PathLiteral();
 
-    static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Dravolin.slnx"))) return dir.FullName;

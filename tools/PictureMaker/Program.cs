@@ -1,6 +1,7 @@
 using Dravolin.PictureMaker;
 
-// Renders every picture of the game into game/Resources/ (and the contact sheet into docs/).
+// Renders every picture of the game into game/Resources/ (and the contact sheet into docs/), and
+// the program's icon into desktop/Icon/.
 // Usage: PictureMaker [repository root]; by default the root is found above the working folder.
 string root = args.Length > 0 ? args[0] : FindRoot(Directory.GetCurrentDirectory());
 string resources = Path.Combine(root, "game", "Resources");
@@ -19,6 +20,7 @@ WorldArt.Make(resources);
 UiArt.Make(resources);
 Backgrounds.Make(resources);
 Licences.Make(resources);
+AppIcon.Make(Path.Combine(root, "desktop", "Icon"));
 
 static string FindRoot(string folder)
 {

@@ -34,7 +34,7 @@ static class WorldArt
     }
 
     /// A round slice of a log: bark rim, growth rings and a bright painted bull's-eye.
-    static void Wheel(SKCanvas c, float centre, float radius)
+    internal static void Wheel(SKCanvas c, float centre, float radius)
     {
         c.DrawCircle(centre, centre + 6, radius, Art.Blurred(new SKColor(0, 0, 0, 90), 5));
         c.DrawCircle(centre, centre, radius, Art.Fill(C(0x6B3F22)));
@@ -69,7 +69,7 @@ static class WorldArt
     }
 
     /// A toy throwing knife pointing up: rounded blade, golden guard, striped handle and a ball at the end.
-    static void Knife(SKCanvas c, float w, float h, bool coloured)
+    internal static void Knife(SKCanvas c, float w, float h, bool coloured)
     {
         // The icon is wider than the knife's own shape; it is drawn a little chunkier to fill it.
         float sy = h / 440f, sx = Math.Min(w / 100f, sy * 1.6f);

@@ -1,0 +1,19 @@
+using Dravolin.Desktop;
+
+namespace Dravolin.Tests.Window;
+
+public class VersionOptionTests
+{
+    [Fact]
+    public void The_program_prints_its_version_and_exits_0()
+    {
+        using var desktop = new DesktopProcess();
+
+        var run = desktop.RunHeadless(DesktopProcess.defaultTimeout, "--version");
+
+        Assert.Equal(0, run.exitCode);
+        Assert.Equal("Dravolin " + ProgramVersion.Number, run.output.Trim());
+        Assert.Equal("", run.errors);
+        Assert.False(Directory.EnumerateFileSystemEntries(desktop.DataDir).Any(), "--version touched the data folder");
+    }
+}
