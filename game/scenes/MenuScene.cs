@@ -82,7 +82,9 @@ public static class MenuScene
         var box = Panel(panel, "QuitBox", centre, Vector2.Zero, new Vector2(880f, 820f), panelTint);
         Icon(box, "QuitPicture", "UI/icon_quit", top, new Vector2(0f, -190f), 240f, stop);
         WideButton(box, "ButtonStay", "UI/icon_play", go, bottom, new Vector2(-150f, 160f), new Vector2(440f, switchButton), menu.hideQuitPanel);
-        RoundButton(box, "ButtonQuitGame", "UI/icon_quit", stop, bottom, new Vector2(270f, 160f), switchButton, menu.CloseApp);
+        // Quitting ends the run's score; the save button writes that before the game is gone.
+        var quit = RoundButton(box, "ButtonQuitGame", "UI/icon_quit", stop, bottom, new Vector2(270f, 160f), switchButton, menu.CloseApp);
+        quit.Require<Button>().AddListener(quit.Add<BtnSaveCtrl>().SaveData);
     }
 
     // Two pages: the sound switches, and who made what the game is made with.
