@@ -87,14 +87,14 @@ public static class MenuScene
         quit.Require<Button>().AddListener(quit.Add<BtnSaveCtrl>().SaveData);
     }
 
-    // Two pages: the sound switches, and who made what the game is made with.
+    // The sound switches, and the pages of who made what the game is made with.
     static void BuildSettingsPanel(SceneObject panel, MenuCtrl menu, AudioCtrl audio)
     {
         var box = Panel(panel, "SettingsBox", centre, new Vector2(0f, -60f), new Vector2(920f, 1300f), panelTint);
         var pages = box.Add<MenuManager>();
         var switches = Page(box, "PageSwitches");
-        var about = Page(box, "PageAbout");
         pages.CurrentMenu = switches.Require<Menu>();
+        var about = Attributions.Build(box, name => Page(box, name), pages, switches);
 
         Icon(switches, "SettingsPicture", "UI/icon_settings", top, new Vector2(0f, -160f), 200f, HudKit.home);
         var sound = RoundButton(switches, "ButtonSound", "UI/icon_sound_on", gold, centre, new Vector2(-270f, 150f), switchButton,
@@ -122,9 +122,6 @@ public static class MenuScene
             .With<hideButton>();
         WideButton(switches, "ButtonBack", "UI/icon_back", HudKit.home, bottom, new Vector2(0f, 150f), new Vector2(480f, switchButton), menu.hideSettingsPanel);
 
-        Attributions.Build(about);
-        WideButton(about, "ButtonBack", "UI/icon_back", HudKit.home, bottom, new Vector2(0f, 130f), new Vector2(480f, 200f),
-            () => pages.ShowMenu(switches.Get<Menu>()));
     }
 
     /// <summary>A side panel, waiting off screen where the menu controller keeps it, so that it never shows at start.</summary>
