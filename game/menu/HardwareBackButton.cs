@@ -15,7 +15,11 @@ public sealed class HardwareBackButton : Behaviour
         if (SceneChanger.instance.IfLive() is { } changer)
         {
             var scenes = Runtime.Current.Scenes;
-            if (IsRewardScene(scenes.activeScene.buildIndex) && IsLevel(scenes.previousScene.buildIndex)) changer.ReturnFromRewards();
+            if (IsRewardScene(scenes.activeScene.buildIndex) && IsLevel(scenes.previousScene.buildIndex))
+            {
+                LoadingCtrl.instance.IfLive()?.ShowLoading();
+                changer.ReturnFromRewards();
+            }
             else changer.SceneName(GameBuild.menuScene);
         }
         else Log.Error("The back key has no scene changer to go back with");

@@ -21,6 +21,11 @@ public static class MenuScene
     // World units: far enough to the side that every butterfly is off the screen.
     const float butterfliesAway = 6f;
 
+    // World units: on the grass at the right, under the row of round buttons.
+    static readonly Vector2 wheelAt = new(2.05f, -2.6f);
+    const float wheelScale = 0.27f;
+    const float wheelRadius = 1.5f;
+
     // The ad network's published sample identifiers: the app and its banner, interstitial and rewarded units.
     const string sampleAppId = "ca-app-pub-3940256099942544~3347511713";
     const string sampleBanner = "ca-app-pub-3940256099942544/6300978111";
@@ -42,6 +47,7 @@ public static class MenuScene
         LevelSound.AddMusic(s);
         SceneBackground.Add(s);
         AddButterflies(s);
+        AddWheel(s);
         s.Add("ResetCurrentScore").With<ResetCurrentScore>();
         var audio = s.Add("AudioCtrl").Add<AudioCtrl>();
         var changer = LoadingScreen.Add(s);
@@ -66,9 +72,17 @@ public static class MenuScene
 
     static void BuildMainPanel(SceneObject panel, MenuCtrl menu, SceneChanger changer)
     {
-        Icon(panel, "Logo", "UI/logo", top, new Vector2(0f, -300f), 960f, Color.white);
+        // The name pops in with a sound; the play button breathes, asking to be pressed.
+        var logo = Icon(panel, "Logo", "UI/logo", top, new Vector2(0f, -300f), 960f, Color.white);
+        logo.transform.localScale = Vector3.Zero;
+        logo.Add<DOT_Scale>(d => d.scale = 1f);
         WideButton(panel, "ButtonPlay", "UI/icon_play", go, centre, new Vector2(0f, 120f), new Vector2(640f, 260f),
-            () => changer.SceneName(GameBuild.levelsScene));
+            () => changer.SceneName(GameBuild.levelsScene))
+            .With<DOT_ScaleLoop>(d =>
+            {
+                d.scale = 0.06f;
+                d.duration = 1.2f;
+            });
         RoundButton(panel, "ButtonBackgrounds", "UI/icon_backgrounds", again, centre, new Vector2(-300f, -260f), rowButton,
             () => changer.SceneName(GameBuild.backgroundsScene));
         RoundButton(panel, "ButtonTrophies", "UI/icon_trophy", gold, centre, new Vector2(0f, -260f), rowButton,
@@ -142,7 +156,7 @@ public static class MenuScene
         return page;
     }
 
-    // Placed where no control is, around the name and between the buttons.
+    // Placed where no control is, around the name and between the buttons. Two rock slowly, two flutter.
     static void AddButterflies(SceneBuilder s)
     {
         // They leave with the main panel, a little slower than it, so none waits behind a side panel.
@@ -172,6 +186,37 @@ public static class MenuScene
                 r.sprite = sprite;
                 r.sortingOrder = -50;
             });
+            if (i % 2 == 0) butterfly.Add<DOT_RotationLoop>(r => { r.angle = 2f * turn; r.speed = 1.5f; });
+            else butterfly.Add<RandomRotator>(r => r.rotationPattern = flutter);
         }
+    }
+
+    // A wing-beat: a small turn one way, then back, five times a second.
+    static readonly RandomRotator.RotationElement[] flutter =
+    [
+        new() { Speed = 300f, Duration = 0.1f },
+        new() { Speed = -300f, Duration = 0.1f },
+    ];
+
+    // The game's own wheel, small on the grass, turning on its axle the way the levels' wheel does:
+    // on, faster, back. It stays where it is: a side panel that opens slides over it.
+    static void AddWheel(SceneBuilder s)
+    {
+        var wheel = s.Add("TurningWheel", position: new Vector3(wheelAt, 0f));
+        wheel.transform.localScale = new Vector3(wheelScale, wheelScale, 1f);
+        wheel.Add<SpriteRenderer>(r =>
+        {
+            r.sprite = Resources.LoadSprite("Sprites/wheel");
+            r.sortingOrder = -50;
+        });
+        wheel.Add<Body2D>(b => b.gravityScale = 0f);
+        wheel.Add<CircleCollider2D>(c => c.radius = wheelRadius);
+        wheel.Add<WheelJoint2D>();
+        wheel.Add<LogRotation>(r => r.rotationPattern =
+        [
+            new() { Speed = 60f, Duration = 3f },
+            new() { Speed = 150f, Duration = 1.5f },
+            new() { Speed = -90f, Duration = 2.5f },
+        ]);
     }
 }

@@ -55,4 +55,26 @@ public sealed class HardwareBackButtonTests : IDisposable
         Assert.Contains("Hiding banner", Log.Lines);
         Assert.Equal("12", kit.Runtime.Scenes.activeScene.name);
     }
+
+    [Fact]
+    public void A_reward_scene_opened_from_the_pause_panel_loads_at_once_under_the_loading_screen_and_so_does_the_way_back()
+    {
+        kit.Load("Menu");
+        kit.Step(2);
+        kit.Load("12");
+        kit.StepSeconds(3f);
+        GameCtrl.instance!.ShowPausePanel();
+        kit.StepSeconds(0.5f);
+        Assert.False(MenuKit.Find("LoadingScreen").activeSelfFlag);
+
+        MenuKit.Find("ButtonTrophies").Require<Button>().Click();
+        Assert.True(MenuKit.Find("LoadingScreen").activeSelfFlag);
+        kit.Step();
+        Assert.Equal("Trophies", kit.Runtime.Scenes.activeScene.name);
+        Assert.False(MenuKit.Find("LoadingScreen").activeSelfFlag);
+
+        Input.QueueBackKey();
+        kit.Runtime.Frame(0f);
+        Assert.Equal("12", kit.Runtime.Scenes.activeScene.name);
+    }
 }
