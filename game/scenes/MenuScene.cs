@@ -21,8 +21,8 @@ public static class MenuScene
     // World units: far enough to the side that every butterfly is off the screen.
     const float butterfliesAway = 6f;
 
-    // World units: on the grass at the right, under the row of round buttons.
-    static readonly Vector2 wheelAt = new(2.05f, -2.6f);
+    // World units: at the right, under the row of round buttons, where the settings panel covers it.
+    static readonly Vector2 wheelAt = new(1.8f, -2.6f);
     const float wheelScale = 0.27f;
     const float wheelRadius = 1.5f;
 
