@@ -10,6 +10,17 @@ public sealed class HardwareBackButtonTests : IDisposable
 
     public void Dispose() => kit.Dispose();
 
+    // From the menu (the ads controller lives from there on) into level 12, its pause panel in.
+    void PauseInLevel12()
+    {
+        kit.Load("Menu");
+        kit.Step(2);
+        kit.Load("12");
+        kit.StepSeconds(3f);
+        GameCtrl.instance!.ShowPausePanel();
+        kit.StepSeconds(0.5f);
+    }
+
     [Theory]
     [InlineData("Backgrounds")]
     [InlineData("Trophies")]
@@ -38,12 +49,7 @@ public sealed class HardwareBackButtonTests : IDisposable
     [InlineData("ButtonTrophies", "Trophies")]
     public void Back_in_a_reward_scene_opened_from_a_levels_pause_panel_returns_to_that_level_at_once(string button, string scene)
     {
-        kit.Load("Menu");
-        kit.Step(2);
-        kit.Load("12");
-        kit.StepSeconds(3f);
-        GameCtrl.instance!.ShowPausePanel();
-        kit.StepSeconds(0.5f);
+        PauseInLevel12();
         MenuKit.Press(kit, button);
         kit.Step();
         Assert.Equal(scene, kit.Runtime.Scenes.activeScene.name);
@@ -59,12 +65,7 @@ public sealed class HardwareBackButtonTests : IDisposable
     [Fact]
     public void A_reward_scene_opened_from_the_pause_panel_loads_at_once_under_the_loading_screen_and_so_does_the_way_back()
     {
-        kit.Load("Menu");
-        kit.Step(2);
-        kit.Load("12");
-        kit.StepSeconds(3f);
-        GameCtrl.instance!.ShowPausePanel();
-        kit.StepSeconds(0.5f);
+        PauseInLevel12();
         Assert.False(MenuKit.Find("LoadingScreen").activeSelfFlag);
 
         MenuKit.Find("ButtonTrophies").Require<Button>().Click();
