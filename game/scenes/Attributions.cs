@@ -21,7 +21,7 @@ public static class Attributions
     readonly record struct Credit(string text, Action<AttributionsCtrl, string> setUrl, Func<AttributionsCtrl, Action> open, string url, string name);
 
     // Each link slot credits one thing the game is made with; a slot's name is its place in the
-    // credits controller, not what it credits now.
+    // credits controller, not what it credits.
     static Credit[] Credits(string privacyUrl) =>
     [
         new("Letters and digits: the Andika font by SIL International", (a, u) => a.AlphabetsURL = u, a => a.Alphabets, Links.andika, nameof(AttributionsCtrl.Alphabets)),
