@@ -19,6 +19,7 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the sound system; null, with one log line, when there is none to open.</summary>
     public static MonoGameAudioDevice? TryOpen()
     {
+        AlsaMessages.Silence();
         try
         {
             SoundEffect.Initialize();

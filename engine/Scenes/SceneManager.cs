@@ -16,6 +16,9 @@ public sealed class SceneManager
 
     public Scene activeScene { get; private set; } = new(-1, "");
 
+    /// <summary>The scene that the active one replaced; build index -1 before the second load.</summary>
+    public Scene previousScene { get; private set; } = new(-1, "");
+
     public int sceneCountInBuildSettings => byIndex.Count;
 
     /// <summary>How many scenes have been loaded since start (a scene load counter).</summary>
@@ -77,6 +80,7 @@ public sealed class SceneManager
 
     internal void Activated(SceneDefinition scene)
     {
+        previousScene = activeScene;
         activeScene = new Scene(scene.buildIndex, scene.name);
         loadCount++;
         if (loading is not null && loading.target == scene)

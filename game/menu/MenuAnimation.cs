@@ -12,16 +12,18 @@ public static class MenuAnimation
     public const float duration = 0.25f;
     const float closedScale = 0.9f;
 
-    public static AnimatorController Controller() =>
+    /// <summary>The states and their motions; <paramref name="opened"/> runs each time an opening is over.</summary>
+    public static AnimatorController Controller(Action? opened = null) =>
         new AnimatorController(closedState)
-            .AddState(Menu.openState, a => Play(a, 1f, 1f))
+            .AddState(Menu.openState, a => Play(a, 1f, 1f, opened))
             .AddState(closedState, a => Play(a, 0f, closedScale))
             .AddTransition(closedState, Menu.openState, Menu.openParameter, true)
             .AddTransition(Menu.openState, closedState, Menu.openParameter, false);
 
-    static void Play(Animator animator, float alpha, float scale)
+    static void Play(Animator animator, float alpha, float scale, Action? done = null)
     {
         animator.Get<CanvasGroup>()?.DOFade(alpha, duration);
-        animator.transform.DOScale(scale, duration);
+        var motion = animator.transform.DOScale(scale, duration);
+        if (done is not null) motion.OnComplete(done);
     }
 }

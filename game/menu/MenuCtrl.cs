@@ -29,7 +29,13 @@ public sealed class MenuCtrl : Behaviour
         Slide(mainMenuUI.panelPlayServices, 0f);
     }
 
-    protected override void OnFirstFrame() => isActive = false;
+    // The menu opens with no side panel, so with no banner: one left up by the scene before (an
+    // end-of-level view's) would lie over the quit button and take its taps.
+    protected override void OnFirstFrame()
+    {
+        isActive = false;
+        AdsCtrl.instance.IfLive()?.HideBanner();
+    }
 
     protected override void OnFrame()
     {

@@ -145,10 +145,12 @@ public static class LevelHud
         audio.btnVocal = vocal.FindChild(iconName);
     }
 
-    // The pause panel's banner would cover the reward scene's header.
+    // The pause panel's banner would cover the reward scene's header. The scene loads at once,
+    // under the loading screen.
     static void GoToRewards(SceneChanger changer, string scene)
     {
         AdsCtrl.instance?.HideBanner();
+        LoadingCtrl.instance.IfLive()?.ShowLoading();
         changer.Rewards(scene);
     }
 

@@ -6,7 +6,8 @@ namespace Dravolin.Game;
 
 /// <summary>
 /// The scene changer of a scene with its loading screen: the logo, a bar that fills as the next
-/// scene loads and its share in percent, on a canvas over everything else.
+/// scene loads and its share in percent, on a canvas over everything else; and the loading
+/// controller that shows the same screen when a control asks.
 /// </summary>
 public static class LoadingScreen
 {
@@ -31,6 +32,8 @@ public static class LoadingScreen
         Picture(fill, "UI/button_wide", gold).preserveAspect = false;
 
         changer.loadingScreen = screen;
+        // For the loads made at once, which show no progress: a control asks for the screen first.
+        canvas.Add<LoadingCtrl>(l => l.panelLoading = screen);
         changer.slider = bar.Add<Slider>(sl => sl.fillRect = fillRect);
         changer.progressText = Label(screen, "ProgressText", "0%", 90f, centre, centre, new Vector2(0f, -320f), new Vector2(600f, 120f),
             TextAnchor.MiddleCenter, Color.white);

@@ -21,6 +21,11 @@ public static class MenuScene
     // World units: far enough to the side that every butterfly is off the screen.
     const float butterfliesAway = 6f;
 
+    // World units: at the right, under the row of round buttons, where the settings panel covers it.
+    static readonly Vector2 wheelAt = new(1.8f, -2.6f);
+    const float wheelScale = 0.27f;
+    const float wheelRadius = 1.5f;
+
     // The ad network's published sample identifiers: the app and its banner, interstitial and rewarded units.
     const string sampleAppId = "ca-app-pub-3940256099942544~3347511713";
     const string sampleBanner = "ca-app-pub-3940256099942544/6300978111";
@@ -42,6 +47,7 @@ public static class MenuScene
         LevelSound.AddMusic(s);
         SceneBackground.Add(s);
         AddButterflies(s);
+        AddWheel(s);
         s.Add("ResetCurrentScore").With<ResetCurrentScore>();
         var audio = s.Add("AudioCtrl").Add<AudioCtrl>();
         var changer = LoadingScreen.Add(s);
@@ -66,9 +72,17 @@ public static class MenuScene
 
     static void BuildMainPanel(SceneObject panel, MenuCtrl menu, SceneChanger changer)
     {
-        Icon(panel, "Logo", "UI/logo", top, new Vector2(0f, -300f), 960f, Color.white);
+        // The name pops in with a sound; the play button breathes, asking to be pressed.
+        var logo = Icon(panel, "Logo", "UI/logo", top, new Vector2(0f, -300f), 960f, Color.white);
+        logo.transform.localScale = Vector3.Zero;
+        logo.Add<DOT_Scale>(d => d.scale = 1f);
         WideButton(panel, "ButtonPlay", "UI/icon_play", go, centre, new Vector2(0f, 120f), new Vector2(640f, 260f),
-            () => changer.SceneName(GameBuild.levelsScene));
+            () => changer.SceneName(GameBuild.levelsScene))
+            .With<DOT_ScaleLoop>(d =>
+            {
+                d.scale = 0.06f;
+                d.duration = 1.2f;
+            });
         RoundButton(panel, "ButtonBackgrounds", "UI/icon_backgrounds", again, centre, new Vector2(-300f, -260f), rowButton,
             () => changer.SceneName(GameBuild.backgroundsScene));
         RoundButton(panel, "ButtonTrophies", "UI/icon_trophy", gold, centre, new Vector2(0f, -260f), rowButton,
@@ -82,17 +96,19 @@ public static class MenuScene
         var box = Panel(panel, "QuitBox", centre, Vector2.Zero, new Vector2(880f, 820f), panelTint);
         Icon(box, "QuitPicture", "UI/icon_quit", top, new Vector2(0f, -190f), 240f, stop);
         WideButton(box, "ButtonStay", "UI/icon_play", go, bottom, new Vector2(-150f, 160f), new Vector2(440f, switchButton), menu.hideQuitPanel);
-        RoundButton(box, "ButtonQuitGame", "UI/icon_quit", stop, bottom, new Vector2(270f, 160f), switchButton, menu.CloseApp);
+        // Quitting ends the run's score; the save button writes that before the game is gone.
+        var quit = RoundButton(box, "ButtonQuitGame", "UI/icon_quit", stop, bottom, new Vector2(270f, 160f), switchButton, menu.CloseApp);
+        quit.Require<Button>().AddListener(quit.Add<BtnSaveCtrl>().SaveData);
     }
 
-    // Two pages: the sound switches, and who made what the game is made with.
+    // The sound switches, and the pages of who made what the game is made with.
     static void BuildSettingsPanel(SceneObject panel, MenuCtrl menu, AudioCtrl audio)
     {
         var box = Panel(panel, "SettingsBox", centre, new Vector2(0f, -60f), new Vector2(920f, 1300f), panelTint);
         var pages = box.Add<MenuManager>();
         var switches = Page(box, "PageSwitches");
-        var about = Page(box, "PageAbout");
         pages.CurrentMenu = switches.Require<Menu>();
+        var about = Attributions.Build(box, name => Page(box, name), pages, switches);
 
         Icon(switches, "SettingsPicture", "UI/icon_settings", top, new Vector2(0f, -160f), 200f, HudKit.home);
         var sound = RoundButton(switches, "ButtonSound", "UI/icon_sound_on", gold, centre, new Vector2(-270f, 150f), switchButton,
@@ -120,9 +136,6 @@ public static class MenuScene
             .With<hideButton>();
         WideButton(switches, "ButtonBack", "UI/icon_back", HudKit.home, bottom, new Vector2(0f, 150f), new Vector2(480f, switchButton), menu.hideSettingsPanel);
 
-        Attributions.Build(about);
-        WideButton(about, "ButtonBack", "UI/icon_back", HudKit.home, bottom, new Vector2(0f, 130f), new Vector2(480f, 200f),
-            () => pages.ShowMenu(switches.Get<Menu>()));
     }
 
     /// <summary>A side panel, waiting off screen where the menu controller keeps it, so that it never shows at start.</summary>
@@ -143,7 +156,7 @@ public static class MenuScene
         return page;
     }
 
-    // Placed where no control is, around the name and between the buttons.
+    // Placed where no control is, around the name and between the buttons. Two rock slowly, two flutter.
     static void AddButterflies(SceneBuilder s)
     {
         // They leave with the main panel, a little slower than it, so none waits behind a side panel.
@@ -173,6 +186,37 @@ public static class MenuScene
                 r.sprite = sprite;
                 r.sortingOrder = -50;
             });
+            if (i % 2 == 0) butterfly.Add<DOT_RotationLoop>(r => { r.angle = 2f * turn; r.speed = 1.5f; });
+            else butterfly.Add<RandomRotator>(r => r.rotationPattern = flutter);
         }
+    }
+
+    // A wing-beat: a small turn one way, then back, five times a second.
+    static readonly RandomRotator.RotationElement[] flutter =
+    [
+        new() { Speed = 300f, Duration = 0.1f },
+        new() { Speed = -300f, Duration = 0.1f },
+    ];
+
+    // The game's own wheel, small on the grass, turning on its axle the way the levels' wheel does:
+    // on, faster, back. It stays where it is: a side panel that opens slides over it.
+    static void AddWheel(SceneBuilder s)
+    {
+        var wheel = s.Add("TurningWheel", position: new Vector3(wheelAt, 0f));
+        wheel.transform.localScale = new Vector3(wheelScale, wheelScale, 1f);
+        wheel.Add<SpriteRenderer>(r =>
+        {
+            r.sprite = Resources.LoadSprite("Sprites/wheel");
+            r.sortingOrder = -50;
+        });
+        wheel.Add<Body2D>(b => b.gravityScale = 0f);
+        wheel.Add<CircleCollider2D>(c => c.radius = wheelRadius);
+        wheel.Add<WheelJoint2D>();
+        wheel.Add<LogRotation>(r => r.rotationPattern =
+        [
+            new() { Speed = 60f, Duration = 3f },
+            new() { Speed = 150f, Duration = 1.5f },
+            new() { Speed = -90f, Duration = 2.5f },
+        ]);
     }
 }

@@ -6,7 +6,8 @@ namespace Dravolin.Game;
 /// <summary>
 /// Plays a level by itself (the developer option "--autoplay"): it throws only when a knife
 /// thrown now will meet a target picture, allowing for the knife's flight and the wheel's turning,
-/// and moves on to the next level once the level-complete panel is in. Told to miss, it aims its
+/// and moves on to the next level once the level-complete panel is in. A new player's
+/// instructions it closes with their OK button as soon as that shows. Told to miss, it aims its
 /// first throw of the level at a wrong picture instead, so a loss can be watched.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
@@ -39,6 +40,11 @@ public sealed class AutoplayBot : Behaviour
         var wheel = FindWithTag(KnifeScript.wheelAssemblyTag);
         TrackWheel(wheel);
 
+        if (DOT_Instructions.instance.IfLive()?.okbutton is { activeInHierarchy: true } ok)
+        {
+            if (!GameCtrl.isActive) Press(ok);
+            return;
+        }
         if (GameCtrl.instance is { levelcomplete: true })
         {
             PressNextOnceShown();
@@ -90,11 +96,17 @@ public sealed class AutoplayBot : Behaviour
         if (wonFor < nextButtonDelay) return;
         foreach (var o in Runtime.Current.Objects)
         {
-            if (o.name != nextButtonName || !o.activeInHierarchy || o.Get<Button>() is not { interactable: true } button) continue;
+            if (o.name != nextButtonName || !Press(o)) continue;
             pressedNext = true;
-            button.Click();
             return;
         }
+    }
+
+    static bool Press(SceneObject control)
+    {
+        if (!control.activeInHierarchy || control.Get<Button>() is not { interactable: true } button) return false;
+        button.Click();
+        return true;
     }
 
     /// <summary>

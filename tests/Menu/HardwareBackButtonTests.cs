@@ -6,17 +6,27 @@ namespace Dravolin.Tests.Menu;
 
 public sealed class HardwareBackButtonTests : IDisposable
 {
-    readonly GameTestKit kit = MenuKit.Start();
+    readonly GameTestKit kit = MenuKit.Start(r => r.readInstructions = true);
 
     public void Dispose() => kit.Dispose();
 
+    // From the menu (the ads controller lives from there on) into level 12, its pause panel in.
+    void PauseInLevel12()
+    {
+        kit.Load("Menu");
+        kit.Step(2);
+        kit.Load("12");
+        kit.StepSeconds(3f);
+        GameCtrl.instance!.ShowPausePanel();
+        kit.StepSeconds(0.5f);
+    }
+
     [Theory]
-    [InlineData("Backgrounds", "12", true)]
-    [InlineData("Trophies", "12", true)]
-    [InlineData("Levels", "Menu", false)]
-    [InlineData("Finale", "Menu", false)]
-    public void Back_returns_from_a_reward_scene_to_the_last_level_at_once_and_from_the_others_to_the_menu_behind_the_loading_screen(
-        string scene, string destination, bool atOnce)
+    [InlineData("Backgrounds")]
+    [InlineData("Trophies")]
+    [InlineData("Levels")]
+    [InlineData("Finale")]
+    public void Back_in_a_scene_opened_from_the_menu_returns_to_the_menu_behind_the_loading_screen(string scene)
     {
         kit.Load("Menu"); // the ads controller lives from here on
         kit.Step(2);
@@ -28,10 +38,44 @@ public sealed class HardwareBackButtonTests : IDisposable
         Input.QueueBackKey();
         kit.Step();
         Assert.Contains("Hiding banner", Log.Lines);
-        if (atOnce) Assert.Equal(destination, kit.Runtime.Scenes.activeScene.name);
-        else Assert.True(MenuKit.Find("LoadingScreen").activeSelfFlag);
+        Assert.True(MenuKit.Find("LoadingScreen").activeSelfFlag);
         kit.Step(6);
 
-        Assert.Equal(destination, kit.Runtime.Scenes.activeScene.name);
+        Assert.Equal(GameBuild.menuScene, kit.Runtime.Scenes.activeScene.name);
+    }
+
+    [Theory]
+    [InlineData("ButtonBackgrounds", "Backgrounds")]
+    [InlineData("ButtonTrophies", "Trophies")]
+    public void Back_in_a_reward_scene_opened_from_a_levels_pause_panel_returns_to_that_level_at_once(string button, string scene)
+    {
+        PauseInLevel12();
+        MenuKit.Press(kit, button);
+        kit.Step();
+        Assert.Equal(scene, kit.Runtime.Scenes.activeScene.name);
+        kit.Step(2);
+        Log.Clear();
+
+        kit.Back();
+
+        Assert.Contains("Hiding banner", Log.Lines);
+        Assert.Equal("12", kit.Runtime.Scenes.activeScene.name);
+    }
+
+    [Fact]
+    public void A_reward_scene_opened_from_the_pause_panel_loads_at_once_under_the_loading_screen_and_so_does_the_way_back()
+    {
+        PauseInLevel12();
+        Assert.False(MenuKit.Find("LoadingScreen").activeSelfFlag);
+
+        MenuKit.Find("ButtonTrophies").Require<Button>().Click();
+        Assert.True(MenuKit.Find("LoadingScreen").activeSelfFlag);
+        kit.Step();
+        Assert.Equal("Trophies", kit.Runtime.Scenes.activeScene.name);
+        Assert.False(MenuKit.Find("LoadingScreen").activeSelfFlag);
+
+        Input.QueueBackKey();
+        kit.Runtime.Frame(0f);
+        Assert.Equal("12", kit.Runtime.Scenes.activeScene.name);
     }
 }

@@ -48,16 +48,57 @@ public sealed class LinksTests : IDisposable
         Assert.Equal([url], opened);
     }
 
-    [Fact]
-    public void The_menus_credit_buttons_open_the_pages_of_the_font_the_emoji_and_the_sound_tools()
+    [Theory]
+    [MemberData(nameof(AttributionLinks))]
+    public void Each_credit_of_the_menu_has_a_button_that_opens_a_real_page_of_what_the_game_is_made_with(string operation)
     {
         using var kit = MenuKit.Start();
         kit.Load("Menu");
         kit.Step(2);
-        foreach (var name in new[] { "ButtonLink1", "ButtonLink2", "ButtonLink3" })
-            MenuKit.Find(name).Require<Button>().Click();
-        Assert.Equal([Links.andika, Links.notoEmoji, Links.sox], opened);
-        Assert.All(opened, url => Assert.StartsWith("https://", url));
+
+        MenuKit.Find(Attributions.ButtonName(operation)).Require<Button>().Click();
+
+        var url = Assert.Single(opened);
+        Assert.Equal(typeof(AttributionsCtrl).GetField(operation + "URL")!.GetValue(MenuKit.Find("SettingsBox").Require<AttributionsCtrl>()), url);
+        var address = new Uri(url);
+        if (address.IsFile) Assert.True(File.Exists(address.LocalPath), url);
+        else Assert.Contains(address.Scheme, new[] { "https", "http" });
+    }
+
+    [Fact]
+    public void No_two_credits_open_the_same_page()
+    {
+        using var kit = MenuKit.Start();
+        kit.Load("Menu");
+        var links = MenuKit.Find("SettingsBox").Require<AttributionsCtrl>();
+        var urls = typeof(AttributionsCtrl).GetFields().Where(f => f.Name.EndsWith("URL", StringComparison.Ordinal)).Select(f => (string)f.GetValue(links)!).ToList();
+        Assert.Equal(urls.Count, urls.Distinct().Count());
+    }
+
+    [Fact]
+    public void The_privacy_page_is_reached_by_taps_through_the_credits_and_says_nothing_leaves_the_computer()
+    {
+        using var kit = MenuKit.Start();
+        kit.Load("Menu");
+        kit.StepSeconds(0.5f);
+        MenuKit.Press(kit, "ButtonSettings");
+        kit.StepSeconds(0.5f);
+        MenuKit.Press(kit, "ButtonAbout");
+        kit.StepSeconds(0.5f);
+        var pages = MenuKit.Find("SettingsBox").Require<MenuManager>();
+        for (var page = 1; page < 3; page++)
+        {
+            var on = MenuKit.CentreOf(pages.CurrentMenu!.gameObject.FindChild("ButtonNextPage")!);
+            kit.Tap(on.X, on.Y);
+            kit.StepSeconds(0.5f);
+        }
+        Assert.Equal("PageAbout3", pages.CurrentMenu!.gameObject.name);
+
+        MenuKit.Press(kit, Attributions.ButtonName(nameof(AttributionsCtrl.PrivacyPolicy)));
+
+        var page3 = Assert.Single(opened);
+        Assert.Equal(Attributions.PrivacyUrl(), page3);
+        Assert.Contains("Nothing leaves this computer.", File.ReadAllText(new Uri(page3).LocalPath));
     }
 
     [Fact]

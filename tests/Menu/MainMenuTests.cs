@@ -215,4 +215,25 @@ public sealed class MainMenuTests : IDisposable
         kit.Step(2);
         Assert.Equal(0, MenuKit.Saved(kit).currentScore);
     }
+
+    [Fact]
+    public void The_menus_name_pops_in_with_its_sound_and_the_play_button_breathes()
+    {
+        kit.Load("Menu");
+        var logo = MenuKit.Find("Logo");
+        var play = MenuKit.Find("ButtonPlay");
+        Assert.Equal(0f, logo.transform.localScale.X);
+        kit.StepSeconds(0.5f);
+        Assert.Equal(1f, logo.transform.localScale.X, 0.001f);
+        Assert.Equal(1, MenuKit.Played("Audio/SoundFX/Game/Pop"));
+
+        var sizes = new List<float>();
+        for (var t = 0f; t < 3f; t += GameTestKit.frame)
+        {
+            kit.Step();
+            sizes.Add(play.transform.localScale.X);
+        }
+        Assert.InRange(sizes.Max(), 1.04f, 1.07f);
+        Assert.InRange(sizes.Min(), 0.95f, 1f); // the spring dips a little under its rest
+    }
 }

@@ -66,7 +66,7 @@ public sealed class SettingsTests : IDisposable
     {
         OpenSettings();
         var switches = MenuKit.Find("PageSwitches").Require<CanvasGroup>();
-        var about = MenuKit.Find("PageAbout").Require<CanvasGroup>();
+        var about = MenuKit.Find("PageAbout1").Require<CanvasGroup>();
         Assert.Equal(1f, switches.alpha, 0.01f);
         Assert.Equal(0f, about.alpha, 0.01f);
 
@@ -76,8 +76,9 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(1f, about.alpha, 0.01f);
         Assert.False(MenuKit.Find("ButtonRateUs").activeSelfFlag);
 
-        // Both pages have a back button at the same place; only the open page takes the tap.
-        MenuKit.Press(kit, "ButtonBack");
+        // Every page has a back button; only the open page takes the tap.
+        var back = MenuKit.CentreOf(about.gameObject.FindChild("ButtonBack")!);
+        kit.Tap(back.X, back.Y);
         kit.StepSeconds(0.4f);
         Assert.Equal(1f, switches.alpha, 0.01f);
         Assert.Equal(0f, about.alpha, 0.01f);
