@@ -42,24 +42,17 @@ got=$(player --version) || fail "--version failed"
 [ "$got" = "Dravolin $version" ] || fail "--version printed '$got', not 'Dravolin $version'"
 player --help | grep -q -- "--version" || fail "--help does not list the options"
 
-# A first start: an empty data folder, the instructions not read yet.
-mkdir first
-player --headless --autoplay --scene 1 --frames 3000 --data-dir "$place/first" --log "$place/first.log" > /dev/null \
-  || fail "the headless run failed: $(tail -5 first.log)"
-grep -q "^Scene loaded: 1 (1)" first.log || fail "the first level did not load: $(cat first.log)"
-grep -q "^Data Saved" first.log || fail "the game did not save: $(cat first.log)"
-[ -f first/game.dat ] || fail "no game.dat in the data folder"
-! grep -q "Exception" first.log || fail "the headless run logged an exception: $(grep -m3 Exception first.log)"
-echo "release run: a first start from an empty data folder loads level 1 and saves"
-
-# The instructions' OK pressed, the bot plays on and wins levels.
+# A first start: an empty data folder, the instructions not read yet; the bot presses their OK
+# button and wins levels.
 mkdir played
-player --headless --autoplay --scene 1 --frames 3000 --data-dir "$place/played" --log "$place/played.log" --tap ButtonOk@10 > /dev/null \
+player --headless --autoplay --scene 1 --frames 3000 --data-dir "$place/played" --log "$place/played.log" > /dev/null \
   || fail "the headless autoplay failed: $(tail -5 played.log)"
 reached=$(grep -o "^Scene loaded: [0-9]* " played.log | tail -1 | grep -o "[0-9]*")
 grep -q "^Scene loaded: 2 (2)" played.log || fail "autoplay won no level: $(cat played.log)"
+grep -q "^Data Saved" played.log || fail "the game did not save: $(cat played.log)"
+[ -f played/game.dat ] || fail "no game.dat in the data folder"
 ! grep -q "Exception" played.log || fail "the autoplay logged an exception: $(grep -m3 Exception played.log)"
-echo "release run: headless autoplay won levels 1 to $((reached - 1)) in 3000 frames"
+echo "release run: from an empty data folder headless autoplay won levels 1 to $((reached - 1)) in 3000 frames"
 
 # A window on a virtual screen: the menu, the window's own icon, a screenshot.
 command -v Xvfb >/dev/null || fail "Xvfb is not installed"
