@@ -10,10 +10,20 @@ public sealed class LinksTests : IDisposable
 {
     readonly List<string> opened = new();
     readonly Action<string> openBefore = Platform.openUrl;
+    readonly Action<string, Action>? gateBefore = Platform.linkGate;
 
-    public LinksTests() => Platform.openUrl = opened.Add;
+    // The link behaviours on their own, without the game's parent gate in front of them.
+    public LinksTests()
+    {
+        Platform.openUrl = opened.Add;
+        Platform.linkGate = null;
+    }
 
-    public void Dispose() => Platform.openUrl = openBefore;
+    public void Dispose()
+    {
+        Platform.openUrl = openBefore;
+        Platform.linkGate = gateBefore;
+    }
 
     public static TheoryData<string> AttributionLinks => new(
         typeof(AttributionsCtrl).GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly).Select(m => m.Name));
@@ -55,7 +65,11 @@ public sealed class LinksTests : IDisposable
         kit.Load("Menu");
         kit.Step(2);
         foreach (var name in new[] { "ButtonLink1", "ButtonLink2", "ButtonLink3" })
+        {
             MenuKit.Find(name).Require<Button>().Click();
+            kit.Step();
+            ParentGateKit.Pass(kit);
+        }
         Assert.Equal([Links.andika, Links.notoEmoji, Links.sox], opened);
         Assert.All(opened, url => Assert.StartsWith("https://", url));
     }
