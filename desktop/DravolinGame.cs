@@ -79,6 +79,9 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         session.Frame(HeadlessLoop.frameSeconds);
         screenSaver.Follow(Engine.Screen.sleepTimeout);
         if (session.finished) ending = true;
+        // A scene loaded at the end of this frame is shown from its first frame on: the last
+        // picture stays until then.
+        else if (session.runtime.sceneAwaitsFirstFrame) SuppressDraw();
         base.Update(gameTime);
     }
 
