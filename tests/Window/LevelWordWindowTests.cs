@@ -15,16 +15,8 @@ public sealed class LevelWordWindowTests(ITestOutputHelper output)
 
     WavRecording Record(DesktopProcess desktop, bool vocal)
     {
-        SavedGame.Write(desktop.DataDir, r =>
-        {
-            r.playSound = false;
-            r.playMusic = false;
-            r.playVocal = vocal;
-        });
-        var recording = Path.Combine(desktop.Folder, "start.wav");
-        var conf = Path.Combine(desktop.Folder, "alsoft.conf");
-        File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={recording}\n");
-        desktop.Environment["ALSOFT_CONF"] = conf;
+        SavedGame.WriteSwitches(desktop.DataDir, sound: false, music: false, vocal);
+        var recording = desktop.RecordSoundTo("start.wav");
 
         var run = desktop.RunWindow(DesktopProcess.defaultTimeout,
             "--data-dir", desktop.DataDir, "--seed", "7", "--scene", "43", "--frames", "420", "--log", desktop.LogPath);
