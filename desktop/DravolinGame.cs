@@ -72,12 +72,16 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     {
         // MonoGame runs one update of no length before the window is shown: it is not a frame.
         if (ending || gameTime.ElapsedGameTime <= TimeSpan.Zero) return;
-        if (input.Poll(CurrentLetterbox())) graphics.ToggleFullScreen();
+        var pp = GraphicsDevice.PresentationParameters;
+        if (input.Poll(CurrentLetterbox(), pp.BackBufferWidth, pp.BackBufferHeight)) graphics.ToggleFullScreen();
         // Every update is one fixed step: the game runs on the 60 Hz clock of --headless, so a
         // seeded run repeats frame for frame with or without a window.
         session.Frame(HeadlessLoop.frameSeconds);
         screenSaver.Follow(Engine.Screen.sleepTimeout);
         if (session.finished) ending = true;
+        // A scene loaded at the end of this frame is shown from its first frame on: the last
+        // picture stays until then.
+        else if (session.runtime.sceneAwaitsFirstFrame) SuppressDraw();
         base.Update(gameTime);
     }
 

@@ -5,7 +5,7 @@ using Dravolin.Engine;
 namespace Dravolin.Desktop;
 
 /// <summary>
-/// Hears the window's button and key presses as SDL delivers them. MonoGame only tells the state
+/// Hears the window's button presses, touches, wheel and keys as SDL delivers them. MonoGame only tells the state
 /// at each update, and a quick tap (a touchpad's press and release come together) falls between
 /// two updates and is lost; events are not.
 /// </summary>
@@ -42,19 +42,46 @@ internal sealed class SdlEventWatch : IDisposable
         var type = (uint)Marshal.ReadInt32(sdlEvent, Sdl.typeOffset);
         switch (type)
         {
-            case Sdl.mouseButtonDown or Sdl.mouseButtonUp when Marshal.ReadByte(sdlEvent, Sdl.mouseButtonOffset) == Sdl.leftButton:
+            // The mouse events SDL makes up from a touch would tap twice: the finger's own count.
+            case Sdl.mouseButtonDown or Sdl.mouseButtonUp when Marshal.ReadByte(sdlEvent, Sdl.mouseButtonOffset) == Sdl.leftButton
+                                                            && (uint)Marshal.ReadInt32(sdlEvent, Sdl.mouseWhichOffset) != Sdl.touchMouseId:
                 var x = Marshal.ReadInt32(sdlEvent, Sdl.mouseXOffset);
                 var y = Marshal.ReadInt32(sdlEvent, Sdl.mouseYOffset);
                 events.Enqueue(new WindowEvent(type == Sdl.mouseButtonDown ? WindowEventKind.PointerDown : WindowEventKind.PointerUp, x, y));
                 break;
-            case Sdl.keyDown when Marshal.ReadByte(sdlEvent, Sdl.keyRepeatOffset) == 0:
-                var key = Marshal.ReadInt32(sdlEvent, Sdl.keySymOffset);
-                if (key == Sdl.keyEscape) events.Enqueue(new WindowEvent(WindowEventKind.Back));
-                else if (key == Sdl.keyF11) events.Enqueue(new WindowEvent(WindowEventKind.ToggleFullScreen));
+            case Sdl.fingerDown or Sdl.fingerUp:
+                var fx = ReadSingle(sdlEvent, Sdl.fingerXOffset);
+                var fy = ReadSingle(sdlEvent, Sdl.fingerYOffset);
+                events.Enqueue(new WindowEvent(type == Sdl.fingerDown ? WindowEventKind.FingerDown : WindowEventKind.FingerUp, fx, fy));
+                break;
+            case Sdl.mouseWheel:
+                // SDL counts a turn away from the player as up the list.
+                var notches = Marshal.ReadInt32(sdlEvent, Sdl.wheelYOffset);
+                if ((uint)Marshal.ReadInt32(sdlEvent, Sdl.wheelDirectionOffset) == Sdl.wheelFlipped) notches = -notches;
+                if (notches != 0) events.Enqueue(new WindowEvent(WindowEventKind.ScrollLines, 0, -notches));
+                break;
+            case Sdl.keyDown:
+                if (Key(Marshal.ReadInt32(sdlEvent, Sdl.keySymOffset), Marshal.ReadByte(sdlEvent, Sdl.keyRepeatOffset) != 0) is { } e) events.Enqueue(e);
                 break;
         }
         return 1;
     }
+
+    // Held keys repeat: scrolling goes on, the other keys count once.
+    static WindowEvent? Key(int key, bool repeat) => key switch
+    {
+        Sdl.keyArrowUp => new WindowEvent(WindowEventKind.ScrollLines, 0, -1),
+        Sdl.keyArrowDown => new WindowEvent(WindowEventKind.ScrollLines, 0, 1),
+        Sdl.keyPageUp => new WindowEvent(WindowEventKind.ScrollPages, 0, -1),
+        Sdl.keyPageDown => new WindowEvent(WindowEventKind.ScrollPages, 0, 1),
+        _ when repeat => null,
+        Sdl.keyEscape => new WindowEvent(WindowEventKind.Back),
+        Sdl.keyF11 => new WindowEvent(WindowEventKind.ToggleFullScreen),
+        Sdl.keySpace or Sdl.keyReturn or Sdl.keyPadEnter => new WindowEvent(WindowEventKind.Action),
+        _ => null,
+    };
+
+    static float ReadSingle(IntPtr at, int offset) => BitConverter.Int32BitsToSingle(Marshal.ReadInt32(at, offset));
 
     public void Dispose()
     {

@@ -5,20 +5,38 @@ using NumVector2 = System.Numerics.Vector2;
 namespace Dravolin.Desktop;
 
 /// <summary>
-/// Turns the window's mouse and keys into the game's input: the left button is a touch (in the
-/// game's screen pixels, taken only when it starts inside the letterboxed picture), Escape the
-/// back key. F11 is the window's own: it asks for full screen.
+/// Turns the window's mouse, touches and keys into the game's input: the left button and a
+/// finger on a touch screen are a touch (in the game's screen pixels, taken only when it starts
+/// inside the letterboxed picture), Escape the back key, Space and Enter the action key; the
+/// mouse wheel, the arrow keys and Page Up and Down scroll. F11 is the window's own: it asks for
+/// full screen.
 /// </summary>
 internal sealed class WindowInput : IDisposable
 {
     readonly SdlEventWatch? watch = SdlEventWatch.TryStart();
     readonly List<WindowEvent> events = new();
+    // A notch of MonoGame's mouse wheel.
+    const int wheelNotch = 120;
+
+    static readonly (Keys key, WindowEvent e)[] keyEvents =
+    [
+        (Keys.Escape, new WindowEvent(WindowEventKind.Back)),
+        (Keys.F11, new WindowEvent(WindowEventKind.ToggleFullScreen)),
+        (Keys.Space, new WindowEvent(WindowEventKind.Action)),
+        (Keys.Enter, new WindowEvent(WindowEventKind.Action)),
+        (Keys.Up, new WindowEvent(WindowEventKind.ScrollLines, 0, -1)),
+        (Keys.Down, new WindowEvent(WindowEventKind.ScrollLines, 0, 1)),
+        (Keys.PageUp, new WindowEvent(WindowEventKind.ScrollPages, 0, -1)),
+        (Keys.PageDown, new WindowEvent(WindowEventKind.ScrollPages, 0, 1)),
+    ];
+
     MouseState lastMouse;
     KeyboardState lastKeys;
     bool touching;
 
-    /// <summary>Queues what happened since the last update; true when full screen was asked for.</summary>
-    public bool Poll(Letterbox letterbox)
+    /// <summary>Queues what happened since the last update; true when full screen was asked for.
+    /// <paramref name="windowWidth"/> and <paramref name="windowHeight"/> place a finger's touch.</summary>
+    public bool Poll(Letterbox letterbox, int windowWidth, int windowHeight)
     {
         events.Clear();
         if (watch is not null)
@@ -30,19 +48,30 @@ internal sealed class WindowInput : IDisposable
         var toggleFullScreen = false;
         foreach (var e in events)
         {
-            var at = new NumVector2(e.x, e.y);
+            var at = e.kind is WindowEventKind.FingerDown or WindowEventKind.FingerUp
+                ? new NumVector2(e.x * windowWidth, e.y * windowHeight)
+                : new NumVector2(e.x, e.y);
             switch (e.kind)
             {
-                case WindowEventKind.PointerDown when !touching && letterbox.Contains(at):
+                case WindowEventKind.PointerDown or WindowEventKind.FingerDown when !touching && letterbox.Contains(at):
                     touching = true;
                     Input.QueuePointerDown(letterbox.WindowToScreen(at));
                     break;
-                case WindowEventKind.PointerUp when touching:
+                case WindowEventKind.PointerUp or WindowEventKind.FingerUp when touching:
                     touching = false;
                     Input.QueuePointerUp(letterbox.WindowToScreen(at));
                     break;
                 case WindowEventKind.Back:
                     Input.QueueBackKey();
+                    break;
+                case WindowEventKind.Action:
+                    Input.QueueActionKey();
+                    break;
+                case WindowEventKind.ScrollLines:
+                    Input.QueueScroll(e.y);
+                    break;
+                case WindowEventKind.ScrollPages:
+                    Input.QueueScrollPages((int)e.y);
                     break;
                 case WindowEventKind.ToggleFullScreen:
                     toggleFullScreen = true;
@@ -65,8 +94,10 @@ internal sealed class WindowInput : IDisposable
         var down = mouse.LeftButton == ButtonState.Pressed;
         var wasDown = lastMouse.LeftButton == ButtonState.Pressed;
         if (down != wasDown) into.Add(new WindowEvent(down ? WindowEventKind.PointerDown : WindowEventKind.PointerUp, mouse.X, mouse.Y));
-        if (keys.IsKeyDown(Keys.Escape) && !lastKeys.IsKeyDown(Keys.Escape)) into.Add(new WindowEvent(WindowEventKind.Back));
-        if (keys.IsKeyDown(Keys.F11) && !lastKeys.IsKeyDown(Keys.F11)) into.Add(new WindowEvent(WindowEventKind.ToggleFullScreen));
+        var notches = (mouse.ScrollWheelValue - lastMouse.ScrollWheelValue) / (float)wheelNotch;
+        if (notches != 0f) into.Add(new WindowEvent(WindowEventKind.ScrollLines, 0, -notches));
+        foreach (var (key, e) in keyEvents)
+            if (keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key)) into.Add(e);
         lastKeys = keys;
     }
 

@@ -11,18 +11,38 @@ internal static class Sdl
 
     public const uint mouseButtonDown = 0x401;
     public const uint mouseButtonUp = 0x402;
+    public const uint mouseWheel = 0x403;
     public const uint keyDown = 0x300;
+    public const uint fingerDown = 0x700;
+    public const uint fingerUp = 0x701;
     public const byte leftButton = 1;
+    /// <summary>The mouse "which" of the mouse events SDL makes up from touches.</summary>
+    public const uint touchMouseId = 0xFFFFFFFF;
+    public const uint wheelFlipped = 1;
+
     public const int keyEscape = 27;
     public const int keyF11 = 0x40000044;
+    public const int keySpace = 32;
+    public const int keyReturn = 13;
+    public const int keyPadEnter = 0x40000058;
+    public const int keyArrowUp = 0x40000052;
+    public const int keyArrowDown = 0x40000051;
+    public const int keyPageUp = 0x4000004B;
+    public const int keyPageDown = 0x4000004E;
 
     // Offsets into SDL_Event for the fields read here.
     public const int typeOffset = 0;
+    public const int mouseWhichOffset = 12;
     public const int mouseButtonOffset = 16;
     public const int mouseXOffset = 20;
     public const int mouseYOffset = 24;
+    public const int wheelYOffset = 20;
+    public const int wheelDirectionOffset = 24;
     public const int keyRepeatOffset = 13;
     public const int keySymOffset = 20;
+    // A finger's place is a fraction of the window's size.
+    public const int fingerXOffset = 24;
+    public const int fingerYOffset = 28;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     public delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);

@@ -49,6 +49,10 @@ public sealed class Runtime
     public Camera Camera { get; }
     public ParticleSimulator Particles { get; }
 
+    /// <summary>A scene was loaded and its behaviours have not had their first frame yet: drawn now,
+    /// it would show what they set up before it is seen (texts, hidden pieces).</summary>
+    public bool sceneAwaitsFirstFrame { get; private set; }
+
     /// <summary>Every living object, in the order made.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
@@ -79,6 +83,7 @@ public sealed class Runtime
             b.hadFirstFrame = true;
             try { b.RunFirstFrame(); } catch (Exception e) { Fault(b, e); }
         }
+        sceneAwaitsFirstFrame = false;
 
         Snapshot();
         foreach (var b in frameBuffer)
@@ -155,6 +160,7 @@ public sealed class Runtime
         var builder = new SceneBuilder(Scenes.activeScene);
         scene.build(builder);
         foreach (var root in builder.Roots) BringToLife(root);
+        sceneAwaitsFirstFrame = true;
     }
 
     // ---- objects -----------------------------------------------------------------------------

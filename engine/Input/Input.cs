@@ -8,8 +8,10 @@ namespace Dravolin.Engine;
 /// </summary>
 public static class Input
 {
-    static bool pendingDown, pendingUp, pendingBack, pendingHeld;
+    static bool pendingDown, pendingUp, pendingBack, pendingHeld, pendingAction;
     static Vector2 pendingPosition;
+    static float pendingScrollLines;
+    static int pendingScrollPages;
 
     /// <summary>The primary pointer (touch or left button) went down this frame.</summary>
     public static bool pointerDown { get; private set; }
@@ -23,6 +25,16 @@ public static class Input
 
     /// <summary>The back key (Escape on a desktop) went down this frame.</summary>
     public static bool backKeyDown { get; private set; }
+
+    /// <summary>The action key (Space or Enter on a desktop) went down this frame.</summary>
+    public static bool actionKeyDown { get; private set; }
+
+    /// <summary>Scrolling asked for this frame, in lines (a notch of a mouse wheel, an arrow key);
+    /// positive moves on down a list, negative back up.</summary>
+    public static float scrollLines { get; private set; }
+
+    /// <summary>Scrolling asked for this frame, in pages (Page Down positive, Page Up negative).</summary>
+    public static int scrollPages { get; private set; }
 
     // Raw events, from the desktop's window or a test.
     public static void QueuePointerDown(Vector2 screenPosition)
@@ -50,6 +62,12 @@ public static class Input
 
     public static void QueueBackKey() => pendingBack = true;
 
+    public static void QueueActionKey() => pendingAction = true;
+
+    public static void QueueScroll(float lines) => pendingScrollLines += lines;
+
+    public static void QueueScrollPages(int pages) => pendingScrollPages += pages;
+
     internal static void Sample()
     {
         pointerDown = pendingDown;
@@ -57,13 +75,20 @@ public static class Input
         pointerHeld = pendingHeld;
         pointerPosition = pendingPosition;
         backKeyDown = pendingBack;
-        pendingDown = pendingUp = pendingBack = false;
+        actionKeyDown = pendingAction;
+        scrollLines = pendingScrollLines;
+        scrollPages = pendingScrollPages;
+        pendingDown = pendingUp = pendingBack = pendingAction = false;
+        pendingScrollLines = 0f;
+        pendingScrollPages = 0;
     }
 
-    /// <summary>Takes this frame's taps and back key away from the game (a modal overlay had them).</summary>
+    /// <summary>Takes this frame's taps, keys and scrolling away from the game (a modal overlay had them).</summary>
     internal static void Consume()
     {
-        pointerDown = pointerUp = backKeyDown = false;
+        pointerDown = pointerUp = backKeyDown = actionKeyDown = false;
+        scrollLines = 0f;
+        scrollPages = 0;
     }
 
     /// <summary>The back key of this frame, for an overlay that closes on it.</summary>
@@ -76,8 +101,10 @@ public static class Input
 
     internal static void Reset()
     {
-        pendingDown = pendingUp = pendingBack = pendingHeld = false;
-        pointerDown = pointerUp = pointerHeld = backKeyDown = false;
+        pendingDown = pendingUp = pendingBack = pendingHeld = pendingAction = false;
+        pointerDown = pointerUp = pointerHeld = backKeyDown = actionKeyDown = false;
+        pendingScrollLines = scrollLines = 0f;
+        pendingScrollPages = scrollPages = 0;
         pendingPosition = pointerPosition = Vector2.Zero;
     }
 }

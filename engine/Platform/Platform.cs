@@ -2,7 +2,7 @@ namespace Dravolin.Engine;
 
 /// <summary>
 /// What the game may ask of the machine it runs on: its folders, what kind of device it is,
-/// opening a web page and quitting. The desktop program and the tests set these up.
+/// opening a web page (behind a gate, when the game sets one) and quitting. The desktop program and the tests set these up.
 /// </summary>
 public static class Platform
 {
@@ -18,12 +18,22 @@ public static class Platform
     /// <summary>Opens a web page; the desktop hands it to the system's browser.</summary>
     public static Action<string> openUrl { get; set; } = url => Log.Info("Open URL: " + url);
 
+    /// <summary>
+    /// Stands in front of every page opened: called with the address and the opening itself, which
+    /// it carries out once it lets the page open, or never. Without one, pages open at once.
+    /// </summary>
+    public static Action<string, Action>? linkGate { get; set; }
+
     /// <summary>Asks the program to end after the current frame.</summary>
     public static Action quit { get; set; } = () => QuitRequested = true;
 
     public static bool QuitRequested { get; set; }
 
-    public static void OpenURL(string url) => openUrl(url);
+    public static void OpenURL(string url)
+    {
+        if (linkGate is { } gate) gate(url, () => openUrl(url));
+        else openUrl(url);
+    }
 
     public static void Quit() => quit();
 

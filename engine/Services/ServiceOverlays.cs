@@ -67,7 +67,11 @@ internal sealed class ServiceOverlays
         if (screenShown && !screenFilled) FillScreen();
         screenFilled = screenShown;
 
-        if (runtime.Ui.modalOpen && Input.TakeBackKey()) CloseTopmost();
+        if (runtime.Ui.modalOpen && Input.TakeBackKey())
+        {
+            if (runtime.Ui.TopmostModal()?.onBackKey is { } back) back();
+            else CloseTopmost();
+        }
     }
 
     // The texts change once a second, not every frame.

@@ -8,6 +8,10 @@ public sealed class Canvas : Component
     /// <summary>While it is shown, taps and the back key reach nothing under it (an advert, a dialog).</summary>
     public bool modal { get; set; }
 
+    /// <summary>What the back key does while this modal canvas is the topmost one; without it the
+    /// key closes the topmost advert or games-service screen.</summary>
+    public Action? onBackKey { get; set; }
+
     internal override void Alive() => Runtime.Current.Ui.Register(this);
     internal override void Detached() => Runtime.Current.Ui.Unregister(this);
 }

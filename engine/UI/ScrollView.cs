@@ -6,6 +6,7 @@ namespace Dravolin.Engine;
 /// y runs from 0 (top shown) to the content's overhang. A drag longer than
 /// <see cref="dragThreshold"/> pixels is a scroll, not a tap: the button under it is not pressed.
 /// The viewport needs a graphic that catches the pointer, so that a drag between buttons starts.
+/// A mouse wheel, the arrow keys and Page Up and Down scroll it too.
 /// </summary>
 public sealed class ScrollView : Behaviour
 {
@@ -13,6 +14,12 @@ public sealed class ScrollView : Behaviour
 
     /// <summary>Pixels the pointer must travel before the press becomes a scroll.</summary>
     public float dragThreshold = 24f;
+
+    /// <summary>Pixels one line of scrolling (a wheel's notch, an arrow key) moves the content.</summary>
+    public float lineStep = 180f;
+
+    /// <summary>The share of the viewport's height one page moves: a little stays in view.</summary>
+    public float pageShare = 0.8f;
 
     RectLayout? viewport;
     bool dragging, scrolling;
@@ -35,6 +42,8 @@ public sealed class ScrollView : Behaviour
     protected override void OnFrame()
     {
         if (content is null || viewport is null) return;
+        if (Input.scrollLines != 0f || Input.scrollPages != 0)
+            offset += Input.scrollLines * lineStep + Input.scrollPages * pageShare * viewport.size.Y;
         if (Input.pointerDown && viewport.Contains(Input.pointerPosition))
         {
             dragging = true;

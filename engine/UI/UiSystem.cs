@@ -85,6 +85,9 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>The modal canvas drawn over every other one, if one is shown.</summary>
+    public Canvas? TopmostModal() => Ordered().LastOrDefault(c => c.modal);
+
     /// <summary>Forgets the button under a press, so releasing the pointer taps nothing (the press became a drag).</summary>
     public void CancelPress()
     {

@@ -4,7 +4,8 @@ namespace Dravolin.Game;
 
 /// <summary>
 /// A button of the backgrounds gallery. An open background is chosen with a tap: saved in the
-/// record and shown at once. A locked one shows a padlock and the gems it takes, and does nothing.
+/// record and shown at once, and its button marked as the chosen one. A locked one shows a
+/// padlock and the gems it takes, and does nothing.
 /// </summary>
 public sealed class BGBtnCtrl : Behaviour
 {
@@ -17,6 +18,8 @@ public sealed class BGBtnCtrl : Behaviour
     public SceneObject? lockImage;
     public SceneObject? gemImage;
     public SceneObject? gemCount;
+    /// <summary>The fourth child, when the button has one: the mark of the chosen background.</summary>
+    public SceneObject? chosenImage;
 
     protected override void OnCreate()
     {
@@ -38,7 +41,9 @@ public sealed class BGBtnCtrl : Behaviour
         lockImage = gameObject.GetChild(1);
         gemImage = gameObject.GetChild(2);
         gemCount = gemImage.transform.childCount > 0 ? gemImage.GetChild(0) : null;
+        chosenImage = transform.childCount > 3 ? gameObject.GetChild(3) : null;
         BtnStatus();
+        ShowChosen();
     }
 
     public void BtnStatus()
@@ -70,7 +75,11 @@ public sealed class BGBtnCtrl : Behaviour
         store.data.bgName = backgroundName;
         store.saveData();
         Change();
+        foreach (var button in Runtime.Current.FindAll<BGBtnCtrl>()) button.ShowChosen();
     }
+
+    /// <summary>Marks the button when its background is the chosen one.</summary>
+    public void ShowChosen() => chosenImage?.SetActive(DataCtrl.instance.IfLive()?.data.bgName == backgroundName);
 
     public void Change()
     {

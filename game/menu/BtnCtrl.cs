@@ -4,7 +4,8 @@ namespace Dravolin.Game;
 
 /// <summary>
 /// A level button: an open level plays the button sound and loads behind the loading screen; a
-/// locked one is drawn faded and does nothing when pressed.
+/// locked one is drawn faded, shows a small padlock and does nothing when pressed. A won level
+/// (the one after it is open) shows a small star.
 /// </summary>
 public sealed class BtnCtrl : Behaviour
 {
@@ -14,6 +15,9 @@ public sealed class BtnCtrl : Behaviour
     public Button? btn;
     public Image? btnImg;
     public string sceneName = "";
+    /// <summary>The small padlock and star over the picture; set by the button's template, may be absent.</summary>
+    public SceneObject? lockMark;
+    public SceneObject? wonMark;
 
     protected override void OnFirstFrame()
     {
@@ -26,7 +30,10 @@ public sealed class BtnCtrl : Behaviour
 
     public void BtnStatus()
     {
-        if (IsOpen())
+        var open = IsOpen();
+        lockMark?.SetActive(!open);
+        wonMark?.SetActive(open && IsWon());
+        if (open)
         {
             btn?.AddListener(SoundOnClick);
             btn?.AddListener(LoadScene);
@@ -43,6 +50,14 @@ public sealed class BtnCtrl : Behaviour
     {
         if (SceneChanger.instance.IfLive() is { } changer) changer.SceneName(sceneName);
         else Log.Error($"Level button {sceneName} has no scene changer to load with");
+    }
+
+    // Winning a level opens the next one. The record holds no level after the last, so the last
+    // level's star cannot be told.
+    bool IsWon()
+    {
+        var levels = DataCtrl.instance.IfLive()?.data.levelData;
+        return levels is not null && levelNumber + 1 < levels.Length && levels[levelNumber + 1] is { isUnlocked: true };
     }
 
     // A level the record holds no entry for stays locked.

@@ -23,7 +23,7 @@ public static class BackgroundsScene
         SceneHeader.Build(s, changer, "UI/icon_backgrounds");
     }
 
-    // Its children in this order: the number, the padlock, and the gem with the gems it takes.
+    // Its children in this order: the number, the padlock, the gem with the gems it takes, and the mark of the chosen one.
     static void AddButton(SceneObject grid, int number, Sprite? picture)
     {
         var button = grid.AddChild(BackgroundName.Of(number));
@@ -40,5 +40,9 @@ public static class BackgroundsScene
         var gem = Icon(button, "Gem", "UI/icon_gem", centre, new Vector2(-50f, -110f), 90f, Color.white);
         Label(gem, "GemCount", BackgroundUnlocks.Milestone(number).ToString(System.Globalization.CultureInfo.InvariantCulture), 60f,
             new Vector2(1f, 0.5f), left, new Vector2(10f, 0f), new Vector2(150f, 80f), TextAnchor.MiddleLeft, Color.white, 4f);
+        // The chosen one: a tick on a green disc in the corner.
+        var chosen = Icon(button, "Chosen", "UI/button_round", topRight, new Vector2(-55f, -55f), 120f, go);
+        Icon(chosen, "Icon", "UI/icon_ok", centre, Vector2.Zero, 75f, Color.white);
+        chosen.SetActive(false);
     }
 }

@@ -29,9 +29,11 @@ public static class GameBuild
         yield return new SceneDefinition(trophiesIndex, trophiesScene, TrophiesScene.Build);
     }
 
-    /// <summary>Registers the scenes and templates with a new runtime.</summary>
+    /// <summary>Registers the scenes and templates with a new runtime, and puts the parent gate in
+    /// front of every page the game opens.</summary>
     public static void Install(Runtime runtime)
     {
+        Platform.linkGate = ParentGate.Ask;
         Templates.RegisterAll();
         PhysicsLayers.Configure(runtime.Physics);
         runtime.Scenes.Register(Scenes());

@@ -31,14 +31,16 @@ public static class InstructionsOverlay
 
         Sprite(overlay, "Dim", "UI/panel", Vector3.Zero, 100f, Color.black.WithAlpha(0.55f), new Vector2(8f, 12f), -1);
         var letters = Resources.LoadSprites("alphabets-01");
+        // Laid out as the first stage begins: only its picture, the knife and the finger show.
+        var unseen = Color.white.WithAlpha(0f);
         animation.target = Sprite(overlay, "Target", letters.ElementAtOrDefault(0), pictureAt, 200f, Color.white);
-        animation.wrongtarget = Sprite(overlay, "WrongTarget", letters.ElementAtOrDefault(1), pictureAt, 200f, Color.white);
-        animation.gem = Sprite(overlay, "Gem", Resources.LoadSprite("Sprites/gem"), pictureAt, 200f, Color.white);
+        animation.wrongtarget = Sprite(overlay, "WrongTarget", letters.ElementAtOrDefault(1), pictureAt, 200f, unseen);
+        animation.gem = Sprite(overlay, "Gem", Resources.LoadSprite("Sprites/gem"), pictureAt, 200f, unseen);
         animation.alphabet = Sprite(overlay, "Knife", Resources.LoadSprite("Sprites/knife"), new Vector3(-50f, -375f, 0f), 100f, Color.white);
-        animation.correct = Sprite(overlay, "Correct", "UI/icon_ok", markAt, 150f, go);
-        animation.wrong = Sprite(overlay, "Wrong", "UI/icon_close", markAt, 150f, stop);
-        animation.rewards = Sprite(overlay, "Rewards", "UI/icon_star", markAt, 110f, gold);
-        animation.touch = Sprite(overlay, "Touch", "UI/button_round", new Vector3(-211f, -323f, 0f), 100f, Color.white, new Vector2(0.5f, 0.5f));
+        animation.correct = Sprite(overlay, "Correct", "UI/icon_ok", markAt, 150f, go.WithAlpha(0f));
+        animation.wrong = Sprite(overlay, "Wrong", "UI/icon_close", markAt, 150f, stop.WithAlpha(0f));
+        animation.rewards = Sprite(overlay, "Rewards", "UI/icon_star", markAt, 110f, gold.WithAlpha(0f));
+        animation.touch = Sprite(overlay, "Touch", "UI/button_round", new Vector3(-211f, -323f, 0f), 100f, unseen, new Vector2(0.5f, 0.5f));
         // The finger's tip is at the top left of the hand picture.
         animation.finger = Sprite(overlay, "Finger", "Sprites/hand", new Vector3(-190f, -390f, 0f), 120f, Color.white);
         // The hint fades in from nothing each time round. It points up at the OK button from just
@@ -50,6 +52,8 @@ public static class InstructionsOverlay
         StretchLayout(canvas);
         var ok = WideButton(canvas, "ButtonOk", "UI/icon_ok", go, bottom, new Vector2(0f, 1400f), new Vector2(400f, 180f), deactivate.DeactivateSelf);
         ok.Require<Button>().AddListener(() => SeatsSpawner.instance.IfLive()?.SpawnSeatsNow());
+        // Shown once the first cycle has played.
+        ok.SetActive(false);
         animation.okbutton = ok;
     }
 

@@ -12,6 +12,10 @@ public static class LevelWorld
     static readonly Vector3 garbagePosition = new(0f, -8f, 0f);
     static readonly Vector2 garbageSize = new(60f, 2f);
 
+    // The word's button: the speaker's room on its left, a margin on its right.
+    const float speakerRoom = 150f;
+    const float wordMargin = 50f;
+
     public static void Build(SceneBuilder s, LevelSceneContext context)
     {
         var wheelAssembly = s.Add("Wheel assembly", tag: KnifeScript.wheelAssemblyTag, position: SeatsSpawner.wheelCentre)
@@ -54,7 +58,8 @@ public static class LevelWorld
         if (GameOptions.autoplay) s.Add("Autoplay").With<AutoplayBot>(b => b.missFirstThrow = GameOptions.autoplayMiss);
     }
 
-    /// <summary>The name of the level's picture, low on the screen under the launcher.</summary>
+    /// <summary>The name of the level's picture, low on the screen under the launcher, on a button
+    /// that says the word.</summary>
     static SceneObject Title(SceneBuilder s)
     {
         var canvas = s.Add("Title canvas").With<Canvas>();
@@ -65,15 +70,30 @@ public static class LevelWorld
             r.anchoredPosition = new Vector2(0f, 125f);
             r.sizeDelta = new Vector2(1040f, 150f);
         }).With<RandomAlphaBulletTitle>(t => t.resourceName = LevelPicture.levelSet);
-        title.AddChild("Text").With<RectLayout>(r =>
+        var face = HudKit.Picture(title, "UI/button_wide", HudKit.home, catchesPointer: true);
+        face.preserveAspect = false;
+        title.Add<Button>(b =>
+        {
+            b.targetGraphic = face;
+            b.AddListener(LevelWord.Say);
+        });
+        var word = title.AddChild("Text").With<RectLayout>(r =>
         {
             r.anchorMin = Vector2.Zero;
             r.anchorMax = Vector2.One;
-            r.sizeDelta = Vector2.Zero;
-        }).With<Text>(t =>
+            r.sizeDelta = new Vector2(-(speakerRoom + wordMargin), 0f);
+            r.anchoredPosition = new Vector2((speakerRoom - wordMargin) / 2f, 0f);
+        }).Add<Text>(t =>
         {
             t.fontSize = 120f;
             t.outlineWidth = 4f;
+        });
+        HudKit.Icon(title, "Speaker", "UI/icon_sound_on", HudKit.left, new Vector2(85f, 0f), 90f, Color.white);
+        title.Add<WordButton>(b =>
+        {
+            b.word = word;
+            b.speakerRoom = speakerRoom;
+            b.margin = wordMargin;
         });
         return title;
     }

@@ -5,7 +5,9 @@ namespace Dravolin.Game;
 
 /// <summary>
 /// Turns the wheel assembly through a short cycle of full turns picked once per level: the later
-/// the level, the quicker the turns. Each step's turn overlaps the next ones, so they add up.
+/// the level, the quicker the turns. In a cycle of several steps each step's turn overlaps the
+/// next ones, so they add up; a cycle of one step (the first levels) turns steadily, one turn
+/// after the other.
 /// </summary>
 public sealed class DOT_LogRotation : Behaviour
 {
@@ -83,8 +85,11 @@ public sealed class DOT_LogRotation : Behaviour
         var i = 0;
         while (canSpin)
         {
-            transform.DOLocalRotate(chosenAngle[i], chosenSpeed[i]).SetRelative().SetEase(Ease.Linear);
+            var turn = transform.DOLocalRotate(chosenAngle[i], chosenSpeed[i]).SetRelative().SetEase(Ease.Linear);
             yield return new WaitForSecondsRealtime(chosenDuration[i]);
+            // One turn started again while it still runs would add up to two turns a second and
+            // more: the first levels, the slowest by design, would turn the fastest of all.
+            if (numCycles == 1) yield return new WaitUntil(() => !turn.isActive);
             i = (i + 1) % numCycles;
         }
     }

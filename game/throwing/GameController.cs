@@ -7,7 +7,7 @@ namespace Dravolin.Game;
 
 /// <summary>
 /// The knife launcher: throws a pooled knife straight up when the lower half of the screen is
-/// tapped, owns the level's knife supply and decides when the level is won.
+/// tapped or the action key is pressed, owns the level's knife supply and decides when the level is won.
 /// </summary>
 public sealed class GameController : Behaviour
 {
@@ -60,12 +60,15 @@ public sealed class GameController : Behaviour
             HideDummy();
             isActive = false;
         }
-        else if (Input.pointerDown && bounds.Contains(Input.pointerPosition.X, Input.pointerPosition.Y)
-                 && isActive && DataCtrl.instance?.data.readInstructions == true && !OnAButton(Input.pointerPosition))
+        // The action key (Space or Enter) throws under the same rules as a tap.
+        else if ((TapThrows() || Input.actionKeyDown) && isActive && DataCtrl.instance?.data.readInstructions == true)
         {
             Fire();
         }
     }
+
+    bool TapThrows() =>
+        Input.pointerDown && bounds.Contains(Input.pointerPosition.X, Input.pointerPosition.Y) && !OnAButton(Input.pointerPosition);
 
     // A tap meant for a button (the one that just closed a panel, say) is no throw.
     static bool OnAButton(System.Numerics.Vector2 point) => Runtime.Current.Ui.ButtonAt(point) is not null;

@@ -6,7 +6,7 @@ namespace Dravolin.Game;
 
 /// <summary>
 /// Builds the wheel and places its 14 seats (2 gems, 4 wrong pictures, 8 targets) one by one on a
-/// circle around its centre, then starts the wheel and arms the launcher.
+/// circle around its centre, then starts the wheel, arms the launcher and says the level's word.
 /// </summary>
 public sealed class SeatsSpawner : Behaviour
 {
@@ -98,6 +98,8 @@ public sealed class SeatsSpawner : Behaviour
                 doneSpawning = true;
                 DOT_LogRotation.instance?.CanSpin();
                 GameController.Instance?.ActivateShooting();
+                // A child who cannot read hears which picture to aim at.
+                LevelWord.Say();
             }
         }
     }

@@ -10,7 +10,7 @@ public sealed class PlacedBehavioursTests
 
     // The types of every component in each of the 145 scenes, a few frames after it loads (when
     // the level has made its knives and seats from their templates); then a level lost by the
-    // developer's bot, for what a wrong hit makes.
+    // developer's bot, for what a wrong hit makes; and the parent gate that a link brings up.
     static HashSet<Type> FindPlaced()
     {
         using var kit = new GameTestKit();
@@ -38,6 +38,11 @@ public sealed class PlacedBehavioursTests
             }
         }
         finally { GameOptions.autoplay = GameOptions.autoplayMiss = false; }
+        kit.Load(GameBuild.menuScene);
+        kit.Step(2);
+        Platform.OpenURL(Links.andika);
+        kit.Step();
+        Gather();
         return found;
     }
 

@@ -10,10 +10,20 @@ public sealed class LinksTests : IDisposable
 {
     readonly List<string> opened = new();
     readonly Action<string> openBefore = Platform.openUrl;
+    readonly Action<string, Action>? gateBefore = Platform.linkGate;
 
-    public LinksTests() => Platform.openUrl = opened.Add;
+    // The link behaviours on their own, without the game's parent gate in front of them.
+    public LinksTests()
+    {
+        Platform.openUrl = opened.Add;
+        Platform.linkGate = null;
+    }
 
-    public void Dispose() => Platform.openUrl = openBefore;
+    public void Dispose()
+    {
+        Platform.openUrl = openBefore;
+        Platform.linkGate = gateBefore;
+    }
 
     public static TheoryData<string> AttributionLinks => new(
         typeof(AttributionsCtrl).GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly).Select(m => m.Name));
@@ -57,6 +67,8 @@ public sealed class LinksTests : IDisposable
         kit.Step(2);
 
         MenuKit.Find(Attributions.ButtonName(operation)).Require<Button>().Click();
+        kit.Step();
+        ParentGateKit.Pass(kit);
 
         var url = Assert.Single(opened);
         Assert.Equal(typeof(AttributionsCtrl).GetField(operation + "URL")!.GetValue(MenuKit.Find("SettingsBox").Require<AttributionsCtrl>()), url);
@@ -95,6 +107,7 @@ public sealed class LinksTests : IDisposable
         Assert.Equal("PageAbout3", pages.CurrentMenu!.gameObject.name);
 
         MenuKit.Press(kit, Attributions.ButtonName(nameof(AttributionsCtrl.PrivacyPolicy)));
+        ParentGateKit.Pass(kit);
 
         var page3 = Assert.Single(opened);
         Assert.Equal(Attributions.PrivacyUrl(), page3);

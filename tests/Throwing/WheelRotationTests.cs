@@ -84,8 +84,6 @@ public sealed class WheelRotationTests
     }
 
     [Theory]
-    [InlineData(2, 1)]
-    [InlineData(2, 5)]
     [InlineData(20, 2)]
     [InlineData(75, 3)]
     [InlineData(130, 4)]
@@ -100,6 +98,37 @@ public sealed class WheelRotationTests
             kit.Step();
             // The first step turns from the frame that ends the seating.
             Assert.Equal(ExpectedTurn(r, (frame + 1) * SceneKit.frame), wheel.rotation, 0.5f);
+        }
+    }
+
+    // A turn of 360 degrees in 5.5 s at the quickest.
+    const float gentlestTopSpeed = 66f;
+    const float slowestSteadySpeed = 360f / 6.5f;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_first_levels_turn_steadily_one_turn_after_the_other(int level)
+    {
+        for (var seed = 1; seed <= 30; seed++)
+        {
+            using var kit = new LevelKit(level, seed, wholeGame: false);
+            while (!SeatsSpawner.instance!.doneSpawning) kit.Step();
+            var wheel = kit.WheelAssembly.transform;
+            var perSecond = new Queue<float>([wheel.rotation]);
+            for (var frame = 1; frame <= 30 * 60; frame++)
+            {
+                var before = wheel.rotation;
+                kit.Step();
+                var speed = MathF.Abs(wheel.rotation - before) / SceneKit.frame;
+                Assert.True(speed <= gentlestTopSpeed, $"level {level}, seed {seed}: {speed:0.#}°/s at {frame * SceneKit.frame:0.00} s after seating");
+                perSecond.Enqueue(wheel.rotation);
+                if (perSecond.Count <= 61) continue;
+                // Never a stop: only a frame between one turn and the next.
+                var lastSecond = MathF.Abs(wheel.rotation - perSecond.Dequeue());
+                Assert.True(lastSecond >= slowestSteadySpeed * (1f - 2f / 60f), $"level {level}, seed {seed}: {lastSecond:0.#}° in the second before {frame * SceneKit.frame:0.00} s");
+            }
         }
     }
 

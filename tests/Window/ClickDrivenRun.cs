@@ -88,6 +88,12 @@ internal sealed class ClickDrivenRun : IDisposable
     public void Click(WindowPoint at) =>
         Tool("xdotool", "mousemove", "--window", window, at.x.ToString(), at.y.ToString(), "click", "1");
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> with the pointer at a pixel of
+    /// the window: positive down the page, negative up (X's buttons 5 and 4).</summary>
+    public void Wheel(WindowPoint at, int notches) =>
+        Tool("xdotool", "mousemove", "--window", window, at.x.ToString(), at.y.ToString(),
+            "click", "--repeat", Math.Abs(notches).ToString(), "--delay", "50", notches > 0 ? "5" : "4");
+
     /// <summary>Clicks and waits for the line the click should make the program write.</summary>
     public void ClickFor(WindowPoint at, string line, string what)
     {

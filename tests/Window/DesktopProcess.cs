@@ -32,6 +32,17 @@ internal sealed class DesktopProcess : IDisposable
     /// <summary>Variables set for the program on top of the tests' own environment.</summary>
     public Dictionary<string, string> Environment { get; } = new();
 
+    /// <summary>Has OpenAL Soft's wave driver write the whole mix of the next runs to a file in the
+    /// run's folder instead of a sound card; returns the file's path.</summary>
+    public string RecordSoundTo(string fileName)
+    {
+        var recording = Path.Combine(Folder, fileName);
+        var conf = Path.Combine(Folder, "alsoft.conf");
+        File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={recording}\n");
+        Environment["ALSOFT_CONF"] = conf;
+        return recording;
+    }
+
     /// <summary>The built program, copied beside the tests by their project reference.</summary>
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Dravolin.dll");
 

@@ -14,5 +14,13 @@ internal static class SavedGame
         File.WriteAllBytes(Path.Combine(dataDir, SaveFile.FileName), SaveCodec.Write(record));
     }
 
+    /// <summary>That player, with the three sound switches as given.</summary>
+    public static void WriteSwitches(string dataDir, bool sound, bool music, bool vocal) => Write(dataDir, r =>
+    {
+        r.playSound = sound;
+        r.playMusic = music;
+        r.playVocal = vocal;
+    });
+
     public static GameData Read(string dataDir) => SaveCodec.Read(File.ReadAllBytes(Path.Combine(dataDir, SaveFile.FileName)));
 }

@@ -15,16 +15,8 @@ public sealed class SoundWindowTests(ITestOutputHelper output)
     /// <summary>Plays level 1 with the bot for eight seconds and returns what was heard.</summary>
     WavRecording Record(DesktopProcess desktop, bool sound, bool music, bool vocal)
     {
-        SavedGame.Write(desktop.DataDir, r =>
-        {
-            r.playSound = sound;
-            r.playMusic = music;
-            r.playVocal = vocal;
-        });
-        var recording = Path.Combine(desktop.Folder, "mix.wav");
-        var conf = Path.Combine(desktop.Folder, "alsoft.conf");
-        File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={recording}\n");
-        desktop.Environment["ALSOFT_CONF"] = conf;
+        SavedGame.WriteSwitches(desktop.DataDir, sound, music, vocal);
+        var recording = desktop.RecordSoundTo("mix.wav");
 
         var run = desktop.RunWindow(DesktopProcess.defaultTimeout,
             "--data-dir", desktop.DataDir, "--seed", "7", "--scene", "1", "--autoplay", "--frames", "480", "--log", desktop.LogPath);

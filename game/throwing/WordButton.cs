@@ -1,0 +1,32 @@
+using System.Numerics;
+using Dravolin.Engine;
+
+namespace Dravolin.Game;
+
+/// <summary>
+/// The level's word under the launcher, on a button with a speaker picture: a press says the word
+/// again. Before its first frame, once the title has its text, the button takes the width of the
+/// word, so that it keeps no more of the lower half from throwing than it needs.
+/// </summary>
+public sealed class WordButton : Behaviour
+{
+    /// <summary>The title's text, the button's first child.</summary>
+    public Text? word;
+    /// <summary>Room on the button beside the word: the speaker on the left, a margin on the right.</summary>
+    public float speakerRoom;
+    public float margin;
+    public float minWidth = 380f;
+    public float maxWidth = 1040f;
+    /// <summary>A letter's width for its font size, a little over Andika's average, so no word overflows.</summary>
+    public float letterWidth = 0.36f;
+
+    protected override void OnFirstFrame()
+    {
+        if (word is null || Get<RectLayout>() is not { } button) return;
+        var letters = Math.Max(1, word.text.Length);
+        var room = maxWidth - speakerRoom - margin;
+        word.fontSize = MathF.Min(word.fontSize, room / (letters * letterWidth));
+        var width = Math.Clamp(letters * letterWidth * word.fontSize + speakerRoom + margin, minWidth, maxWidth);
+        button.sizeDelta = button.sizeDelta with { X = width };
+    }
+}

@@ -1,0 +1,49 @@
+using System.Globalization;
+using Dravolin.Engine;
+using Dravolin.Game;
+
+namespace Dravolin.Tests.Throwing;
+
+/// <summary>
+/// What a level's wheel does for a seed, written out as text: the cycle it draws, and where the
+/// wheel stands every half second for 30 seconds after seating. The fixture
+/// "Fixtures/wheel-turning.txt" holds these lines as the cycle made them before single-step
+/// levels waited for their turn to end.
+/// </summary>
+internal static class WheelTrace
+{
+    public const string fixture = "Throwing/Fixtures/wheel-turning.txt";
+    public const float traceSeconds = 30f;
+    const int framesPerSample = 60;
+
+    /// <summary>The cycle drawn on creation: tween times, waits and angles.</summary>
+    public static string Draws(int level, int seed)
+    {
+        using var kit = new SceneKit(level, s => s.Add("Wheel assembly", tag: KnifeScript.wheelAssemblyTag).With<DOT_LogRotation>(), seed);
+        return $"draws {level} {seed}: {Cycle(kit.Runtime.FindAll<DOT_LogRotation>().Single())}";
+    }
+
+    /// <summary>The cycle, and the wheel's rotation in the level's world every second from the
+    /// frame that ends the seating.</summary>
+    public static string Turning(int level, int seed)
+    {
+        using var kit = new LevelKit(level, seed, wholeGame: false);
+        while (!SeatsSpawner.instance!.doneSpawning) kit.Step();
+        var wheel = kit.WheelAssembly.transform;
+        var samples = new List<float>();
+        for (var frame = 1; frame <= traceSeconds * 60; frame++)
+        {
+            kit.Step();
+            if (frame % framesPerSample == 0) samples.Add(wheel.rotation);
+        }
+        var trace = string.Join(' ', samples.Select(a => a.ToString("0.0", CultureInfo.InvariantCulture)));
+        return $"turn {level} {seed}: {Cycle(DOT_LogRotation.instance!)} : {trace}";
+    }
+
+    static string Cycle(DOT_LogRotation r) => $"{Join(r.chosenSpeed)} | {Join(r.chosenDuration)} | {Join(r.chosenAngle)}";
+
+    static string Join(float[] values) => string.Join(' ', values.Select(v => v.ToString(CultureInfo.InvariantCulture)));
+
+    public static string[] FixtureLines() =>
+        File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, fixture)).Where(l => l.Length > 0 && !l.StartsWith('#')).ToArray();
+}
