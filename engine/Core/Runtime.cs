@@ -360,5 +360,5 @@ public sealed class Runtime
     }
 
     internal static void Fault(Behaviour b, Exception e) =>
-        Log.Exception(e, $"{b.GetType().Name} on {b.gameObject.name}");
+        Faults.Report(e, $"{b.GetType().Name} on {b.gameObject.name}");
 }
