@@ -21,6 +21,12 @@ internal static class Faults
         Log.Info(first && stack is not null ? line + "\n" + stack : line);
     }
 
+    /// <summary>A new game: its first fault at each place comes with its stack again.</summary>
+    public static void Reset()
+    {
+        lock (gate) placesLogged.Clear();
+    }
+
     static string FirstFrame(string? stack)
     {
         if (stack is null) return "";

@@ -30,6 +30,7 @@ public sealed class Runtime
         Screen.Reset();
         GameRandom.Seed(seed);
         Tweens.KillAll();
+        Faults.Reset();
         Routines = new RoutineScheduler();
         Scenes = new SceneManager();
         Physics = new Physics2D();
