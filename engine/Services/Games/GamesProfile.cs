@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -13,7 +14,8 @@ public sealed class GamesProfile
 {
     public const string fileName = "games-service.json";
 
-    static readonly FailureLog writeFailures = new("Writing the games-service profile");
+    // One for each profile path.
+    static readonly ConcurrentDictionary<string, FailureLog> writeFailures = new();
 
     [JsonPropertyName("playerName")] public string playerName { get; set; } = "Player";
     [JsonPropertyName("signedIn")] public bool signedIn { get; set; }
@@ -96,10 +98,11 @@ public sealed class GamesProfile
     {
         var path = PathIn(folder);
         var temp = path + ".tmp";
+        var failures = writeFailures.GetOrAdd(Path.GetFullPath(path), _ => new FailureLog("Writing the games-service profile"));
         var kind = FileKinds.Of(path);
         if (kind is not (FileKind.Missing or FileKind.Regular))
         {
-            writeFailures.Failed("not a file", $"Games-service profile {path} can't be written: it is {FileKinds.Describe(kind)}");
+            failures.Failed("not a file", $"Games-service profile {path} can't be written: it is {FileKinds.Describe(kind)}");
             return;
         }
         try
@@ -111,11 +114,11 @@ public sealed class GamesProfile
                 f.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
-            writeFailures.Worked();
+            failures.Worked();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            writeFailures.Failed(e, $"Writing the games-service profile {path}");
+            failures.Failed(e, $"Writing the games-service profile {path}");
             DeleteQuietly(temp);
         }
     }
