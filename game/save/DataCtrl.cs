@@ -45,6 +45,13 @@ public sealed class DataCtrl : Behaviour
 
     public void CheckDB()
     {
+        // A later copy, which every scene carries, gives way at the end of this frame: the file
+        // belongs to the first, and reading it again would only cost the scene's start time.
+        if (instance != this && IsLive(instance))
+        {
+            data = instance!.data;
+            return;
+        }
         // Ordered with the writes, so that it never takes the file of a write still running.
         var file = bf;
         SaveWriter.Enqueue(file.RemoveStaleTemporary);

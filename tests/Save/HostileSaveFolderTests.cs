@@ -53,7 +53,8 @@ public sealed class HostileSaveFolderTests : IDisposable
         Data.data.levelData![2].isUnlocked = true;
         Data.saveData();
         Data.RefreshData();
-        kit.Step(2);
+        DataCtrl.WaitForWrites();
+        kit.Step(); // the failed writes' news reaches the main thread
 
         Assert.Equal(21, Data.data.coinCount);
         Assert.True(Data.isUnlocked(2));
