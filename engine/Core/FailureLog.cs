@@ -15,12 +15,6 @@ public sealed class FailureLog
     /// <param name="operation">What the operation is, as a line names it: "Writing the save file".</param>
     public FailureLog(string operation) => this.operation = operation;
 
-    /// <summary>Whether the operation has failed since it last worked.</summary>
-    public bool failing
-    {
-        get { lock (gate) return failures > 0; }
-    }
-
     /// <summary>An exception of the operation; logged unless one of its kind already was.</summary>
     public void Failed(Exception e, string context)
     {

@@ -39,14 +39,16 @@ public sealed class CannotSaveNotice : Behaviour
         root.Add<RectLayout>(r => { r.anchorMin = Vector2.Zero; r.anchorMax = Vector2.One; r.sizeDelta = Vector2.Zero; r.pivot = Vector2.Zero; });
         root.Add<CanvasGroup>(g => { g.interactable = false; g.blocksRaycasts = false; });
         // Under the place of the advert banner, over the HUD's top row.
-        var box = UiFactory.Rect(root, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(900f, 260f));
+        var box = UiFactory.Rect(root, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -350f), new Vector2(960f, 320f));
         UiFactory.Picture(box, card, "UI/panel", 48f).raycastTarget = false;
         var icon = UiFactory.Rect(box, "Icon", new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(120f, 120f));
         UiFactory.Picture(icon, ink, "UI/icon_info").raycastTarget = false;
-        var title = UiFactory.Rect(box, "Title", new Vector2(0.5f, 1f), new Vector2(70f, -70f), new Vector2(700f, 80f));
-        UiFactory.Label(title, Title, 54f, ink).raycastTarget = false;
-        var text = UiFactory.Rect(box, "Explanation", new Vector2(0.5f, 0f), new Vector2(70f, 85f), new Vector2(700f, 120f));
-        UiFactory.Label(text, Explanation, 38f, ink).raycastTarget = false;
+        var title = UiFactory.Rect(box, "Title", new Vector2(0.5f, 1f), new Vector2(70f, -80f), new Vector2(720f, 80f));
+        UiFactory.Label(title, Title, 60f, ink).raycastTarget = false;
+        var text = UiFactory.Rect(box, "Explanation", new Vector2(0.5f, 0f), new Vector2(70f, 105f), new Vector2(700f, 150f));
+        var explanation = UiFactory.Label(text, Explanation, 44f, ink);
+        explanation.wrap = true;
+        explanation.raycastTarget = false;
         root.Add<CannotSaveNotice>();
     }
 

@@ -85,7 +85,9 @@ public sealed class DataCtrl : Behaviour
     {
         if (lastWritten is { } written)
         {
-            data = SaveCodec.Read(written);
+            // What the writer refused as unreadable stays as it is in memory.
+            try { data = SaveCodec.Read(written); }
+            catch (SaveFileException) { }
             return;
         }
         var read = bf.Read();
@@ -113,7 +115,8 @@ public sealed class DataCtrl : Behaviour
 
     public void SaveData(GameData record) => Write(record);
 
-    /// <summary>Waits until every write asked for so far is on the disk or has failed (tests).</summary>
+    /// <summary>Waits until every write asked for so far is on the disk or has failed: the seed's
+    /// copy at the first start, the program's end, tests.</summary>
     public static bool WaitForWrites() => SaveWriter.WaitUntilWritten(TimeSpan.FromSeconds(10));
 
     // The record is taken as it is now, on the main thread; the game goes on changing it.

@@ -40,9 +40,6 @@ public sealed class SaveFile
     /// <summary>Something is in the save's place, whether or not it is a save.</summary>
     public bool Exists => files.Kind(FilePath) != FileKind.Missing;
 
-    /// <summary>Whether the last write failed (it was logged).</summary>
-    public bool WritesFailing => writeFailures.failing;
-
     // The file a write replaces: the save, or the end of the links it leads through.
     string WritePath => files.FinalPath(FilePath);
 
