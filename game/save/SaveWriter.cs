@@ -4,16 +4,17 @@ namespace Dravolin.Game;
 
 /// <summary>
 /// Writes the save file off the main thread, so that no frame waits for the disk: a write ends
-/// with a flush to the disk that can take milliseconds. One worker runs the writes one after
-/// another in the order they were given, so a newer record is never overtaken by an older one.
-/// The worker is a foreground thread: the program does not end before what it was given is on
-/// the disk.
+/// with a flush to the disk that can take milliseconds. One worker, started with the first
+/// write, runs the writes one after another in the order they were given, so a newer record is
+/// never overtaken by an older one. The program waits for it before it ends
+/// (<see cref="WaitUntilWritten"/>).
 /// </summary>
 public static class SaveWriter
 {
     static readonly object gate = new();
     static readonly Queue<Action> writes = new();
-    static bool working;
+    static Thread? worker;
+    static bool writing;
 
     /// <summary>Runs <paramref name="write"/> on the worker after every write given before it.</summary>
     public static void Enqueue(Action write)
@@ -21,10 +22,13 @@ public static class SaveWriter
         lock (gate)
         {
             writes.Enqueue(write);
-            if (working) return;
-            working = true;
+            if (worker is null)
+            {
+                worker = new Thread(Work) { IsBackground = true, Name = "Save writer" };
+                worker.Start();
+            }
+            Monitor.PulseAll(gate);
         }
-        new Thread(Work) { IsBackground = false, Name = "Save writer" }.Start();
     }
 
     /// <summary>Waits until every write given so far is done; false when the time ran out.</summary>
@@ -33,7 +37,7 @@ public static class SaveWriter
         var until = DateTime.UtcNow + timeout;
         lock (gate)
         {
-            while (working)
+            while (writing || writes.Count > 0)
             {
                 var left = until - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero) return false;
@@ -50,13 +54,11 @@ public static class SaveWriter
             Action write;
             lock (gate)
             {
-                if (writes.Count == 0)
-                {
-                    working = false;
-                    Monitor.PulseAll(gate);
-                    return;
-                }
+                writing = false;
+                Monitor.PulseAll(gate);
+                while (writes.Count == 0) Monitor.Wait(gate);
                 write = writes.Dequeue();
+                writing = true;
             }
             try { write(); }
             catch (Exception e) { Log.Exception(e, "Writing the save file"); }
