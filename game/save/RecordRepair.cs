@@ -4,9 +4,9 @@ namespace Dravolin.Game;
 
 /// <summary>
 /// Completes a record read from a file so that the game can index it without checks: both arrays
-/// present, long enough for every level and background, no entry absent. What was read stays;
-/// only missing entries are added, locked, each numbered by its index, and only for the game's own
-/// levels and backgrounds.
+/// present, long enough for every level and background, no entry absent. What was read for the
+/// game's own levels and backgrounds stays, and missing entries among them are added, locked, each
+/// numbered by its index; past them nothing is made up.
 /// </summary>
 public static class RecordRepair
 {
