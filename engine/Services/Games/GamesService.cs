@@ -191,9 +191,9 @@ public static class GamesService
 
     // A report reaches the service as it is sent, as a request that left the phone would: a game
     // that quits before the answer has still made its progress. The profile is written on the
-    // background thread; the answer comes later.
-    // The change runs on the caller's thread (a knife's hit): whatever goes wrong in it is the
-    // service's own failure, answered as one, never thrown into the game.
+    // background thread; the answer comes later. The change runs on the caller's thread (a
+    // knife's hit): whatever goes wrong in it is the service's own failure, answered as one and
+    // never thrown into the game.
     static void Report(bool success, Action change, Action<bool> answer)
     {
         if (success)
