@@ -50,8 +50,8 @@ internal sealed class HeadlessLevel : IDisposable
 
     public Runtime Runtime { get; }
 
-    /// <summary>When the save file was last written (a level's end writes it).</summary>
-    public DateTime savedAt => File.GetLastWriteTimeUtc(Path.Combine(dataDir, "game.dat"));
+    /// <summary>Levels ended so far; the frame that ends one asks for the save.</summary>
+    public int levelsEnded { get; private set; }
 
     /// <summary>Hits made by throwing a knife, and hits made by calling what a right hit calls.</summary>
     public int throws { get; private set; }
@@ -69,6 +69,7 @@ internal sealed class HeadlessLevel : IDisposable
         }
         Runtime.Frame(frame);
         framesInLevel++;
+        if (LevelOver) levelsEnded++;
         if (LevelOver || framesInLevel >= stuckFrames) Reload();
     }
 
@@ -106,6 +107,7 @@ internal sealed class HeadlessLevel : IDisposable
     public void Dispose()
     {
         Runtime.Shutdown();
+        DataCtrl.WaitForWrites();
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
     }

@@ -5,8 +5,8 @@ namespace Dravolin.Bench;
 
 /// <summary>
 /// Times every frame of a headless level with a hit every ten frames and prints the median, the
-/// 99th percentile and the worst frame; the frames that load the level and those that write the
-/// save file (disk work, at a level's end) apart.
+/// 99th percentile and the worst frame; the frames that load the level and those that end it
+/// (asking for the save file to be written) apart.
 /// Run: dotnet run -c Release --project bench -- frames [--level N] [--frames N] [--warmup N]
 /// </summary>
 internal static class LevelFrameTimes
@@ -34,7 +34,7 @@ internal static class LevelFrameTimes
         {
             var sceneLoads = game.Runtime.Scenes.loadCount;
             var inLevel = game.framesInLevel;
-            var savedAt = game.savedAt;
+            var ended = game.levelsEnded;
             var start = Stopwatch.GetTimestamp();
             game.Frame();
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -43,7 +43,7 @@ internal static class LevelFrameTimes
                 loads.Add(ms);
                 continue;
             }
-            if (game.savedAt != savedAt)
+            if (game.levelsEnded != ended)
             {
                 saving.Add(ms);
                 continue;
@@ -56,7 +56,7 @@ internal static class LevelFrameTimes
         Console.WriteLine($"Level {level}, {frames} frames after {warmup} of warm-up, a hit every {HeadlessLevel.hitEvery} frames: {game.throws} throws, {game.directHits} hits called directly");
         Report("play frames", play);
         Report($"  of them {settleFrames} frames or more after a load", settled);
-        Report("frames that wrote the save file", saving);
+        Report("frames that ended a level (the save asked for)", saving);
         if (loads.Count > 0)
             Console.WriteLine($"  level loads: {loads.Count}  median {Percentile(loads, 50):F3} ms  max {loads.Max():F3} ms");
         Console.WriteLine($"  scene loads counted by the engine: {game.Runtime.Scenes.loadCount - loadsBefore}");

@@ -83,11 +83,13 @@ internal sealed class GameSession
         Log.Info($"Scene loaded: {scenes.activeScene.name} ({scenes.activeScene.buildIndex})");
     }
 
-    /// <summary>Ends the game once: behaviours are disabled, which is where the game saves.</summary>
+    /// <summary>Ends the game once: behaviours are disabled, which is where the game saves, and
+    /// the saves reach the disk before the log closes.</summary>
     public void End()
     {
         if (ended) return;
         ended = true;
         runtime.Shutdown();
+        DataCtrl.WaitForWrites();
     }
 }

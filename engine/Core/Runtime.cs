@@ -30,6 +30,7 @@ public sealed class Runtime
         Screen.Reset();
         GameRandom.Seed(seed);
         Tweens.KillAll();
+        Faults.Reset();
         Routines = new RoutineScheduler();
         Scenes = new SceneManager();
         Physics = new Physics2D();
@@ -366,5 +367,5 @@ public sealed class Runtime
     }
 
     internal static void Fault(Behaviour b, Exception e) =>
-        Log.Exception(e, $"{b.GetType().Name} on {b.gameObject.name}");
+        Faults.Report(e, $"{b.GetType().Name} on {b.gameObject.name}");
 }

@@ -20,7 +20,7 @@ public sealed class RoutineScheduler
     internal Routine Start(Behaviour owner, IEnumerator steps)
     {
         var routine = new Routine(owner, steps);
-        routine.Advance();
+        Advance(routine);
         if (!routine.isDone) routines.Add(routine);
         return routine;
     }
@@ -39,7 +39,7 @@ public sealed class RoutineScheduler
         buffer.Clear();
         buffer.AddRange(routines);
         foreach (var r in buffer)
-            if (!r.isDone && !r.WaitsForFixedStep && r.lastAdvancedFrame != Time.frameCount && r.IsReady()) r.Advance();
+            if (!r.isDone && !r.WaitsForFixedStep && r.lastAdvancedFrame != Time.frameCount && r.IsReady()) Advance(r);
         routines.RemoveAll(r => r.isDone);
 
         callBuffer.Clear();
@@ -48,7 +48,8 @@ public sealed class RoutineScheduler
         {
             if (c.cancelled || c.owner.isDestroyed || Time.timeAsDouble < c.due - Time.waitTolerance) continue;
             c.cancelled = true;
-            c.method();
+            try { c.method(); }
+            catch (Exception e) { Faults.Report(e, $"delayed call {c.method.Method.Name} of {c.owner.GetType().Name}"); }
         }
         calls.RemoveAll(c => c.cancelled || c.owner.isDestroyed);
     }
@@ -62,9 +63,20 @@ public sealed class RoutineScheduler
         {
             if (r.isDone || !r.WaitsForFixedStep) continue;
             r.FixedStepDone();
-            r.Advance();
+            Advance(r);
         }
         routines.RemoveAll(r => r.isDone);
+    }
+
+    // A routine that throws ends there, logged as its behaviour's fault; the frame goes on.
+    static void Advance(Routine routine)
+    {
+        try { routine.Advance(); }
+        catch (Exception e)
+        {
+            routine.Stop();
+            Runtime.Fault(routine.owner, e);
+        }
     }
 
     internal void Clear()

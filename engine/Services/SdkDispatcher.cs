@@ -78,7 +78,7 @@ public static class SdkDispatcher
             }
             if (next is null) continue;
             try { next(); }
-            catch (Exception e) { Log.Exception(e, "SDK stand-in event"); }
+            catch (Exception e) { Faults.Report(e, "SDK stand-in event"); }
             finally { Volatile.Write(ref raising, 0); }
         }
     }

@@ -5,6 +5,7 @@ namespace Dravolin.Engine;
 /// <summary>
 /// Work handed to the main thread by background threads (the advert and games-service SDKs):
 /// they post here and never touch game state; the frame loop runs what was posted at a fixed point.
+/// A job that throws is logged and the jobs after it still run.
 /// </summary>
 public sealed class MainThreadQueue
 {
@@ -19,7 +20,7 @@ public sealed class MainThreadQueue
         while (work.TryDequeue(out var action))
         {
             try { action(); }
-            catch (Exception e) { Log.Exception(e, "main-thread work"); }
+            catch (Exception e) { Faults.Report(e, "main-thread work"); }
         }
     }
 }

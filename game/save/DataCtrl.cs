@@ -7,6 +7,11 @@ namespace Dravolin.Game;
 /// the first run, reads it back, writes it on request. The first one lives for the whole run.
 /// The packaged seed is never written; a damaged save is moved aside and the game goes on with the
 /// record it holds, or the seed's when it holds none.
+/// Writes run in the background, in order (<see cref="SaveWriter"/>), so a level's end never waits
+/// for the disk. Once this run has written the record, the file holds nothing newer than what
+/// was written last, so a refresh takes that record again without reading the disk; when the
+/// writes fail (a read-only folder, a full disk) the run keeps its progress the same way, and the
+/// player is told once that it cannot be kept.
 /// </summary>
 public sealed class DataCtrl : Behaviour
 {
@@ -16,6 +21,11 @@ public sealed class DataCtrl : Behaviour
     public bool devMode;
     public string dataFilePath = "";
     SaveFile bf = null!;
+
+    // The record as this run last gave it to be written: what the file holds, or would hold had
+    // the write worked.
+    byte[]? lastWritten;
+    bool noticeShown;
 
     string SeedPath => Path.Combine(Platform.streamingAssetsPath, SaveFile.FileName);
 
@@ -35,6 +45,16 @@ public sealed class DataCtrl : Behaviour
 
     public void CheckDB()
     {
+        // A later copy, which every scene carries, gives way at the end of this frame: the file
+        // belongs to the first, and reading it again would only cost the scene's start time.
+        if (instance != this && IsLive(instance))
+        {
+            data = instance!.data;
+            return;
+        }
+        // Ordered with the writes, so that it never takes the file of a write still running.
+        var file = bf;
+        SaveWriter.Enqueue(file.RemoveStaleTemporary);
         if (!bf.Exists)
         {
             CopyDB();
@@ -52,12 +72,24 @@ public sealed class DataCtrl : Behaviour
 
     public void CopyDB()
     {
-        bf.CopySeed(SeedPath);
+        var file = bf;
+        var seed = SeedPath;
+        SaveWriter.Enqueue(() => file.CopySeed(seed));
+        // The record is read from the copy: the start waits for it, as for any seed read.
+        WaitForWrites();
+        lastWritten = null;
         RefreshData();
     }
 
     public void RefreshData()
     {
+        if (lastWritten is { } written)
+        {
+            // What the writer refused as unreadable stays as it is in memory.
+            try { data = SaveCodec.Read(written); }
+            catch (SaveFileException) { }
+            return;
+        }
         var read = bf.Read();
         if (read.Data is { } record) data = record;
         data ??= SeedRecord();
@@ -79,9 +111,34 @@ public sealed class DataCtrl : Behaviour
         }
     }
 
-    public void saveData() => bf.Write(data);
+    public void saveData() => Write(data);
 
-    public void SaveData(GameData record) => bf.Write(record);
+    public void SaveData(GameData record) => Write(record);
+
+    /// <summary>Waits until every write asked for so far is on the disk or has failed: the seed's
+    /// copy at the first start, the program's end, tests.</summary>
+    public static bool WaitForWrites() => SaveWriter.WaitUntilWritten(TimeSpan.FromSeconds(10));
+
+    // The record is taken as it is now, on the main thread; the game goes on changing it.
+    void Write(GameData record)
+    {
+        var stream = SaveCodec.Write(record);
+        lastWritten = stream;
+        var file = bf;
+        var mainThread = Runtime.Current.MainThread;
+        SaveWriter.Enqueue(() =>
+        {
+            if (!file.Write(stream)) mainThread.Post(ShowCannotSave);
+        });
+    }
+
+    void ShowCannotSave()
+    {
+        if (noticeShown) return;
+        noticeShown = true;
+        Log.Info("Progress can't be saved: the player is told so, and the game keeps it while it runs");
+        CannotSaveNotice.Show();
+    }
 
     public bool isUnlocked(int levelNumber) => data.levelData![levelNumber].isUnlocked;
 

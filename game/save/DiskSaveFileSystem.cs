@@ -1,3 +1,5 @@
+using Dravolin.Engine;
+
 namespace Dravolin.Game;
 
 /// <summary>The save file's operations on the real disk.</summary>
@@ -10,6 +12,21 @@ internal sealed class DiskSaveFileSystem : ISaveFileSystem
     }
 
     public bool Exists(string path) => File.Exists(path);
+
+    public FileKind Kind(string path) => FileKinds.Of(path);
+
+    public string FinalPath(string path)
+    {
+        try
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (IOException)
+        {
+            // A loop of links: the write fails on the path itself and says so.
+            return path;
+        }
+    }
 
     public Stream OpenRead(string path) => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
 

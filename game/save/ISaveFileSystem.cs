@@ -1,3 +1,5 @@
+using Dravolin.Engine;
+
 namespace Dravolin.Game;
 
 /// <summary>
@@ -6,6 +8,12 @@ namespace Dravolin.Game;
 internal interface ISaveFileSystem
 {
     bool Exists(string path);
+
+    /// <summary>What lies at the path, following links; asking never fails.</summary>
+    FileKind Kind(string path);
+
+    /// <summary>The path at the end of the symbolic links that <paramref name="path"/> leads through.</summary>
+    string FinalPath(string path);
 
     /// <summary>Opens an existing file for reading.</summary>
     Stream OpenRead(string path);

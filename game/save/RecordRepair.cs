@@ -4,8 +4,9 @@ namespace Dravolin.Game;
 
 /// <summary>
 /// Completes a record read from a file so that the game can index it without checks: both arrays
-/// present, long enough for every level and background, no entry absent. What was read stays;
-/// only missing entries are added, locked, each numbered by its index.
+/// present, long enough for every level and background, no entry absent. What was read for the
+/// game's own levels and backgrounds stays, and missing entries among them are added, locked, each
+/// numbered by its index; past them nothing is made up.
 /// </summary>
 public static class RecordRepair
 {
@@ -26,11 +27,12 @@ public static class RecordRepair
     static bool Complete<T>(ref T[]? entries, int minimum, Func<int, T> locked, string member) where T : class
     {
         var read = entries;
+        var length = UsableLength(read, minimum);
         var complete = read;
-        if (complete is null || complete.Length < minimum)
+        if (complete is null || complete.Length != length)
         {
-            complete = new T[minimum];
-            read?.CopyTo(complete, 0);
+            complete = new T[length];
+            if (read is not null) Array.Copy(read, complete, Math.Min(read.Length, length));
         }
 
         var added = 0;
@@ -40,12 +42,27 @@ public static class RecordRepair
             complete[i] = locked(i);
             added++;
         }
-        if (added == 0) return false;
+        var dropped = read is null ? 0 : Math.Max(0, read.Length - length);
+        if (added == 0 && dropped == 0) return false;
 
         var found = read is null ? "was absent" : $"had {read.Length} entries, {CountAbsent(read)} of them absent";
-        Log.Warning($"Save record repaired: {member} {found}; added {added} locked entries to make {complete.Length}");
+        var changes = new List<string>(2);
+        if (added > 0) changes.Add($"added {added} locked entries");
+        if (dropped > 0) changes.Add($"dropped {dropped} entries from the first absent one past the game's {minimum}");
+        Log.Warning($"Save record repaired: {member} {found}; {string.Join(" and ", changes)} to make {complete.Length}");
         entries = complete;
         return true;
+    }
+
+    // Entries past the game's own are kept up to the first absent one: nothing is made up for
+    // levels or backgrounds the game does not have, so a crafted run of absent entries cannot
+    // grow the record past what a save file may hold.
+    static int UsableLength<T>(T[]? read, int minimum) where T : class
+    {
+        if (read is null || read.Length <= minimum) return minimum;
+        var length = minimum;
+        while (length < read.Length && read[length] is not null) length++;
+        return length;
     }
 
     static int CountAbsent<T>(T[] entries) where T : class

@@ -1,12 +1,15 @@
+using System.Collections.Concurrent;
 using Dravolin.Engine;
 
 namespace Dravolin.Game;
 
 /// <summary>
 /// The save file on disk. Reads never change the caller's record; a file that is no save is moved
-/// aside before anything can overwrite it. Writes go to a temporary file beside the save, reach
-/// the disk, then replace the save in one rename, so a failed or interrupted write leaves the
-/// previous save as it was.
+/// aside before anything can overwrite it, and anything but a regular file in the save's place (a
+/// folder, a pipe, a device) is left alone. Writes go to a temporary file beside the save (beside
+/// its target when the save is a symbolic link), reach the disk, then replace it in one rename, so
+/// a failed or interrupted write leaves the previous save as it was. A write that keeps failing
+/// the same way is logged once.
 /// </summary>
 public sealed class SaveFile
 {
@@ -15,10 +18,11 @@ public sealed class SaveFile
     /// <summary>Far more than any record the game writes; a larger file is no save.</summary>
     public const int LargestSaveFile = 1 << 20;
 
-    /// <summary>How many damaged files are kept beside the save before one is left in place.</summary>
-    const int DamagedCopies = 100;
+    // One for each save path, shared by every data controller that writes it.
+    static readonly ConcurrentDictionary<string, FailureLog> failureLogs = new();
 
     readonly ISaveFileSystem files;
+    readonly FailureLog writeFailures;
 
     public SaveFile(string filePath) : this(filePath, DiskSaveFileSystem.Instance)
     {
@@ -28,18 +32,27 @@ public sealed class SaveFile
     {
         FilePath = filePath;
         this.files = files;
+        writeFailures = failureLogs.GetOrAdd(Path.GetFullPath(filePath), _ => new FailureLog("Writing the save file"));
     }
 
     public string FilePath { get; }
 
-    public bool Exists => files.Exists(FilePath);
+    /// <summary>Something is in the save's place, whether or not it is a save.</summary>
+    public bool Exists => files.Kind(FilePath) != FileKind.Missing;
 
-    string TemporaryPath => FilePath + ".tmp";
+    // The file a write replaces: the save, or the end of the links it leads through.
+    string WritePath => files.FinalPath(FilePath);
 
     /// <summary>Reads the record; it comes completed, ready to be indexed by level and background.</summary>
     public SaveReadResult Read()
     {
-        if (!files.Exists(FilePath)) return SaveReadResult.Missing;
+        var kind = files.Kind(FilePath);
+        if (kind == FileKind.Missing) return SaveReadResult.Missing;
+        if (kind != FileKind.Regular)
+        {
+            Log.Error($"Save file {FilePath} is {FileKinds.Describe(kind)}, not a save: it is left as it is");
+            return SaveReadResult.Unreadable;
+        }
         try
         {
             var data = SaveCodec.Read(ReadAll(FilePath));
@@ -59,9 +72,19 @@ public sealed class SaveFile
     }
 
     /// <summary>Writes the record, then logs "Data Saved"; false (and logged) when it failed.</summary>
-    public bool Write(GameData data)
+    public bool Write(GameData data) => Write(SaveCodec.Write(data));
+
+    /// <summary>Writes a record encoded earlier, then logs "Data Saved"; false (and logged) when it
+    /// failed. Bytes that the reader would refuse are never written: the old save stays.</summary>
+    public bool Write(byte[] stream)
     {
-        if (!WriteAtomically(SaveCodec.Write(data))) return false;
+        if (Refusal(stream) is { } refused)
+        {
+            writeFailures.Failed("refused", $"The record was not written to {FilePath}: {refused}; the previous save stays");
+            return false;
+        }
+        if (!WriteAtomically(stream)) return false;
+        writeFailures.Worked();
         Log.Info("Data Saved");
         return true;
     }
@@ -82,8 +105,43 @@ public sealed class SaveFile
         return WriteAtomically(seed);
     }
 
+    /// <summary>Removes the temporary file that a write killed half-way leaves beside the save.</summary>
+    public void RemoveStaleTemporary()
+    {
+        var temporary = TemporaryPath(WritePath);
+        try
+        {
+            if (files.Kind(temporary) != FileKind.Regular) return;
+            files.Delete(temporary);
+            Log.Info($"Removed {temporary}, left by a write that did not finish");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(e, $"Removing {temporary}");
+        }
+    }
+
+    static string TemporaryPath(string path) => path + ".tmp";
+
+    // Why the reader would refuse these bytes, or null when it reads them.
+    static string? Refusal(byte[] stream)
+    {
+        if (stream.Length > LargestSaveFile) return $"it is {stream.Length} bytes long, more than a save can be";
+        try
+        {
+            SaveCodec.Read(stream);
+            return null;
+        }
+        catch (SaveFileException e)
+        {
+            return "it would not read back (" + e.Message + ")";
+        }
+    }
+
     byte[] ReadAll(string path)
     {
+        if (files.Kind(path) is var kind and not FileKind.Regular)
+            throw new SaveFileException($"{path} is {FileKinds.Describe(kind)}");
         using var stream = files.OpenRead(path);
         var length = stream.Length;
         if (length > LargestSaveFile) throw new SaveFileException($"it is {length} bytes long, more than a save can be");
@@ -94,28 +152,36 @@ public sealed class SaveFile
 
     bool WriteAtomically(ReadOnlySpan<byte> bytes)
     {
+        var target = WritePath;
+        var kind = files.Kind(target);
+        if (kind is not (FileKind.Missing or FileKind.Regular))
+        {
+            writeFailures.Failed("not a file", $"Save file {FilePath} can't be written: it is {FileKinds.Describe(kind)}, left as it is");
+            return false;
+        }
+        var temporary = TemporaryPath(target);
         try
         {
-            var folder = Path.GetDirectoryName(FilePath);
+            var folder = Path.GetDirectoryName(target);
             if (!string.IsNullOrEmpty(folder)) files.CreateDirectory(folder);
-            files.WriteDurably(TemporaryPath, bytes);
+            files.WriteDurably(temporary, bytes);
             // The rename is the moment the new save takes over: until then the old one is whole.
-            files.Replace(TemporaryPath, FilePath);
+            files.Replace(temporary, target);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Exception(e, $"Writing {FilePath}");
-            DeleteTemporary();
+            writeFailures.Failed(e, $"Writing {FilePath}");
+            DeleteTemporary(temporary);
             return false;
         }
     }
 
-    void DeleteTemporary()
+    void DeleteTemporary(string temporary)
     {
         try
         {
-            if (files.Exists(TemporaryPath)) files.Delete(TemporaryPath);
+            if (files.Exists(temporary)) files.Delete(temporary);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -125,23 +191,25 @@ public sealed class SaveFile
 
     bool MoveAside()
     {
-        for (var copy = 1; copy <= DamagedCopies; copy++)
+        var target = DamagedCopies.NextPath(FilePath);
+        try
         {
-            var target = copy == 1 ? FilePath + ".damaged" : $"{FilePath}.damaged.{copy}";
-            if (files.Exists(target)) continue;
-            try
-            {
-                files.Move(FilePath, target);
-                Log.Info($"Damaged save file moved to {target}");
-                return true;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Exception(e, $"Moving {FilePath} aside");
-                return false;
-            }
+            files.Move(FilePath, target);
+            Log.Info($"Damaged save file moved to {target}");
         }
-        Log.Error($"Damaged save file {FilePath} left in place: {DamagedCopies} damaged copies are already kept");
-        return false;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(e, $"Moving {FilePath} aside");
+            return false;
+        }
+        try
+        {
+            foreach (var old in DamagedCopies.Surplus(FilePath)) files.Delete(old);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(e, "Removing old damaged save files");
+        }
+        return true;
     }
 }

@@ -26,7 +26,7 @@ public sealed class AudioSwitchSaveTests : IDisposable
             scene.Audio.btnVocal, AudioScene.voiceOnPicture, AudioScene.voiceOffPicture),
     };
 
-    static int Saves() => Log.Lines.Count(l => l == "Data Saved");
+    static int Saves() => Dravolin.Tests.Game.GameTestKit.SavesDone();
 
     [Theory]
     [MemberData(nameof(Switches))]

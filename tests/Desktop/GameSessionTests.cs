@@ -46,7 +46,7 @@ public sealed class GameSessionTests : IDisposable
     [Fact]
     public void Each_scene_change_is_logged_once_with_its_name_and_build_index()
     {
-        Log.Clear();
+        TestLog.Clear();
         var session = Start("--scene", "Levels", "--seed", "3");
         Run(session, GameSession.startSceneDelay + 5);
 

@@ -16,7 +16,7 @@ public sealed class ServiceOptionsTests : IDisposable
     public ServiceOptionsTests()
     {
         StandInKit.Reset(dataDir);
-        Log.Clear();
+        TestLog.Clear();
     }
 
     public void Dispose()

@@ -10,7 +10,7 @@ internal sealed class EngineTestKit
     public EngineTestKit(Action<SceneBuilder> build, int seed = 7)
     {
         Services.StandInKit.ResetServices();
-        Log.Clear();
+        TestLog.Clear();
         AudioOutput.ClearHistory();
         Runtime = new Runtime(seed);
         Runtime.Scenes.Register([new SceneDefinition(0, "Test", build), new SceneDefinition(1, "Other", _ => { })]);

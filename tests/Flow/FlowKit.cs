@@ -29,7 +29,7 @@ internal sealed class FlowKit : IDisposable
 
     public GameCtrl Ctrl => GameCtrl.instance.IfLive() ?? throw new InvalidOperationException("no level controller");
 
-    public int SavesSoFar => Log.Lines.Count(l => l == "Data Saved");
+    public int SavesSoFar => GameTestKit.SavesDone();
 
     /// <summary>Opens the menu, then <paramref name="level"/>, and runs the level's first frame.</summary>
     public void StartAt(int level)

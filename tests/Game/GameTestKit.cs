@@ -15,11 +15,13 @@ internal sealed class GameTestKit : IDisposable
 
     public GameTestKit(int seed = 7)
     {
+        // An earlier test's writes finish in its own folder before this test's log starts.
+        DataCtrl.WaitForWrites();
         DataDir = Directory.CreateTempSubdirectory("dravolin-test-").FullName;
         Platform.persistentDataPath = DataDir;
         StandInKit.ResetServices();
         Runtime = new Runtime(seed);
-        Log.Clear();
+        TestLog.Clear();
         AudioOutput.ClearHistory();
         Platform.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "Resources", "StreamingAssets");
         Platform.deviceType = DeviceType.Desktop;
@@ -50,8 +52,19 @@ internal sealed class GameTestKit : IDisposable
             change?.Invoke(r);
         });
 
-    /// <summary>The record in the save file now.</summary>
-    public GameData ReadSave() => SaveCodec.Read(File.ReadAllBytes(SavePath));
+    /// <summary>The record in the save file once the writes asked for so far are done.</summary>
+    public GameData ReadSave()
+    {
+        DataCtrl.WaitForWrites();
+        return SaveCodec.Read(File.ReadAllBytes(SavePath));
+    }
+
+    /// <summary>How many writes of the record have been done ("Data Saved") once those asked for are.</summary>
+    public static int SavesDone()
+    {
+        DataCtrl.WaitForWrites();
+        return Log.Lines.Count(l => l == "Data Saved");
+    }
 
     public void Load(int buildIndex) => Runtime.LoadSceneNow(buildIndex);
 
@@ -81,6 +94,7 @@ internal sealed class GameTestKit : IDisposable
 
     public void Dispose()
     {
+        DataCtrl.WaitForWrites();
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
     }

@@ -74,7 +74,7 @@ internal sealed class LevelKit : IDisposable
     }
 
     /// <summary>How many times the record has been written so far.</summary>
-    public static int Saves => Log.Lines.Count(l => l == "Data Saved");
+    public static int Saves => GameTestKit.SavesDone();
 
     /// <summary>The lines the level wrote about the games service's answers, in the order given.</summary>
     public static IEnumerable<string> GamesAnswers => Log.Lines.Where(l => l.StartsWith("(Dravolin) ", StringComparison.Ordinal));

@@ -81,7 +81,7 @@ public sealed class ScoreAndGemsTests
     [Fact]
     public void A_record_short_of_backgrounds_opens_those_it_has_and_logs_the_first_missing()
     {
-        Log.Clear();
+        TestLog.Clear();
         var record = LevelKit.FreshRecord(r =>
         {
             r.coinCount = 300;

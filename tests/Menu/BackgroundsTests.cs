@@ -57,7 +57,7 @@ public sealed class BackgroundsTests : IDisposable
     {
         Gallery();
         Assert.Same(Picture(3), Shown().sprite);
-        Log.Clear();
+        TestLog.Clear();
         AudioOutput.ClearHistory();
 
         MenuKit.Press(kit, "12");
@@ -74,13 +74,13 @@ public sealed class BackgroundsTests : IDisposable
     public void A_tap_on_a_locked_background_does_nothing()
     {
         Gallery();
-        Log.Clear();
+        TestLog.Clear();
         AudioOutput.ClearHistory();
 
         MenuKit.Press(kit, "02");
 
         Assert.Empty(AudioOutput.History);
-        Assert.DoesNotContain("Data Saved", Log.Lines);
+        Assert.DoesNotContain("Data Saved", TestLog.Lines);
         Assert.Equal("03", DataCtrl.instance!.data.bgName);
         Assert.Same(Picture(3), Shown().sprite);
     }

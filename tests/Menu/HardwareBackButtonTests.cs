@@ -33,7 +33,7 @@ public sealed class HardwareBackButtonTests : IDisposable
         DataCtrl.instance!.data.currentLevel = 12;
         kit.Load(scene);
         kit.Step(2);
-        Log.Clear();
+        TestLog.Clear();
 
         Input.QueueBackKey();
         kit.Step();

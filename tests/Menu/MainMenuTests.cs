@@ -21,7 +21,7 @@ public sealed class MainMenuTests : IDisposable
     {
         kit.Load("Menu");
         kit.StepSeconds(0.5f);
-        Log.Clear();
+        TestLog.Clear();
     }
 
     static void Run(string operation)
@@ -102,7 +102,7 @@ public sealed class MainMenuTests : IDisposable
         Open();
         Menu.showSettingsPanel();
         kit.StepSeconds(0.5f);
-        Log.Clear();
+        TestLog.Clear();
 
         kit.Back();
         kit.StepSeconds(0.5f);
@@ -202,7 +202,7 @@ public sealed class MainMenuTests : IDisposable
 
             Assert.True(quit);
             Assert.Equal(0, DataCtrl.instance.data.currentScore);
-            Assert.DoesNotContain("Data Saved", Log.Lines);
+            Assert.DoesNotContain("Data Saved", TestLog.Lines);
         }
         finally { Platform.quit = before; }
     }

@@ -25,7 +25,7 @@ internal static class MenuKit
         File.WriteAllBytes(savePath, SaveCodec.Write(record));
     }
 
-    public static GameData Saved(GameTestKit kit) => SaveCodec.Read(File.ReadAllBytes(kit.SavePath));
+    public static GameData Saved(GameTestKit kit) => kit.ReadSave();
 
     /// <summary>The living object of that name (the last made, when a scene change kept an older one).</summary>
     public static SceneObject Find(string name) =>
@@ -47,7 +47,7 @@ internal static class MenuKit
         kit.Tap(at.X, at.Y);
     }
 
-    public static int Count(string line) => Log.Lines.Count(l => l == line);
+    public static int Count(string line) => TestLog.Lines.Count(l => l == line);
 
     public static int Played(string clipPath) => AudioOutput.History.Count(p => p.clipPath == clipPath);
 }

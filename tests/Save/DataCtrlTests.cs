@@ -41,7 +41,7 @@ public sealed class DataCtrlTests : IDisposable
         Assert.Equal(77, Data.data.coinCount);
         Assert.Equal(seedBefore, File.ReadAllBytes(SeedPath));
         Assert.Equal(seedTime, File.GetLastWriteTimeUtc(SeedPath));
-        Assert.DoesNotContain("Data Saved", Log.Lines);
+        Assert.DoesNotContain("Data Saved", TestLog.Lines);
     }
 
     [Theory]
@@ -73,7 +73,7 @@ public sealed class DataCtrlTests : IDisposable
         Assert.True(Data.isUnlocked(1));
         Assert.Contains(Log.Lines, l => l.Contains("is damaged", StringComparison.Ordinal));
         Data.saveData();
-        Assert.Equal(1, SaveCodec.Read(File.ReadAllBytes(kit.SavePath)).levelData!.Count(l => l.isUnlocked));
+        Assert.Equal(1, kit.ReadSave().levelData!.Count(l => l.isUnlocked));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 namespace Dravolin.Tests.Save;
 
+using Dravolin.Engine;
 using Dravolin.Game;
 
 /// <summary>
@@ -24,6 +25,11 @@ sealed class FaultyFileSystem : ISaveFileSystem
         Step(nameof(Exists));
         return disk.Exists(path);
     }
+
+    // Questions about a path cannot fail, so they are no steps.
+    public FileKind Kind(string path) => disk.Kind(path);
+
+    public string FinalPath(string path) => disk.FinalPath(path);
 
     public Stream OpenRead(string path)
     {

@@ -5,7 +5,7 @@ using Dravolin.Game;
 
 public sealed class RecordRepairTests
 {
-    public RecordRepairTests() => Log.Clear();
+    public RecordRepairTests() => TestLog.Clear();
 
     public static TheoryData<string, GameData> Incomplete()
     {
@@ -40,8 +40,8 @@ public sealed class RecordRepairTests
 
         Assert.True(RecordRepair.Complete(data), name);
 
-        Assert.Equal(Math.Max(levelsRead.Length, 141), data.levelData!.Length);
-        Assert.Equal(Math.Max(backgroundsRead.Length, 16), data.bgData!.Length);
+        Assert.Equal(KeptLength(levelsRead, 141), data.levelData!.Length);
+        Assert.Equal(KeptLength(backgroundsRead, 16), data.bgData!.Length);
         for (var i = 0; i < data.levelData.Length; i++)
         {
             if (i < levelsRead.Length && levelsRead[i] is { } kept) Assert.Same(kept, data.levelData[i]);
@@ -53,6 +53,14 @@ public sealed class RecordRepairTests
             else Assert.Equal((i, false), (data.bgData[i].bgNumber, data.bgData[i].BG_isUnlocked));
         }
         Assert.Contains(Log.Lines, line => line.StartsWith("Warning: Save record repaired: ", StringComparison.Ordinal));
+    }
+
+    // The game's own entries, and past them what was read up to the first absent entry.
+    static int KeptLength<T>(T[] read, int gameEntries) where T : class
+    {
+        var length = gameEntries;
+        while (length < read.Length && read[length] is not null) length++;
+        return length;
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class SaveFileFaultTests : IDisposable
     {
         savePath = folder.File(SaveFile.FileName);
         new SaveFile(savePath).Write(oldRecord);
-        Log.Clear();
+        TestLog.Clear();
     }
 
     public void Dispose() => folder.Dispose();

@@ -10,7 +10,7 @@ public sealed class SaveFileTests : IDisposable
 
     public SaveFileTests()
     {
-        Log.Clear();
+        TestLog.Clear();
         save = new SaveFile(folder.File(SaveFile.FileName));
     }
 
@@ -115,8 +115,8 @@ public sealed class SaveFileTests : IDisposable
     {
         save.Write(Records.Played());
         var bytes = File.ReadAllBytes(save.FilePath);
-        Log.Clear();
-        var failingOpen = new SaveFile(save.FilePath, new FaultyFileSystem(failingSteps: 1));
+        TestLog.Clear();
+        var failingOpen = new SaveFile(save.FilePath, new FaultyFileSystem(failingSteps: 0));
 
         Assert.Equal(SaveReadResult.Unreadable, failingOpen.Read());
 
@@ -129,12 +129,12 @@ public sealed class SaveFileTests : IDisposable
     public void A_damaged_file_that_cannot_be_moved_aside_is_left_in_place()
     {
         File.WriteAllBytes(save.FilePath, [1, 2, 3]);
-        var files = new FaultyFileSystem(failingSteps: 3);
+        var files = new FaultyFileSystem(failingSteps: 1);
         var failingMove = new SaveFile(save.FilePath, files);
 
         Assert.Equal(SaveReadResult.Unreadable, failingMove.Read());
 
-        Assert.Equal(["Exists", "OpenRead", "Exists", "Move"], files.Steps);
+        Assert.Equal(["OpenRead", "Move"], files.Steps);
         Assert.Equal([1, 2, 3], File.ReadAllBytes(save.FilePath));
         Assert.Equal([SaveFile.FileName], folder.FileNames());
     }
@@ -146,7 +146,7 @@ public sealed class SaveFileTests : IDisposable
         var seed = SaveCodec.Write(Records.Seed());
         File.WriteAllBytes(seedPath, seed);
         save.Write(Records.Played());
-        Log.Clear();
+        TestLog.Clear();
 
         Assert.True(save.CopySeed(seedPath));
 
@@ -160,7 +160,7 @@ public sealed class SaveFileTests : IDisposable
     {
         save.Write(Records.Played());
         var bytes = File.ReadAllBytes(save.FilePath);
-        Log.Clear();
+        TestLog.Clear();
 
         Assert.False(save.CopySeed(folder.File("no-such-seed.dat")));
 

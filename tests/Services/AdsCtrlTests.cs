@@ -111,7 +111,7 @@ public sealed class AdsCtrlTests : IDisposable
         var kit = Start();
         kit.Step();
         StandInKit.Settle(kit, 1f);
-        Log.Clear();
+        TestLog.Clear();
         var threads = Enumerable.Range(0, 8).Select(_ => new Thread(() =>
         {
             for (var i = 0; i < 25; i++) kit.Runtime.MainThread.Post(() => Log.Info("handled on " + Environment.CurrentManagedThreadId));

@@ -11,7 +11,8 @@ namespace Dravolin.Tests.Services;
 /// </summary>
 internal sealed class ServicesGame : IDisposable
 {
-    public ServicesGame(bool signedInBefore = false, Action<GameData>? record = null, int seed = 7)
+    /// <param name="profile">The games-service profile's text, as an earlier run left it.</param>
+    public ServicesGame(bool signedInBefore = false, Action<GameData>? record = null, int seed = 7, string? profile = null)
     {
         Game = new GameTestKit(seed);
         SdkDispatcher.clock = () => Time.unscaledTimeAsDouble;
@@ -20,6 +21,11 @@ internal sealed class ServicesGame : IDisposable
         AdsSdk.loadSeconds = 0.2;
         GamesService.Reset();
         if (signedInBefore) GamesService.RememberSignIn();
+        if (profile is not null)
+        {
+            Assert.True(SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(5)));
+            File.WriteAllText(Dravolin.Engine.Games.GamesProfile.PathIn(Game.DataDir), profile);
+        }
         GamesService.Reset(); // the profile is read afresh, as at a start of the program
         Game.WriteSaveWithInstructionsRead(record);
         Game.Load(GameBuild.menuScene);

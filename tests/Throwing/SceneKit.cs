@@ -16,7 +16,7 @@ internal sealed class SceneKit : IDisposable
     public SceneKit(int buildIndex, Action<SceneBuilder> build, int seed = 7)
     {
         Runtime = new Runtime(seed);
-        Log.Clear();
+        TestLog.Clear();
         AudioOutput.ClearHistory();
         dataDir = Directory.CreateTempSubdirectory("dravolin-scene-").FullName;
         Platform.persistentDataPath = dataDir;

@@ -127,7 +127,7 @@ public sealed class InstructionsTests : IDisposable
     {
         var d = FirstPlay();
         kit.StepSeconds(7.4f);
-        Log.Clear();
+        TestLog.Clear();
 
         MenuKit.Press(kit, "ButtonOk");
         kit.StepSeconds(3f);

@@ -191,13 +191,23 @@ public static class GamesService
 
     // A report reaches the service as it is sent, as a request that left the phone would: a game
     // that quits before the answer has still made its progress. The profile is written on the
-    // background thread; the answer comes later.
+    // background thread; the answer comes later. The change runs on the caller's thread (a
+    // knife's hit): whatever goes wrong in it is the service's own failure, answered as one and
+    // never thrown into the game.
     static void Report(bool success, Action change, Action<bool> answer)
     {
         if (success)
         {
-            lock (gate) change();
-            SdkDispatcher.Schedule(0, SaveProfile);
+            try
+            {
+                lock (gate) change();
+                SdkDispatcher.Schedule(0, SaveProfile);
+            }
+            catch (Exception e)
+            {
+                Faults.Report(e, "games service: a report");
+                success = false;
+            }
         }
         SdkDispatcher.Schedule(answerSeconds, () =>
         {
@@ -211,7 +221,17 @@ public static class GamesService
         SdkDispatcher.Schedule(answerSeconds, () =>
         {
             if (success)
-                lock (gate) onSuccess?.Invoke();
+            {
+                try
+                {
+                    lock (gate) onSuccess?.Invoke();
+                }
+                catch (Exception e)
+                {
+                    Faults.Report(e, "games service: a sign-in");
+                    success = false;
+                }
+            }
             if (debugLogEnabled) Log.Info($"Games service: answered {success}");
             callback(success);
         });

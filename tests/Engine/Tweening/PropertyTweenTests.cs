@@ -91,7 +91,7 @@ public sealed class PropertyTweenTests
     {
         var stage = new TweenStage();
         Transform? missing = null;
-        Log.Clear();
+        TestLog.Clear();
 
         var tween = missing!.DOMoveX(1f, 0.5f).OnComplete(() => throw new InvalidOperationException("ran"));
         stage.StepSeconds(0.5f);

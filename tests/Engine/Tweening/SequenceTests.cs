@@ -241,7 +241,7 @@ public sealed class SequenceTests
             _ => (inner, killed),
         };
         var before = target.duration;
-        Log.Clear();
+        TestLog.Clear();
 
         target.Append(candidate);
         Assert.Equal(before, target.duration);
@@ -258,7 +258,7 @@ public sealed class SequenceTests
         var box = stage.NewObject();
         var move = box.DOMoveX(1f, 0.5f).SetEase(Ease.Linear);
         stage.Step();
-        Log.Clear();
+        TestLog.Clear();
 
         var sequence = Tweens.Sequence().Append(move);
         stage.StepSeconds(0.25f);

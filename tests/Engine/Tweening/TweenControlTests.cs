@@ -148,7 +148,7 @@ public sealed class TweenControlTests
             .Append(stage.sprite.DOFade(0f, 0.5f))
             .Join(survivor.DOMoveY(1f, 1f).SetEase(Ease.Linear));
         stage.Step(3);
-        Log.Clear();
+        TestLog.Clear();
 
         stage.kit.Runtime.Destroy(stage.box);
         stage.StepSeconds(1f);

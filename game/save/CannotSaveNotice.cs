@@ -1,0 +1,64 @@
+using System.Numerics;
+using Dravolin.Engine;
+
+namespace Dravolin.Game;
+
+/// <summary>
+/// A small card at the top of the screen, shown once when the save file cannot be written: it
+/// tells the parent that play goes on and what is lost when the game closes. It catches no taps
+/// and fades away by itself, so the child plays on under it.
+/// </summary>
+public sealed class CannotSaveNotice : Behaviour
+{
+    public const string Title = "Progress can't be saved";
+    public const string Explanation = "Keep playing! What is won now lasts until the game is closed.";
+
+    /// <summary>Seconds it stays, then the seconds of its fade.</summary>
+    public float showSeconds = 8f;
+    public float fadeSeconds = 1f;
+
+    CanvasGroup group = null!;
+    float shownFor;
+
+    static readonly Color card = new(1f, 0.98f, 0.92f);
+    static readonly Color ink = new(0.15f, 0.15f, 0.3f);
+
+    static readonly Template template = new("Cannot save notice", Build);
+
+    /// <summary>Shows the notice; it outlives scene changes until it has faded.</summary>
+    public static CannotSaveNotice Show()
+    {
+        var root = Runtime.Current.Instantiate(template);
+        Runtime.Current.DontDestroyOnLoad(root);
+        return root.Get<CannotSaveNotice>()!;
+    }
+
+    static void Build(SceneObject root)
+    {
+        root.Add<Canvas>(c => c.sortingOrder = 900);
+        root.Add<RectLayout>(r => { r.anchorMin = Vector2.Zero; r.anchorMax = Vector2.One; r.sizeDelta = Vector2.Zero; r.pivot = Vector2.Zero; });
+        root.Add<CanvasGroup>(g => { g.interactable = false; g.blocksRaycasts = false; });
+        // Under the place of the advert banner, over the HUD's top row.
+        var box = UiFactory.Rect(root, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -350f), new Vector2(960f, 320f));
+        UiFactory.Picture(box, card, "UI/panel", 48f).raycastTarget = false;
+        var icon = UiFactory.Rect(box, "Icon", new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(120f, 120f));
+        UiFactory.Picture(icon, ink, "UI/icon_info").raycastTarget = false;
+        var title = UiFactory.Rect(box, "Title", new Vector2(0.5f, 1f), new Vector2(70f, -80f), new Vector2(720f, 80f));
+        UiFactory.Label(title, Title, 60f, ink).raycastTarget = false;
+        var text = UiFactory.Rect(box, "Explanation", new Vector2(0.5f, 0f), new Vector2(70f, 105f), new Vector2(700f, 150f));
+        var explanation = UiFactory.Label(text, Explanation, 44f, ink);
+        explanation.wrap = true;
+        explanation.raycastTarget = false;
+        root.Add<CannotSaveNotice>();
+    }
+
+    protected override void OnCreate() => group = Get<CanvasGroup>()!;
+
+    protected override void OnFrame()
+    {
+        shownFor += Time.unscaledDeltaTime;
+        var fading = shownFor - showSeconds;
+        group.alpha = Math.Clamp(1f - fading / fadeSeconds, 0f, 1f);
+        if (fading >= fadeSeconds) Destroy(gameObject);
+    }
+}

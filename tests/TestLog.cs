@@ -1,0 +1,26 @@
+using Dravolin.Engine;
+using Dravolin.Game;
+
+namespace Dravolin.Tests;
+
+/// <summary>The log as tests read it: the save file is written in the background, so its lines
+/// ("Data Saved") belong to the moment of the write that was asked for, not to a later test line.</summary>
+internal static class TestLog
+{
+    /// <summary>Waits for the writes asked for so far, then empties the log.</summary>
+    public static void Clear()
+    {
+        DataCtrl.WaitForWrites();
+        Log.Clear();
+    }
+
+    /// <summary>The lines so far, once the writes asked for so far are done.</summary>
+    public static IReadOnlyList<string> Lines
+    {
+        get
+        {
+            DataCtrl.WaitForWrites();
+            return Log.Lines;
+        }
+    }
+}
