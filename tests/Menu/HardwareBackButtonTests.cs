@@ -37,7 +37,7 @@ public sealed class HardwareBackButtonTests : IDisposable
 
         Input.QueueBackKey();
         kit.Step();
-        Assert.Contains("Hiding banner", Log.Lines);
+        Assert.Contains("Hiding banner", TestLog.Lines);
         Assert.True(MenuKit.Find("LoadingScreen").activeSelfFlag);
         kit.Step(6);
 
@@ -54,11 +54,11 @@ public sealed class HardwareBackButtonTests : IDisposable
         kit.Step();
         Assert.Equal(scene, kit.Runtime.Scenes.activeScene.name);
         kit.Step(2);
-        Log.Clear();
+        TestLog.Clear();
 
         kit.Back();
 
-        Assert.Contains("Hiding banner", Log.Lines);
+        Assert.Contains("Hiding banner", TestLog.Lines);
         Assert.Equal("12", kit.Runtime.Scenes.activeScene.name);
     }
 

@@ -15,11 +15,11 @@ public sealed class BtnSaveCtrlTests
         kit.Load("Menu");
         kit.Step(2);
         DataCtrl.instance!.data.coinCount = 33;
-        Log.Clear();
+        TestLog.Clear();
 
         new SceneObject().Add<BtnSaveCtrl>().SaveData();
 
-        Assert.Equal(["Data Saved"], Log.Lines);
+        Assert.Equal(["Data Saved"], TestLog.Lines);
         Assert.Equal(33, MenuKit.Saved(kit).coinCount);
     }
 
@@ -28,11 +28,11 @@ public sealed class BtnSaveCtrlTests
     {
         var kit = new EngineTestKit(s => s.Add("Save").With<BtnSaveCtrl>());
         kit.Step();
-        Log.Clear();
+        TestLog.Clear();
 
         kit.Runtime.Objects.Single(o => o.name == "Save").Require<BtnSaveCtrl>().SaveData();
 
-        Assert.Equal(["Error: The save button has no player record to write"], Log.Lines);
+        Assert.Equal(["Error: The save button has no player record to write"], TestLog.Lines);
     }
 
     [Fact]
