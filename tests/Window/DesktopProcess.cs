@@ -29,8 +29,8 @@ internal sealed class DesktopProcess : IDisposable
     public string LogPath => Path.Combine(Folder, "run.log");
     public string ScreenshotPath => Path.Combine(Folder, "screenshot.png");
 
-    /// <summary>Variables set for the program on top of the tests' own environment.</summary>
-    public Dictionary<string, string> Environment { get; } = new();
+    /// <summary>Variables set for the program on top of the tests' own environment; null takes one away.</summary>
+    public Dictionary<string, string?> Environment { get; } = new();
 
     /// <summary>The built program, copied beside the tests by their project reference.</summary>
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Dravolin.dll");
@@ -68,7 +68,9 @@ internal sealed class DesktopProcess : IDisposable
         }
         else start.FileName = "dotnet";
         if (!window) start.Environment.Remove("DISPLAY");
-        foreach (var (name, value) in Environment) start.Environment[name] = value;
+        foreach (var (name, value) in Environment)
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
 
