@@ -46,8 +46,15 @@ if (dataFolder is not null && DataFolderLock.TryTake(dataFolder, out folderLock)
     Log.Error($"Dravolin is already running on the data folder {dataFolder}: this copy ends and leaves its files alone");
     if (!options.headless)
     {
-        using var notice = new AlreadyRunningWindow();
-        notice.Run();
+        try
+        {
+            using var notice = new AlreadyRunningWindow();
+            notice.Run();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "the already-running notice");
+        }
     }
     Log.CloseFile();
     return 4;

@@ -62,7 +62,7 @@ internal sealed class ReadyLines
         bounds = rect.ScreenBounds();
         var centre = (bounds.min + bounds.max) / 2f;
         if (centre.X < 0 || centre.Y < 0 || centre.X > Screen.width || centre.Y > Screen.height) return false;
-        return ui.ButtonAt(centre) == button && !Animated(o);
+        return !Animated(o) && ui.ButtonAt(centre) == button;
     }
 
     // A tween moving, growing or fading the control or a panel that holds it, or waiting to.
