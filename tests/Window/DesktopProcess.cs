@@ -68,6 +68,8 @@ internal sealed class DesktopProcess : IDisposable
         }
         else start.FileName = "dotnet";
         if (!window) start.Environment.Remove("DISPLAY");
+        // A run that names no data folder gets one of its own, never the player's.
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "xdg");
         foreach (var (name, value) in Environment)
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;
