@@ -19,6 +19,8 @@ internal static class LevelFrameTimes
         var level = Option(args, "--level", 1);
         var frames = Option(args, "--frames", 12000);
         var warmup = Option(args, "--warmup", 1200);
+        // Kept to count the error lines at the end; a few lines a level.
+        Log.KeepLines = true;
 
         using var game = new HeadlessLevel(level);
         for (var i = 0; i < warmup; i++) game.Frame();

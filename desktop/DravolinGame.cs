@@ -21,7 +21,8 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     readonly GameSession session;
     readonly DesktopOptions options;
     readonly GraphicsDeviceManager graphics;
-    readonly WindowInput input = new();
+    readonly WindowInput input;
+    readonly ReadyLines readyLines = new();
     readonly ScreenSaver screenSaver = new();
     readonly MonoGameAudioDevice? audio;
     QuadBatch? batch;
@@ -35,6 +36,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     {
         this.session = session;
         this.options = options;
+        input = new WindowInput(session.runtime.Ui);
 
         // The sound system is opened before the window, so that a machine without one is known
         // before anything tries to play.
@@ -107,6 +109,12 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        readyLines.After(session.runtime);
     }
 
     protected override void UnloadContent()

@@ -29,12 +29,44 @@ if (options.log is { } logFile)
     }
 }
 
+// With no display SDL would draw off screen, where no one sees it, for ever.
+if (!options.headless && Display.Unavailable() is { } noDisplay)
+{
+    Console.Error.WriteLine("Dravolin: " + noDisplay);
+    Log.CloseFile();
+    return 3;
+}
+
 var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
 Resources.root = resources;
 Platform.streamingAssetsPath = Path.Combine(resources, "StreamingAssets");
-Platform.persistentDataPath = options.dataDir is { } dir ? Path.GetFullPath(dir) : Platform.DefaultPersistentDataPath();
+string? noFolder = null;
+var dataFolder = options.dataDir is { } dir ? Path.GetFullPath(dir) : DataFolder.Choose(Environment.GetEnvironmentVariable, out noFolder);
+if (dataFolder is null)
+    Log.Error($"No folder for the save file ({noFolder}): the game plays, but nothing is saved. Set HOME or XDG_DATA_HOME, or give --data-dir DIR.");
+Platform.persistentDataPath = dataFolder ?? DataFolder.nowhere;
+DataFolderLock? folderLock = null;
+if (dataFolder is not null && DataFolderLock.TryTake(dataFolder, out folderLock) == DataFolderLock.Outcome.InUse)
+{
+    // The copy that runs owns the folder: nothing here is read or written.
+    Log.Error($"Dravolin is already running on the data folder {dataFolder}: this copy ends and leaves its files alone");
+    if (!options.headless)
+    {
+        try
+        {
+            using var notice = new AlreadyRunningWindow();
+            notice.Run();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "the already-running notice");
+        }
+    }
+    Log.CloseFile();
+    return 4;
+}
 Platform.deviceType = DeviceType.Desktop;
-Platform.openUrl = UrlOpener.Open;
+Platform.openUrl = options.headless ? UrlOpener.LogOnly : UrlOpener.Open;
 GameOptions.autoplay = options.autoplay;
 GameOptions.autoplayMiss = options.autoplayMiss;
 StandInSettings.Apply(options);
@@ -42,6 +74,7 @@ StandInSettings.Apply(options);
 var session = GameSession.Start(options, out var sceneError);
 if (session is null)
 {
+    folderLock?.Dispose();
     Log.CloseFile();
     return Refuse(sceneError!);
 }
@@ -66,6 +99,7 @@ finally
     session.End();
     // What the services were already told is written before the program goes.
     SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(1));
+    folderLock?.Dispose();
     Log.CloseFile();
 }
 return exitCode;

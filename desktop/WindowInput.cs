@@ -9,9 +9,10 @@ namespace Dravolin.Desktop;
 /// finger on a touch screen are a touch (in the game's screen pixels, taken only when it starts
 /// inside the letterboxed picture), Escape the back key, Space and Enter the action key; the
 /// mouse wheel, the arrow keys and Page Up and Down scroll. F11 is the window's own: it asks for
-/// full screen.
+/// full screen. Each tap is logged with the control it reached, so that whoever drives the window
+/// can tell a click that was taken.
 /// </summary>
-internal sealed class WindowInput : IDisposable
+internal sealed class WindowInput(UiSystem ui) : IDisposable
 {
     readonly SdlEventWatch? watch = SdlEventWatch.TryStart();
     readonly List<WindowEvent> events = new();
@@ -59,7 +60,9 @@ internal sealed class WindowInput : IDisposable
                     break;
                 case WindowEventKind.PointerUp or WindowEventKind.FingerUp when touching:
                     touching = false;
-                    Input.QueuePointerUp(letterbox.WindowToScreen(at));
+                    var point = letterbox.WindowToScreen(at);
+                    Input.QueuePointerUp(point);
+                    Log.Info(FormattableString.Invariant($"Tap at {point.X:0},{point.Y:0} on {ui.ButtonAt(point)?.gameObject.name ?? "nothing"}"));
                     break;
                 case WindowEventKind.Back:
                     Input.QueueBackKey();

@@ -47,6 +47,21 @@ internal static class Sdl
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     public delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
 
+    public const uint initVideo = 0x20;
+
+    [DllImport(library, EntryPoint = "SDL_InitSubSystem")]
+    public static extern int InitSubSystem(uint flags);
+
+    [DllImport(library, EntryPoint = "SDL_QuitSubSystem")]
+    public static extern void QuitSubSystem(uint flags);
+
+    /// <summary>The name of the video driver in use (a C string), or null before video is set up.</summary>
+    [DllImport(library, EntryPoint = "SDL_GetCurrentVideoDriver")]
+    public static extern IntPtr GetCurrentVideoDriver();
+
+    [DllImport(library, EntryPoint = "SDL_GetError")]
+    public static extern IntPtr GetError();
+
     [DllImport(library, EntryPoint = "SDL_DisableScreenSaver")]
     public static extern void DisableScreenSaver();
 

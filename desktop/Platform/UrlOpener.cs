@@ -8,6 +8,9 @@ namespace Dravolin.Desktop;
 /// system's browser; anything else is refused.</summary>
 internal static class UrlOpener
 {
+    /// <summary>The opener of a run without a window: it says which page a tap asked for and opens nothing.</summary>
+    public static void LogOnly(string url) => Log.Info($"Not opening \"{url}\": a headless run opens no links");
+
     public static bool IsWebAddress(string url, out Uri? uri) =>
         Uri.TryCreate(url, UriKind.Absolute, out uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 

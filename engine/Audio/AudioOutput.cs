@@ -1,11 +1,17 @@
 namespace Dravolin.Engine;
 
-/// <summary>The game's sound output, and the list of every sound started (tests read it).</summary>
+/// <summary>
+/// The game's sound output. Every sound started is kept in <see cref="History"/> only while
+/// <see cref="KeepHistory"/> is on, as tests turn it on: a long session keeps nothing.
+/// </summary>
 public static class AudioOutput
 {
     static readonly List<PlayedSound> history = new();
 
     public static IAudioDevice device { get; set; } = new SilentAudioDevice();
+
+    /// <summary>Whether started sounds are kept for <see cref="History"/>; off unless a test asks.</summary>
+    public static bool KeepHistory { get; set; }
 
     public static IReadOnlyList<PlayedSound> History => history;
 
@@ -13,7 +19,7 @@ public static class AudioOutput
 
     internal static object Start(AudioSource source, AudioClip clip, float volume, bool loop, bool oneShot)
     {
-        history.Add(new PlayedSound(Time.frameCount, clip.path, source.gameObject.name, oneShot, volume));
+        if (KeepHistory) history.Add(new PlayedSound(Time.frameCount, clip.path, source.gameObject.name, oneShot, volume));
         return device.Start(clip, volume, loop);
     }
 }

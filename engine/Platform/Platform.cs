@@ -6,8 +6,9 @@ namespace Dravolin.Engine;
 /// </summary>
 public static class Platform
 {
-    /// <summary>The per-user folder where the save file lives.</summary>
-    public static string persistentDataPath { get; set; } = DefaultPersistentDataPath();
+    /// <summary>The per-user folder where the save file lives; the program chooses it. Until
+    /// then, a folder in the system's temporary folder.</summary>
+    public static string persistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "Dravolin");
 
     /// <summary>The read-only folder of packaged data files (the seed save file).</summary>
     public static string streamingAssetsPath { get; set; } =
@@ -36,14 +37,4 @@ public static class Platform
     }
 
     public static void Quit() => quit();
-
-    /// <summary>$XDG_DATA_HOME/Dravolin, else ~/.local/share/Dravolin.</summary>
-    public static string DefaultPersistentDataPath()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "Dravolin");
-    }
 }

@@ -58,10 +58,13 @@ public sealed class PlacedBehavioursTests
         Assert.Contains(placed.Value, t => t.Name == behaviour);
     }
 
+    // Shown only when the machine fails the game (a save that cannot be written), never in play.
+    static readonly Type[] shownOnFailure = [typeof(CannotSaveNotice)];
+
     [Fact]
     public void No_behaviour_of_the_game_is_left_out_of_every_scene()
     {
-        var all = typeof(GameCtrl).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(Behaviour)) && !t.IsAbstract);
+        var all = typeof(GameCtrl).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(Behaviour)) && !t.IsAbstract).Except(shownOnFailure);
         Assert.Equal("", string.Join(" ", all.Where(t => !placed.Value.Contains(t)).Select(t => t.Name).Order()));
     }
 }

@@ -34,7 +34,7 @@ public sealed class HostileDataFolderRunTests : IDisposable
         var path = Path.Combine(desktop.DataDir, file);
         HostileFolder.Make(thing, path);
 
-        var run = desktop.RunHeadless(DesktopProcess.defaultTimeout,
+        var run = desktop.RunHeadless(DesktopProcess.defaultTimeout, "--headless",
             "--data-dir", desktop.DataDir, "--scene", "1", "--autoplay", "--signed-in", "--frames", "900", "--log", desktop.LogPath);
 
         Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.all}");

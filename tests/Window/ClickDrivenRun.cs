@@ -12,6 +12,9 @@ internal sealed class ClickDrivenRun : IDisposable
     /// <summary>The longest wait for anything the program should do: a window, a log line, an exit.</summary>
     public static readonly TimeSpan patience = TimeSpan.FromSeconds(60);
 
+    // How soon a person tries again, or looks again, when the window is not there yet.
+    static readonly TimeSpan retryPause = TimeSpan.FromSeconds(0.25);
+
     readonly VirtualDisplay display;
     readonly Process program;
     readonly List<string> lines = new();
@@ -30,8 +33,10 @@ internal sealed class ClickDrivenRun : IDisposable
         window = FindWindow();
     }
 
-    /// <summary>Starts the program at <paramref name="programPath"/> (the built one by default) and waits for its window.</summary>
-    public static ClickDrivenRun Start(VirtualDisplay display, string dataDir, string logPath, string screenshotFolder, string? programPath = null)
+    /// <summary>Starts the program at <paramref name="programPath"/> (the built one by default), with
+    /// <paramref name="options"/> after its data folder and log, and waits for its window.</summary>
+    public static ClickDrivenRun Start(VirtualDisplay display, string dataDir, string logPath, string screenshotFolder, string? programPath = null,
+        params string[] options)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -41,7 +46,7 @@ internal sealed class ClickDrivenRun : IDisposable
             WorkingDirectory = Path.GetDirectoryName(dataDir)!,
         };
         start.Environment["DISPLAY"] = display.name;
-        foreach (var a in new[] { programPath ?? DesktopProcess.ProgramPath, "--data-dir", dataDir, "--log", logPath }) start.ArgumentList.Add(a);
+        foreach (var a in (string[])[programPath ?? DesktopProcess.ProgramPath, "--data-dir", dataDir, "--log", logPath, .. options]) start.ArgumentList.Add(a);
         Directory.CreateDirectory(screenshotFolder);
         var program = Process.Start(start) ?? throw new InvalidOperationException("the desktop program did not start");
         try { return new ClickDrivenRun(display, program, screenshotFolder); }
@@ -68,17 +73,22 @@ internal sealed class ClickDrivenRun : IDisposable
         }
     }
 
-    /// <summary>Waits for <paramref name="line"/> among the lines written after the first <paramref name="after"/>.</summary>
-    public void WaitForLine(string line, int after = 0, string? why = null)
+    /// <summary>Waits for <paramref name="line"/> among the lines written after the first
+    /// <paramref name="after"/>; the count of lines up to and with it, for a later wait to start from.</summary>
+    public int WaitForLine(string line, int after = 0, string? why = null) => WaitFor(l => l == line, $"no line \"{line}\"", after, why);
+
+    int WaitFor(Func<string, bool> wanted, string missing, int after, string? why)
     {
         var deadline = DateTime.UtcNow + patience;
         lock (lines)
         {
-            while (lines.Skip(after).All(l => l != line))
+            while (true)
             {
+                var found = lines.FindIndex(after, l => wanted(l));
+                if (found >= 0) return found + 1;
                 var left = deadline - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero || program.HasExited)
-                    throw new Xunit.Sdk.XunitException($"no line \"{line}\"{(why is null ? "" : " " + why)}; the program {(program.HasExited ? "exited" : "still runs")} and wrote:\n{string.Join('\n', lines)}");
+                    throw new Xunit.Sdk.XunitException($"{missing}{(why is null ? "" : " " + why)}; the program {(program.HasExited ? "exited" : "still runs")} and wrote:\n{string.Join('\n', lines)}");
                 Monitor.Wait(lines, left < TimeSpan.FromSeconds(1) ? left : TimeSpan.FromSeconds(1));
             }
         }
@@ -94,12 +104,24 @@ internal sealed class ClickDrivenRun : IDisposable
         Tool("xdotool", "mousemove", "--window", window, at.x.ToString(), at.y.ToString(),
             "click", "--repeat", Math.Abs(notches).ToString(), "--delay", "50", notches > 0 ? "5" : "4");
 
-    /// <summary>Clicks and waits for the line the click should make the program write.</summary>
-    public void ClickFor(WindowPoint at, string line, string what)
+    /// <summary>Clicks until the program says the click reached <paramref name="control"/>, as a person
+    /// clicks again on a control that is still coming in, then waits for the <paramref name="line"/> the
+    /// click should make the program write; the count of lines up to and with it.</summary>
+    public int ClickOn(WindowPoint at, string control, string line)
     {
-        var after = Lines.Count;
-        Click(at);
-        WaitForLine(line, after, $"after the click on {what} at {at}");
+        var deadline = DateTime.UtcNow + patience;
+        var reached = " on " + control;
+        while (true)
+        {
+            var after = Lines.Count;
+            Click(at);
+            var tap = WaitFor(l => l.StartsWith("Tap at ", StringComparison.Ordinal), "the program heard no tap", after, $"after a click at {at}");
+            if (Lines[tap - 1].EndsWith(reached, StringComparison.Ordinal))
+                return WaitForLine(line, after, $"after the click on {control} at {at}");
+            if (DateTime.UtcNow > deadline)
+                throw new Xunit.Sdk.XunitException($"the clicks at {at} never reached {control}; the program wrote:\n{string.Join('\n', Lines)}");
+            Thread.Sleep(retryPause);
+        }
     }
 
     /// <summary>A picture of the window as it is now, saved as NAME.png in the screenshot folder.</summary>
@@ -123,11 +145,9 @@ internal sealed class ClickDrivenRun : IDisposable
             if (ready(shot)) return shot;
             if (DateTime.UtcNow > deadline || program.HasExited)
                 throw new Xunit.Sdk.XunitException($"the window never showed {what}; the program wrote:\n{string.Join('\n', Lines)}");
-            Wait(0.25);
+            Thread.Sleep(retryPause);
         }
     }
-
-    public static void Wait(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
     /// <summary>Asks the program to end, as the system does at log-out, and returns its exit code.</summary>
     public int Close()
@@ -149,7 +169,7 @@ internal sealed class ClickDrivenRun : IDisposable
         {
             var found = TryTool("xdotool", "search", "--onlyvisible", "--pid", program.Id.ToString(), "--name", "^Dravolin$");
             if (found?.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() is { } id) return id;
-            Thread.Sleep(100);
+            Thread.Sleep(retryPause);
         }
         throw new Xunit.Sdk.XunitException($"the program showed no window; it wrote:\n{string.Join('\n', Lines)}");
     }

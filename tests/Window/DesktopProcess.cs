@@ -29,8 +29,8 @@ internal sealed class DesktopProcess : IDisposable
     public string LogPath => Path.Combine(Folder, "run.log");
     public string ScreenshotPath => Path.Combine(Folder, "screenshot.png");
 
-    /// <summary>Variables set for the program on top of the tests' own environment.</summary>
-    public Dictionary<string, string> Environment { get; } = new();
+    /// <summary>Variables set for the program on top of the tests' own environment; null takes one away.</summary>
+    public Dictionary<string, string?> Environment { get; } = new();
 
     /// <summary>Has OpenAL Soft's wave driver write the whole mix of the next runs to a file in the
     /// run's folder instead of a sound card; returns the file's path.</summary>
@@ -79,7 +79,11 @@ internal sealed class DesktopProcess : IDisposable
         }
         else start.FileName = "dotnet";
         if (!window) start.Environment.Remove("DISPLAY");
-        foreach (var (name, value) in Environment) start.Environment[name] = value;
+        // A run that names no data folder gets one of its own, never the player's.
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "xdg");
+        foreach (var (name, value) in Environment)
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
 

@@ -6,19 +6,11 @@ namespace Dravolin.Tests.Window;
 /// <summary>
 /// A new player's first minute, by clicks alone: the main menu, Play, the level select, level 1,
 /// its instructions, OK, the wheel seated, one throw. Each step waits for the program to say it
-/// got there, then takes a screenshot named "first-minute-N-step".
+/// got there (a scene loaded, a control ready, a knife ready to throw or thrown), then takes a screenshot
+/// named "first-minute-N-step".
 /// </summary>
 internal static class FirstMinute
 {
-    // A scene has drawn its first frames and its panels have slid in by then.
-    const double sceneSettles = 1.5;
-    // Into the first stage of the instructions: the finger has tapped and the picture is hit.
-    const double instructionsPlaying = 1.4;
-    // Fourteen seats, one every 0.075 s, and the wheel starts turning.
-    const double wheelSeats = 2.5;
-    // The knife has flown and its icon has gone dark.
-    const double knifeFlies = 0.6;
-
     /// <summary>A point of the screen's lower half that no control covers: a tap there throws.</summary>
     static readonly Vector2 throwTap = new(540f, 700f);
 
@@ -52,30 +44,31 @@ internal static class FirstMinute
 
     public static Pictures Play(ClickDrivenRun run, Points at)
     {
-        run.WaitForLine("Scene loaded: Menu (0)");
-        ClickDrivenRun.Wait(sceneSettles);
+        run.WaitForLine("Ready: ButtonPlay", run.WaitForLine("Scene loaded: Menu (0)"));
         var menu = run.Picture("first-minute-1-menu");
 
-        run.ClickFor(at.play, "Scene loaded: Levels (142)", "the play button");
-        ClickDrivenRun.Wait(sceneSettles);
+        var levelsLoaded = run.ClickOn(at.play, "ButtonPlay", "Scene loaded: Levels (142)");
+        run.WaitForLine("Ready: 1", levelsLoaded);
         var levels = run.Picture("first-minute-2-levels");
 
-        run.ClickFor(at.levelOne.centre, "Scene loaded: 1 (1)", "level 1");
-        ClickDrivenRun.Wait(instructionsPlaying);
+        // The level's buttons in place: the instructions play over it, their OK button not yet there.
+        var levelLoaded = run.ClickOn(at.levelOne.centre, "1", "Scene loaded: 1 (1)");
+        run.WaitForLine("Ready: ButtonPause", levelLoaded);
         var instructions = run.Picture("first-minute-3-instructions");
-        var ok = run.PictureWhen("first-minute-4-ok", "the OK button",
-            shot => shot.ChangedShare(instructions, Inside(at.ok)) > 0.5);
+        run.WaitForLine("Ready: ButtonOk", levelLoaded);
+        var ok = run.Picture("first-minute-4-ok");
 
-        run.ClickFor(at.ok.centre, "Data Saved", "the OK button");
-        ClickDrivenRun.Wait(wheelSeats);
+        var saved = run.ClickOn(at.ok.centre, "ButtonOk", "Data Saved");
+        run.WaitForLine("Ready to throw", saved);
         var wheel = run.Picture("first-minute-5-wheel");
 
+        var thrownAt = run.Lines.Count;
         run.Click(at.throwAt);
-        ClickDrivenRun.Wait(knifeFlies);
+        run.WaitForLine("Knife thrown", thrownAt, $"after the click at {at.throwAt}");
         var thrown = run.Picture("first-minute-6-throw");
         return new Pictures(menu, levels, instructions, ok, wheel, thrown);
     }
 
     // The middle of a control, clear of its rounded corners and of anything that leans over its edge.
-    static WindowRect Inside(WindowRect r) => new(r.x + r.width / 4, r.y + r.height / 4, r.width / 2, r.height / 2);
+    public static WindowRect Inside(WindowRect r) => new(r.x + r.width / 4, r.y + r.height / 4, r.width / 2, r.height / 2);
 }

@@ -71,6 +71,8 @@ public sealed class FirstMinuteWindowTests : IDisposable
 
         // Only level 1 is open: its picture is bright, level 2's is faded.
         Assert.True(shots.levels.Contrast(at.levelOne) > 2 * shots.levels.Contrast(at.levelTwo), "level 1 does not stand out from the locked level 2");
+        // The OK button comes once the instructions have played through.
+        Assert.True(shots.ok.ChangedShare(shots.instructions, FirstMinute.Inside(at.ok)) > 0.5, "no OK button where it was expected");
         // The instructions hold the wheel back; once OK is pressed it is there.
         Assert.True(shots.wheel.ChangedShare(shots.ok, at.wheel) > 0.3, "no wheel after the OK button");
         // The throw used the first knife of the row and left the last one.

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Dravolin.Desktop;
@@ -186,8 +185,7 @@ public sealed class LevelFlowWindowTests
     [SkippableFact]
     public void A_real_mouse_click_on_the_pause_button_brings_in_the_pause_panel()
     {
-        Skip.If(DesktopProcess.NoDisplayReason is not null, DesktopProcess.NoDisplayReason);
-        Skip.If(FindOnPath("xdotool") is null, "xdotool is not installed: no mouse click can be sent to the window");
+        Skip.If(VirtualDisplay.Unavailable is not null, VirtualDisplay.Unavailable);
         Vector2 pauseButton, panelInside, wheel;
         using (var kit = Rehearse())
         {
@@ -202,60 +200,21 @@ public sealed class LevelFlowWindowTests
 
         using var desktop = new DesktopProcess();
         File.WriteAllBytes(Path.Combine(desktop.DataDir, "game.dat"), SaveCodec.Write(InstructionsRead()));
-        // The click waits for the level's start in the log, then for the HUD buttons to come in.
-        var program = string.Join(' ', new[]
+        using var display = VirtualDisplay.Open();
+        PngImage shot;
+        using (var run = ClickDrivenRun.Start(display, desktop.DataDir, desktop.LogPath, Path.Combine(desktop.Folder, "shots"), null,
+                   "--scene", level.ToString(), "--seed", seed.ToString()))
         {
-            "dotnet", DesktopProcess.ProgramPath, "--scene", level.ToString(), "--seed", seed.ToString(), "--frames", "600",
-            "--screenshot", desktop.ScreenshotPath, "--data-dir", desktop.DataDir, "--log", desktop.LogPath,
-        }.Select(Quote));
-        var script = $$"""
-            {{program}} & game=$!
-            until [ "$(grep -c 'Hiding banner' {{Quote(desktop.LogPath)}} 2>/dev/null)" -ge 2 ]; do sleep 0.1; done
-            sleep 2.5
-            xdotool search --sync --name '^Dravolin$' mousemove --window %1 {{(int)pauseButton.X}} {{(int)pauseButton.Y}} click 1
-            wait $game
-            """;
-        var run = RunShell(desktop.Folder, script, DesktopProcess.defaultTimeout);
-        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}:\n{run.all}");
-        var shot = PngImage.Read(desktop.ScreenshotPath);
-
+            var started = run.WaitForLine("Scene loaded: 1 (1)");
+            run.WaitForLine("Ready: ButtonPause", started);
+            run.ClickOn(new WindowPoint((int)pauseButton.X, (int)pauseButton.Y), "ButtonPause", "Ready: ButtonResume");
+            // The wheel slides aside while the level is paused.
+            shot = run.PictureWhen("pause", "the pause panel over a level without its wheel", s =>
+                Colours.IsCream(s.Pixel((int)panelInside.X, (int)panelInside.Y)) && !Colours.IsBullseyeYellow(s.Pixel((int)wheel.X, (int)wheel.Y)));
+            Assert.Equal(0, run.Close());
+        }
         Assert.True(Colours.IsCream(shot.Pixel((int)panelInside.X, (int)panelInside.Y)), "no pause panel: " + shot.Pixel((int)panelInside.X, (int)panelInside.Y));
-        // The wheel slides aside while the level is paused.
-        Assert.False(Colours.IsBullseyeYellow(shot.Pixel((int)wheel.X, (int)wheel.Y)), "the wheel is still in its place");
     }
-
-    static string Quote(string word) => "'" + word.Replace("'", "'\\''") + "'";
-
-    /// <summary>Runs a shell script on the display, or on a virtual one when there is none.</summary>
-    static DesktopRun RunShell(string folder, string script, TimeSpan timeout)
-    {
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = folder };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            start.FileName = FindOnPath("xvfb-run")!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1080x1920x24", "sh", "-c", script }) start.ArgumentList.Add(a);
-        }
-        else
-        {
-            start.FileName = "sh";
-            start.ArgumentList.Add("-c");
-            start.ArgumentList.Add(script);
-        }
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the shell did not start");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the window run took longer than {timeout.TotalSeconds} s");
-        }
-        process.WaitForExit();
-        return new DesktopRun(process.ExitCode, output.Result, errors.Result);
-    }
-
-    static string? FindOnPath(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(dir => Path.Combine(dir, tool)).FirstOrDefault(File.Exists);
 
     static float PanelY(SceneObject panel) => panel.Require<RectLayout>().anchoredPosition.Y;
 

@@ -8,10 +8,6 @@ namespace Dravolin.Tests.Window;
 /// </summary>
 public sealed class RestartWindowTests : IDisposable
 {
-    const double settles = 1.5;
-    // A side panel slides in over a quarter of a second.
-    const double panelSlides = 1.0;
-
     readonly DesktopProcess folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -35,6 +31,14 @@ public sealed class RestartWindowTests : IDisposable
         return new Points(gallery, settings, layout.Centre("02"), layout.Centre("ButtonHome"), switches);
     }
 
+    /// <summary>Opens the settings panel and takes its picture once its switches can be pressed.</summary>
+    static PngImage OpenSettings(ClickDrivenRun run, Points at, string name = "restart-4-settings")
+    {
+        var opened = run.ClickOn(at.settings, "ButtonSettings", "Ready: " + switchNames[0]);
+        foreach (var other in switchNames.Skip(1)) run.WaitForLine("Ready: " + other, opened - 1);
+        return run.Picture(name);
+    }
+
     ClickDrivenRun Start(VirtualDisplay display, string log) =>
         ClickDrivenRun.Start(display, folder.DataDir, Path.Combine(folder.Folder, log), Path.Combine(folder.Folder, "shots"));
 
@@ -49,26 +53,21 @@ public sealed class RestartWindowTests : IDisposable
         PngImage menuBefore, menuChosen, switchesOn, switchesOff;
         using (var run = Start(display, "first.log"))
         {
-            run.WaitForLine("Scene loaded: Menu (0)");
-            ClickDrivenRun.Wait(settles);
+            run.WaitForLine("Ready: ButtonBackgrounds", run.WaitForLine("Scene loaded: Menu (0)"));
             menuBefore = run.Picture("restart-1-menu");
 
-            run.ClickFor(at.gallery, "Scene loaded: Backgrounds (143)", "the backgrounds button");
-            ClickDrivenRun.Wait(settles);
-            run.ClickFor(at.background, "Data Saved", "background 02");
-            ClickDrivenRun.Wait(settles);
+            run.WaitForLine("Ready: 02", run.ClickOn(at.gallery, "ButtonBackgrounds", "Scene loaded: Backgrounds (143)"));
+            run.ClickOn(at.background, "02", "Data Saved");
             run.Picture("restart-2-gallery");
-            run.ClickFor(at.home, "Scene loaded: Menu (0)", "the home button");
-            ClickDrivenRun.Wait(settles);
+            run.WaitForLine("Ready: ButtonSettings", run.ClickOn(at.home, "ButtonHome", "Scene loaded: Menu (0)"));
             menuChosen = run.Picture("restart-3-menu-chosen");
 
-            run.Click(at.settings);
-            ClickDrivenRun.Wait(panelSlides);
-            switchesOn = run.Picture("restart-4-settings");
+            switchesOn = OpenSettings(run, at);
             foreach (var (name, bounds) in switchNames.Zip(at.switches))
-                run.ClickFor(bounds.centre, "Data Saved", name);
-            ClickDrivenRun.Wait(0.5);
-            switchesOff = run.Picture("restart-5-settings-off");
+                run.ClickOn(bounds.centre, name, "Data Saved");
+            // The icons change in the frame drawn after the clicks.
+            switchesOff = run.PictureWhen("restart-5-settings-off", "the switches off",
+                shot => at.switches.All(bounds => shot.ChangedShare(switchesOn, bounds) > 0.02));
             Assert.Equal(0, run.Close());
         }
 
@@ -79,12 +78,9 @@ public sealed class RestartWindowTests : IDisposable
         PngImage menuAgain, switchesAgain;
         using (var run = Start(display, "second.log"))
         {
-            run.WaitForLine("Scene loaded: Menu (0)");
-            ClickDrivenRun.Wait(settles);
+            run.WaitForLine("Ready: ButtonSettings", run.WaitForLine("Scene loaded: Menu (0)"));
             menuAgain = run.Picture("restart-6-menu-again");
-            run.Click(at.settings);
-            ClickDrivenRun.Wait(panelSlides);
-            switchesAgain = run.Picture("restart-7-settings-again");
+            switchesAgain = OpenSettings(run, at, "restart-7-settings-again");
             Assert.Equal(0, run.Close());
         }
 

@@ -9,8 +9,6 @@ public sealed class ScrollWindowTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    const double sceneSettles = 1.5;
-
     [SkippableFact]
     public void The_mouse_wheel_scrolls_the_level_select_down_and_back_up()
     {
@@ -29,10 +27,9 @@ public sealed class ScrollWindowTests : IDisposable
         using var display = VirtualDisplay.Open();
         using var run = ClickDrivenRun.Start(display, folder.DataDir, folder.LogPath, Path.Combine(folder.Folder, "shots"));
 
-        run.WaitForLine("Scene loaded: Menu (0)");
-        ClickDrivenRun.Wait(sceneSettles);
-        run.ClickFor(play, "Scene loaded: Levels (142)", "the play button");
-        ClickDrivenRun.Wait(sceneSettles);
+        run.WaitForLine("Ready: ButtonPlay", run.WaitForLine("Scene loaded: Menu (0)"));
+        var levelsLoaded = run.ClickOn(play, "ButtonPlay", "Scene loaded: Levels (142)");
+        run.WaitForLine("Ready: 1", levelsLoaded);
         var top = run.Picture("levels-top");
 
         run.Wheel(firstRow.centre, 3);

@@ -1,0 +1,42 @@
+using System.Runtime.InteropServices;
+
+namespace Dravolin.Desktop;
+
+/// <summary>
+/// Whether a window can be shown at all. With no display SDL quietly falls back to drawing
+/// off screen, and the game would run for ever with no window; this asks SDL first.
+/// </summary>
+internal static class Display
+{
+    // SDL's stand-ins for a screen: nothing drawn there is ever seen.
+    static readonly string[] unseen = ["offscreen", "dummy"];
+
+    /// <summary>Why no window can be opened here, or null when one can.</summary>
+    public static string? Unavailable()
+    {
+        string? driver;
+        try
+        {
+            if (Sdl.InitSubSystem(Sdl.initVideo) != 0) return Describe("SDL could not start its video: " + Marshal.PtrToStringUTF8(Sdl.GetError()));
+            driver = Marshal.PtrToStringUTF8(Sdl.GetCurrentVideoDriver());
+            Sdl.QuitSubSystem(Sdl.initVideo);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without our own line to SDL, MonoGame finds out for itself.
+            return null;
+        }
+        // A driver asked for by name is taken at its word.
+        if (driver is null || (unseen.Contains(driver) && Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") != driver))
+            return Describe($"SDL found only its \"{driver}\" driver");
+        return null;
+    }
+
+    static string Describe(string detail)
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var which = string.IsNullOrEmpty(display) ? "DISPLAY is not set" : $"the X display \"{display}\" cannot be opened";
+        return $"no display could be opened ({which}; {detail}). Run the game on a desktop, under a virtual display " +
+               "(xvfb-run -a dotnet run --project desktop), or without a window with --headless.";
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Dravolin.Engine;
+using Dravolin.Game;
+
+namespace Dravolin.Desktop;
+
+/// <summary>
+/// Lines for whoever drives the window from outside (the window tests, a person reading the log):
+/// "Ready: NAME" when a control can be pressed and stays where it is (shown, interactable, on
+/// top at its middle, no tween on it or what holds it, not moved since the last frame shown),
+/// again each time it comes back after it could not be; "Ready to throw" when a tap in the lower
+/// half would throw a knife; "Knife thrown" for each throw. They are written once the frame is on
+/// the screen, so that what is said is what a screenshot shows.
+/// </summary>
+internal sealed class ReadyLines
+{
+    readonly Dictionary<Button, (Vector2 min, Vector2 max)> lastBounds = new();
+    readonly HashSet<Button> ready = new();
+    readonly List<Button> gone = new();
+    bool readyToThrow;
+    GameController? launcher;
+    int iconsSpent;
+
+    /// <summary>Looks at the game as the frame just shown left it.</summary>
+    public void After(Runtime runtime)
+    {
+        foreach (var o in runtime.Objects)
+        {
+            if (o.Get<Button>() is not { } button) continue;
+            var now = Pressable(runtime.Ui, button, out var bounds);
+            var still = lastBounds.TryGetValue(button, out var before) && before == bounds;
+            lastBounds[button] = bounds;
+            if (now && still)
+            {
+                if (ready.Add(button)) Log.Info("Ready: " + o.name);
+            }
+            else ready.Remove(button);
+        }
+        Forget();
+
+        var throwing = GameController.Instance is { isActive: true, knifeCount: > 0 } thrower && thrower.FreeKnife() is not null
+            && !GameCtrl.isActive && DataCtrl.instance?.data.readInstructions == true && !runtime.Ui.modalOpen;
+        if (throwing && !readyToThrow) Log.Info("Ready to throw");
+        readyToThrow = throwing;
+
+        // Each level's launcher counts its own throws.
+        if (GameController.Instance != launcher)
+        {
+            launcher = GameController.Instance;
+            iconsSpent = 0;
+        }
+        var spent = launcher is { isDestroyed: false } ? launcher.GameUI.knifeIconIndexToChange : iconsSpent;
+        for (var i = iconsSpent; i < spent; i++) Log.Info("Knife thrown");
+        iconsSpent = spent;
+    }
+
+    static bool Pressable(UiSystem ui, Button button, out (Vector2 min, Vector2 max) bounds)
+    {
+        bounds = default;
+        var o = button.gameObject;
+        if (o.isDestroyed || !o.activeInHierarchy || !button.interactable || o.Get<RectLayout>() is not { } rect) return false;
+        bounds = rect.ScreenBounds();
+        var centre = (bounds.min + bounds.max) / 2f;
+        if (centre.X < 0 || centre.Y < 0 || centre.X > Screen.width || centre.Y > Screen.height) return false;
+        return !Animated(o) && ui.ButtonAt(centre) == button;
+    }
+
+    // A tween moving, growing or fading the control or a panel that holds it, or waiting to.
+    static bool Animated(SceneObject o)
+    {
+        for (var at = o; at is not null; at = at.transform.parent?.gameObject)
+        {
+            if (Tweens.IsTweening(at.transform)) return true;
+            foreach (var c in at.Components)
+                if (Tweens.IsTweening(c)) return true;
+        }
+        return false;
+    }
+
+    // Buttons of scenes that are gone.
+    void Forget()
+    {
+        gone.Clear();
+        foreach (var b in lastBounds.Keys)
+            if (b.gameObject.isDestroyed) gone.Add(b);
+        foreach (var b in gone)
+        {
+            lastBounds.Remove(b);
+            ready.Remove(b);
+        }
+    }
+}
