@@ -46,7 +46,7 @@ level_loudness() {
     for pass in 1 2 3; do
         # compand's curve cannot pass 0 dB, so the limiting is done 12 dB down.
         sox "$in" -b 32 -e floating-point "$dir/limited.wav" gain "$(awk -v g="$gain" 'BEGIN { print g - 12 }')" \
-            compand 0.0005,0.05 -90,-90,-19,-19,-12,-15,0,-13.5 0 -90 0.001 gain 12
+            compand 0.0001,0.05 -90,-90,-19,-19,-12,-15,0,-13.5 0 -90 0.002 gain 12
         gain="$(awk -v g="$gain" -v t="$target" -v l="$(loudness "$dir/limited.wav")" 'BEGIN { printf "%.2f", g + t - l }')"
     done
     # What the limiter let through is taken down with the whole clip.

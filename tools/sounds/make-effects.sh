@@ -7,7 +7,7 @@
 source "$(dirname "${BASH_SOURCE[0]}")/common.sh"
 
 FX="$RESOURCES/Audio/SoundFX"
-FX_LOUDNESS_DB=-28.5
+FX_LOUDNESS_DB=-29.5
 WORK="$(mktemp -d)"
 trap 'rm -rf "$WORK"' EXIT
 

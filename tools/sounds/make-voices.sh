@@ -30,11 +30,14 @@ speak() {
 }
 
 # clean: $WORK/raw.wav to $WORK/said.wav at the clip rate. The voice's f, s and th are faint and
-# most of their energy lies above what 22050 Hz keeps, so the treble is lifted a little to let
-# the consonants through. Then both ends are trimmed of silence (the threshold is low, so that
-# the faint start of a b or p and the end of an f stay), with a few milliseconds of fade.
+# most of their energy lies above what 22050 Hz keeps, so the treble is lifted a little. Its
+# consonants are faint too: the release of a final t or p ("kite", "eight", "ship") comes some
+# 45 dB under the vowel, too faint to hear, so a slow compander lifts the quiet parts (by up to
+# 18 dB) and leaves the vowels as they are. Then both ends are trimmed of silence (the threshold
+# is low, so that the faint start of a b or p and the end of an f stay), with a little fade.
 clean() {
     sox "$WORK/raw.wav" -r "$RATE" -c 1 "$WORK/said.wav" gain -4 highpass 60 treble 3 4000 \
+        compand 0.003,0.08 -90,-90,-75,-75,-60,-42,-40,-30,-20,-18,0,-6 0 -90 0.003 \
         silence 1 0.005 0.05% reverse silence 1 0.005 0.05% fade t 0.02 reverse fade t 0.003
 }
 

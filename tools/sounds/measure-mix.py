@@ -6,7 +6,8 @@
 Every clip of the game (the effects, the voices and the music, or only those under the folders
 named, relative to game/Resources/Audio) is looked for in the recording by matched filtering; where
 one is found, its gain in the mix is the recording's projection onto it, which holds even where
-other sounds overlap it. The music's gain is followed the same way in windows of 50 ms. All is
+other sounds overlap it. The music's gain is followed the same way in windows of 50 ms, in what
+is left of the recording once every clip found is taken out. All is
 weighted as a loudness meter weights (as tools/sounds/common.sh's loudness does) and printed in dB
 of that weighting: each word and effect heard, and the music while a word is spoken (ducked) and
 while nothing is spoken (undisturbed). Needs sox and python3-numpy.
@@ -87,13 +88,24 @@ def main():
                     path = os.path.join(root, f)
                     clips[os.path.relpath(path, AUDIO)[:-4]] = load(path)
 
+    # The voices first, then the effects, each found in what is left once the sounds found
+    # before them are taken out: a hit sound 8 dB under the word it comes with is found only
+    # once the word is gone.
     heard = []  # (start, end of its active part, clip, loudness, loudest 400 ms)
-    for name, clip in clips.items():
-        a, b = active(clip)
-        for start, gain in find(recording, clip):
+    rest = recording.copy()
+    for kind in ("Vocals/", "SoundFX/"):
+        found = []
+        for name, clip in clips.items():
+            if name.startswith(kind):
+                found += [(name, start, gain) for start, gain in find(rest, clip)]
+        for name, start, gain in found:
+            clip = clips[name]
+            a, b = active(clip)
             part = gain * clip[a:b]
             heard.append((start + a, start + b, name, db(np.mean(part ** 2)), momentary(part)))
+            rest[start:start + len(clip)] -= gain * clip
     heard.sort()
+    recording = rest
 
     # The music: aligned once on its first seconds, then its gain followed window by window.
     music = load(os.path.join(AUDIO, "Music", "bgmusic.wav"))
@@ -125,10 +137,10 @@ def main():
     for s, _, name, loud, peak in heard:
         print(f"{s / RATE:7.2f}  {loud:8.1f}  {peak:7.1f}  {name}")
     print()
-    print(f"{'':<30} {'loudness':>8}  {'loudest 400 ms':>14}  (dB, averaged over the times heard)")
+    print(f"{'':<30} {'loudness':>8}  {'loudest 400 ms':>14}  (dB, the median of the times heard)")
     def summary(label, chosen):
         if chosen:
-            print(f"{label:<30} {np.mean([h[3] for h in chosen]):8.1f}  {np.mean([h[4] for h in chosen]):14.1f}  {len(chosen)} heard")
+            print(f"{label:<30} {np.median([h[3] for h in chosen]):8.1f}  {np.median([h[4] for h in chosen]):14.1f}  {len(chosen)} heard")
     summary("words", [h for h in heard if h[2].startswith("Vocals/") and "/Expressions/" not in h[2] and "/Instructions/" not in h[2]])
     summary("expressions of dismay", [h for h in heard if "/Expressions/" in h[2]])
     summary("instructions lines", [h for h in heard if "/Instructions/" in h[2]])
