@@ -7,14 +7,15 @@ namespace Dravolin.Desktop;
 /// <summary>
 /// Lines for whoever drives the window from outside (the window tests, a person reading the log):
 /// "Ready: NAME" when a control can be pressed and stays where it is (shown, interactable, on
-/// top at its middle, no tween on it or what holds it, not moved since the last frame shown),
+/// top at its middle, no tween on what holds it, its middle not moved since the last frame shown;
+/// a button that only breathes in place, as the menu's play button does, is ready),
 /// again each time it comes back after it could not be; "Ready to throw" when a tap in the lower
 /// half would throw a knife; "Knife thrown" for each throw. They are written once the frame is on
 /// the screen, so that what is said is what a screenshot shows.
 /// </summary>
 internal sealed class ReadyLines
 {
-    readonly Dictionary<Button, (Vector2 min, Vector2 max)> lastBounds = new();
+    readonly Dictionary<Button, Vector2> lastCentres = new();
     readonly HashSet<Button> ready = new();
     readonly List<Button> gone = new();
     bool readyToThrow;
@@ -27,9 +28,9 @@ internal sealed class ReadyLines
         foreach (var o in runtime.Objects)
         {
             if (o.Get<Button>() is not { } button) continue;
-            var now = Pressable(runtime.Ui, button, out var bounds);
-            var still = lastBounds.TryGetValue(button, out var before) && before == bounds;
-            lastBounds[button] = bounds;
+            var now = Pressable(runtime.Ui, button, out var centre);
+            var still = lastCentres.TryGetValue(button, out var before) && before == centre;
+            lastCentres[button] = centre;
             if (now && still)
             {
                 if (ready.Add(button)) Log.Info("Ready: " + o.name);
@@ -54,23 +55,24 @@ internal sealed class ReadyLines
         iconsSpent = spent;
     }
 
-    static bool Pressable(UiSystem ui, Button button, out (Vector2 min, Vector2 max) bounds)
+    static bool Pressable(UiSystem ui, Button button, out Vector2 centre)
     {
-        bounds = default;
+        centre = default;
         var o = button.gameObject;
         if (o.isDestroyed || !o.activeInHierarchy || !button.interactable || o.Get<RectLayout>() is not { } rect) return false;
-        bounds = rect.ScreenBounds();
-        var centre = (bounds.min + bounds.max) / 2f;
+        var bounds = rect.ScreenBounds();
+        centre = (bounds.min + bounds.max) / 2f;
         if (centre.X < 0 || centre.Y < 0 || centre.X > Screen.width || centre.Y > Screen.height) return false;
         return !Animated(o) && ui.ButtonAt(centre) == button;
     }
 
-    // A tween moving, growing or fading the control or a panel that holds it, or waiting to.
+    // A tween fading the control, or moving, growing or fading a panel that holds it, or waiting
+    // to. The control's own size may change: a click at its middle still reaches it.
     static bool Animated(SceneObject o)
     {
         for (var at = o; at is not null; at = at.transform.parent?.gameObject)
         {
-            if (Tweens.IsTweening(at.transform)) return true;
+            if (at != o && Tweens.IsTweening(at.transform)) return true;
             foreach (var c in at.Components)
                 if (Tweens.IsTweening(c)) return true;
         }
@@ -81,11 +83,11 @@ internal sealed class ReadyLines
     void Forget()
     {
         gone.Clear();
-        foreach (var b in lastBounds.Keys)
+        foreach (var b in lastCentres.Keys)
             if (b.gameObject.isDestroyed) gone.Add(b);
         foreach (var b in gone)
         {
-            lastBounds.Remove(b);
+            lastCentres.Remove(b);
             ready.Remove(b);
         }
     }

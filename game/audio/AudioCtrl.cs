@@ -75,8 +75,13 @@ public sealed partial class AudioCtrl : Behaviour
     {
         var clips = Resources.LoadClips(expressionsFolder);
         if (clips.Length == 0) return;
-        Play(clips[GameRandom.Range(0, clips.Length)], vocalOn);
+        PlayLine(clips[GameRandom.Range(0, clips.Length)]);
     }
+
+    /// <summary>The spoken line of each stage of the first-play instructions.</summary>
+    public void InstructionsCorrectHit() => PlayVoice("Audio/Vocals/Instructions/CorrectHit");
+    public void InstructionsWrongHit() => PlayVoice("Audio/Vocals/Instructions/WrongHit");
+    public void InstructionsGemHit() => PlayVoice("Audio/Vocals/Instructions/GemHit");
 
     /// <summary>Calls the word operation of that name; an unknown name is logged and plays nothing.</summary>
     public void CallVoiceOperation(string operation)
@@ -121,7 +126,14 @@ public sealed partial class AudioCtrl : Behaviour
 
     void PlayEffect(string path) => Play(Resources.LoadClip(path), soundOn);
 
-    void PlayVoice(string path) => Play(Resources.LoadClip(path), vocalOn);
+    void PlayVoice(string path) => PlayLine(Resources.LoadClip(path));
+
+    // A voice line lowers the music while it plays, so that the word is heard clearly.
+    void PlayLine(AudioClip? clip)
+    {
+        Play(clip, vocalOn);
+        if (vocalOn && clip is not null && BGMusic is { isDestroyed: false } music) music.Get<MusicDucking>()?.Duck(clip.length);
+    }
 
     // The clip becomes the source's current one even while its switch is off.
     void Play(AudioClip? clip, bool switchOn)

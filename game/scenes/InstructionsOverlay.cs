@@ -30,22 +30,23 @@ public static class InstructionsOverlay
         var animation = overlay.Add<DOT_Instructions>();
 
         Sprite(overlay, "Dim", "UI/panel", Vector3.Zero, 100f, Color.black.WithAlpha(0.55f), new Vector2(8f, 12f), -1);
+        // Every piece of the animation starts hidden: each stage shows its own, and the level's
+        // first frame, drawn before the first stage starts, shows none of them piled up.
+        var hidden = Color.white.WithAlpha(0f);
         var letters = Resources.LoadSprites("alphabets-01");
-        // Laid out as the first stage begins: only its picture, the knife and the finger show.
-        var unseen = Color.white.WithAlpha(0f);
-        animation.target = Sprite(overlay, "Target", letters.ElementAtOrDefault(0), pictureAt, 200f, Color.white);
-        animation.wrongtarget = Sprite(overlay, "WrongTarget", letters.ElementAtOrDefault(1), pictureAt, 200f, unseen);
-        animation.gem = Sprite(overlay, "Gem", Resources.LoadSprite("Sprites/gem"), pictureAt, 200f, unseen);
-        animation.alphabet = Sprite(overlay, "Knife", Resources.LoadSprite("Sprites/knife"), new Vector3(-50f, -375f, 0f), 100f, Color.white);
+        animation.target = Sprite(overlay, "Target", letters.ElementAtOrDefault(0), pictureAt, 200f, hidden);
+        animation.wrongtarget = Sprite(overlay, "WrongTarget", letters.ElementAtOrDefault(1), pictureAt, 200f, hidden);
+        animation.gem = Sprite(overlay, "Gem", Resources.LoadSprite("Sprites/gem"), pictureAt, 200f, hidden);
+        animation.alphabet = Sprite(overlay, "Knife", Resources.LoadSprite("Sprites/knife"), new Vector3(-50f, -375f, 0f), 100f, hidden);
         animation.correct = Sprite(overlay, "Correct", "UI/icon_ok", markAt, 150f, go.WithAlpha(0f));
         animation.wrong = Sprite(overlay, "Wrong", "UI/icon_close", markAt, 150f, stop.WithAlpha(0f));
         animation.rewards = Sprite(overlay, "Rewards", "UI/icon_star", markAt, 110f, gold.WithAlpha(0f));
-        animation.touch = Sprite(overlay, "Touch", "UI/button_round", new Vector3(-211f, -323f, 0f), 100f, unseen, new Vector2(0.5f, 0.5f));
+        animation.touch = Sprite(overlay, "Touch", "UI/button_round", new Vector3(-211f, -323f, 0f), 100f, hidden, new Vector2(0.5f, 0.5f));
         // The finger's tip is at the top left of the hand picture.
-        animation.finger = Sprite(overlay, "Finger", "Sprites/hand", new Vector3(-190f, -390f, 0f), 120f, Color.white);
+        animation.finger = Sprite(overlay, "Finger", "Sprites/hand", new Vector3(-190f, -390f, 0f), 120f, hidden);
         // The hint fades in from nothing each time round. It points up at the OK button from just
         // under it: the button is drawn over the overlay's sprites and would hide a finger on it.
-        animation.touchok = Sprite(overlay, "TouchOk", "Sprites/hand", new Vector3(77f, 143f, 0f), 75f, Color.white.WithAlpha(0f));
+        animation.touchok = Sprite(overlay, "TouchOk", "Sprites/hand", new Vector3(77f, 143f, 0f), 75f, hidden);
 
         var canvas = overlay.AddChild("OkCanvas");
         canvas.Add<Canvas>(c => c.sortingOrder = overlayCanvasOrder);

@@ -28,7 +28,8 @@ public static class LevelSound
 
     /// <summary>
     /// The looping music. The first scene's copy lives on through every later scene; the copies
-    /// later scenes bring remove themselves. The audio controller starts and stops it.
+    /// later scenes bring remove themselves. The audio controller starts and stops it, and has it
+    /// step back while a voice line plays.
     /// </summary>
     public static SceneObject AddMusic(SceneBuilder s)
     {
@@ -38,6 +39,6 @@ public static class LevelSound
             a.clip = Resources.LoadClip(musicClip);
             a.loop = true;
         });
-        return music.With<DontDestroyonLoad>(d => d.myAudio = source);
+        return music.With<DontDestroyonLoad>(d => d.myAudio = source).With<MusicDucking>();
     }
 }

@@ -3,10 +3,11 @@ using Dravolin.Engine;
 namespace Dravolin.Game;
 
 /// <summary>
-/// The first-play instructions, without words and without end: a finger taps, a picture flies up
-/// and hits, and a mark shows what that hit means. Three stages of 2.4 s follow one another: the
-/// right picture, a wrong picture, a gem. After the first gem stage the OK button appears with a
-/// blinking touch hint. The animation runs in real time.
+/// The first-play instructions, without end: a finger taps, a picture flies up and hits, and a
+/// mark shows what that hit means. Three stages of 2.4 s follow one another: the right picture, a
+/// wrong picture, a gem; each starts with a short spoken line (under the voice switch) for a child
+/// who cannot read. After the first gem stage the OK button appears with a blinking touch hint.
+/// The animation runs in real time.
 /// </summary>
 public sealed class DOT_Instructions : Behaviour
 {
@@ -52,11 +53,11 @@ public sealed class DOT_Instructions : Behaviour
         OnCorrectHit();
     }
 
-    public void OnCorrectHit() => PlayStage(target, correct, 150f, 200f, OnWrongHit);
+    public void OnCorrectHit() => PlayStage(target, correct, 150f, 200f, a => a.InstructionsCorrectHit(), OnWrongHit);
 
-    public void OnWrongHit() => PlayStage(wrongtarget, wrong, 150f, 200f, OnGemHit);
+    public void OnWrongHit() => PlayStage(wrongtarget, wrong, 150f, 200f, a => a.InstructionsWrongHit(), OnGemHit);
 
-    public void OnGemHit() => PlayStage(gem, rewards, 110f, 160f, OnCorrectHit, ShowOkButton);
+    public void OnGemHit() => PlayStage(gem, rewards, 110f, 160f, a => a.InstructionsGemHit(), OnCorrectHit, ShowOkButton);
 
     public void ShowOkButton()
     {
@@ -70,9 +71,13 @@ public sealed class DOT_Instructions : Behaviour
             .SetUpdate(true);
     }
 
-    void PlayStage(SceneObject? shown, SceneObject? mark, float markStartScale, float markEndScale, Action then, Action? andThen = null)
+    void PlayStage(SceneObject? shown, SceneObject? mark, float markStartScale, float markEndScale,
+        Action<AudioCtrl> line, Action then, Action? andThen = null)
     {
         var s = Tweens.Sequence();
+        // Said as the stage starts playing, the frame after it is built: by then the audio
+        // controller has taken the voice switch from the record.
+        s.InsertCallback(0f, () => { if (AudioCtrl.instance.IfLive() is { } audio) line(audio); });
         // At 0: the stage's own picture shows, everything else of the last stage is gone.
         s.Append(Fade(finger, 1f)).Append(Fade(alphabet, 1f)).Append(Fade(shown, 1f)).Append(Fade(touch, 0f));
         foreach (var other in new[] { target, wrongtarget, gem })

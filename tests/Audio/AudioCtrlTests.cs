@@ -149,6 +149,7 @@ public sealed class AudioCtrlTests : IDisposable
             .Where(m => m.GetParameters().Length == 0 && m.ReturnType == typeof(void))
             .Where(m => !EffectOperations.Any(e => (string)e[0] == m.Name))
             .Where(m => m.Name is not (nameof(AudioCtrl.ohNo) or nameof(AudioCtrl.ToggleSound) or nameof(AudioCtrl.ToggleMusic) or nameof(AudioCtrl.ToggleVocal)))
+            .Where(m => !m.Name.StartsWith("Instructions", StringComparison.Ordinal))
             .ToArray();
         Assert.Equal(139, words.Length);
 

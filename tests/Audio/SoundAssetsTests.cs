@@ -56,6 +56,60 @@ public class SoundAssetsTests
         }
     }
 
+    static IEnumerable<string> VoiceClips() =>
+        Directory.GetFiles(Path.Combine(Resources, "Audio/Vocals"), "*.wav", SearchOption.AllDirectories).Order(StringComparer.Ordinal);
+
+    /// <summary>Where a clip sounds (from its first to its last sample above 1% of its peak), in samples.</summary>
+    static (int from, int to) Sounding(short[] samples)
+    {
+        var threshold = samples.Max(x => Math.Abs((int)x)) / 100;
+        var from = Array.FindIndex(samples, x => Math.Abs((int)x) > threshold);
+        var to = Array.FindLastIndex(samples, x => Math.Abs((int)x) > threshold) + 1;
+        return (from, to);
+    }
+
+    static double LevelDb(string file)
+    {
+        var wav = Wav.Read(file);
+        var (from, to) = Sounding(wav.Samples);
+        var rms = Math.Sqrt(wav.Samples[from..to].Average(x => (double)x * x));
+        return 20 * Math.Log10(rms / 32768);
+    }
+
+    [Fact]
+    public void Every_voice_line_has_silence_before_and_after_it()
+    {
+        var faults = VoiceClips().Select(file =>
+        {
+            var wav = Wav.Read(file);
+            var (from, to) = Sounding(wav.Samples);
+            double before = from / (double)wav.Rate, after = (wav.Samples.Length - to) / (double)wav.Rate;
+            return before < 0.14 || after < 0.14 ? $"{Path.GetFileName(file)}: {before:F3} s before, {after:F3} s after" : null;
+        }).OfType<string>();
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void All_voice_lines_are_about_equally_loud()
+    {
+        var levels = VoiceClips().ToDictionary(f => Path.GetRelativePath(Resources, f), LevelDb);
+        var mean = levels.Values.Average();
+        // They are levelled by weighted loudness (tools/sounds/check-sounds.sh holds them within
+        // 1 dB of it); plain RMS, as here, reads the dull "ee" of B, D, P and bee some 2.5 dB higher.
+        Assert.All(levels, l => Assert.InRange(l.Value, mean - 3, mean + 3));
+    }
+
+    [Theory]
+    [InlineData("Audio/SoundFX/Game/Correct_Hit")]
+    [InlineData("Audio/SoundFX/Game/Wrong_Hit")]
+    [InlineData("Audio/SoundFX/Game/Throw_Object")]
+    public void The_effects_heard_with_a_word_sit_at_least_6_dB_under_the_words(string effect)
+    {
+        // Words and effects play through the same source at the same volume: the files' levels are the mix's.
+        var words = VoiceClips().Where(f => !f.Contains("Expressions") && !f.Contains("Instructions")).Select(LevelDb).Average();
+        Assert.InRange(LevelDb(Path.Combine(Resources, effect + ".wav")), -60, words - 6);
+    }
+
     static string? Fault(string file)
     {
         var clip = Path.GetRelativePath(Resources, file).Replace('\\', '/');

@@ -41,8 +41,8 @@ public sealed class ReadyLinesTests
         Assert.Equal(1, Count("Ready: ButtonSound"));
         Assert.Equal(1, Count("Ready: ButtonPlay"));
 
-        // The settings page's back button (the one made first) slides the panel out.
-        MenuKit.All("ButtonBack").First().Require<Button>().Click();
+        // The back button of the page of switches slides the panel out.
+        MenuKit.All("ButtonBack").First(b => b.transform.parent?.gameObject.name == "PageSwitches").Require<Button>().Click();
         Frames(120);
         MenuKit.Find("ButtonSettings").Require<Button>().Click();
         Frames(120);

@@ -87,6 +87,20 @@ public sealed class InstructionsTests : IDisposable
     }
 
     [Fact]
+    public void A_level_drawn_as_it_loads_shows_no_piece_of_the_animation_and_the_first_stage_only_its_own()
+    {
+        // The scene as loaded, before any frame of it has run: what a window may draw at once.
+        kit = MenuKit.Start(r => r.readInstructions = false);
+        kit.Load(1);
+        var d = DOT_Instructions.instance!;
+        SceneObject?[] pieces = [d.touch, d.finger, d.alphabet, d.target, d.wrongtarget, d.gem, d.correct, d.wrong, d.rewards, d.touchok];
+        Assert.All(pieces, p => Assert.Equal(0f, Alpha(p)));
+
+        kit.Step();
+        Assert.Equal([d.finger, d.alphabet, d.target], pieces.Where(p => Alpha(p) > 0f));
+    }
+
+    [Fact]
     public void The_ok_button_first_shows_at_the_end_of_the_first_gem_stage_even_with_the_game_clock_stopped()
     {
         var d = FirstPlay();

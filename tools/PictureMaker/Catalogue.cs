@@ -17,9 +17,9 @@ static class Catalogue
     public static readonly IReadOnlyList<PictureSet> Sets =
     [
         new("alphabets-01", 1, [.. Enumerable.Range(0, 26).Select(i =>
-            new Picture(((char)('A' + i)).ToString(), c => Tiles.Letter(c, ((char)('A' + i)).ToString(), Hue(i)), "Andika letter"))]),
+            new Picture(((char)('A' + i)).ToString(), c => Tiles.Letter(c, ((char)('A' + i)).ToString()), "Andika letter"))]),
         new("numbers-01", 27, [.. new[] { "Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine" }
-            .Select((word, d) => new Picture($"{d}.{word}", c => Tiles.Digit(c, d, Hue(d * 2)), "Andika digit and counting dots"))]),
+            .Select((word, d) => new Picture($"{d}.{word}", c => Tiles.Digit(c, d), "Andika digit and counting dots"))]),
         Words("animals-01", 37,
             E("Alligator", "🐊"), E("Bee", "🐝"), E("Cat", "🐱"), E("Dog", "🐶"), E("Elephant", "🐘"),
             E("Fox", "🦊"), E("Giraffe", "🦒"), E("Hippo", "🦛"), E("Iguana", "🦎"), E("Jellyfish", "🪼"),

@@ -8,6 +8,10 @@ static class Tiles
     public const int Size = 256;
     const float Inset = 10, Radius = 48;
 
+    /// Every letter and digit wears this one colour: a level of letters or digits teaches shapes,
+    /// so a child must tell the target from a wrong picture by its shape, never by its colour.
+    const float GlyphHue = 215;
+
     /// A pastel tile with a soft shadow and a white rim, in the given hue.
     public static void Base(SKCanvas c, float hue)
     {
@@ -25,17 +29,18 @@ static class Tiles
         c.DrawPath(shape, Art.Stroke(Art.Hsv(hue, 0.35f, 0.85f), 2));
     }
 
-    /// A capital letter in its own bright colour.
-    public static void Letter(SKCanvas c, string letter, float hue)
+    /// A capital letter, in the colour all letters and digits share.
+    public static void Letter(SKCanvas c, string letter)
     {
-        Base(c, hue);
+        Base(c, GlyphHue);
         using var glyph = Art.TextPath(letter, Art.AndikaBold, 200, 196, Size / 2f, Size / 2f + 2);
-        Glyph(c, glyph, hue);
+        Glyph(c, glyph, GlyphHue);
     }
 
-    /// A digit above a tray holding as many dots, for counting.
-    public static void Digit(SKCanvas c, int digit, float hue)
+    /// A digit above a tray holding as many dots, for counting, in the colour of the letters.
+    public static void Digit(SKCanvas c, int digit)
     {
+        const float hue = GlyphHue;
         Base(c, hue);
         float glyphCentre = digit == 0 ? Size / 2f + 2 : 94;
         using var glyph = Art.TextPath(digit.ToString(), Art.AndikaBold, digit == 0 ? 200 : 136, 180, Size / 2f, glyphCentre);

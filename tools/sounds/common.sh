@@ -29,6 +29,34 @@ level() {
     sox "$in" -b 16 -e signed-integer "$out" gain "$gain"
 }
 
+# loudness FILE: how loud FILE sounds, in dB: its RMS level after the ear's weighting (a
+# high-pass under 40 Hz and a 4 dB lift of the treble, as loudness meters weight), so that a
+# bright bell and a low voice of the same figure sound about as loud.
+loudness() {
+    sox "$1" -n highpass 38 treble 4 1500 stats 2>&1 | awk 'index($0, "RMS lev") == 1 { print $NF }'
+}
+
+# level_loudness IN OUT DB: writes IN to OUT as 16-bit PCM at a loudness of DB. Where a peak would
+# pass -1 dBFS, a fast limiter with a little look-ahead holds it down rather than the whole clip
+# being turned down, so that every clip ends at the same loudness.
+level_loudness() {
+    local in="$1" out="$2" target="$3" gain pass dir
+    dir="$(mktemp -d)"
+    gain="$(awk -v t="$target" -v l="$(loudness "$in")" 'BEGIN { printf "%.2f", t - l }')"
+    for pass in 1 2 3; do
+        # compand's curve cannot pass 0 dB, so the limiting is done 12 dB down.
+        sox "$in" -b 32 -e floating-point "$dir/limited.wav" gain "$(awk -v g="$gain" 'BEGIN { print g - 12 }')" \
+            compand 0.0001,0.05 -90,-90,-19,-19,-12,-15,0,-13.5 0 -90 0.002 gain 12
+        gain="$(awk -v g="$gain" -v t="$target" -v l="$(loudness "$dir/limited.wav")" 'BEGIN { printf "%.2f", g + t - l }')"
+    done
+    # What the limiter let through is taken down with the whole clip.
+    local peak
+    peak="$(stat_db "$dir/limited.wav" "Pk lev")"
+    sox "$dir/limited.wav" -b 16 -e signed-integer "$out" \
+        gain "$(awk -v p="$peak" 'BEGIN { printf "%.2f", (p > -1) ? -1 - p : 0 }')"
+    rm -rf "$dir"
+}
+
 # hz NOTE: the frequency of a note name such as A4, C#5 or Bb3 (equal temperament, A4 = 440).
 hz() {
     awk -v n="$1" 'BEGIN {

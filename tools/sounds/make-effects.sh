@@ -1,12 +1,13 @@
 #!/usr/bin/env bash
 # Synthesises the game's effect sounds with sox into game/Resources/Audio/SoundFX. They are short
-# and soft, made of bells, plucks and filtered noise, and all brought to one gentle loudness
-# (quieter than the voice, which they often sound together with). Re-runnable.
+# and soft, made of bells, plucks and filtered noise, and all brought to one gentle loudness,
+# well under the voice's (make-voices.sh): a hit sounds together with its word, and the word
+# must come through it. Re-runnable.
 
 source "$(dirname "${BASH_SOURCE[0]}")/common.sh"
 
 FX="$RESOURCES/Audio/SoundFX"
-FX_RMS_DB=-24
+FX_LOUDNESS_DB=-29.5
 WORK="$(mktemp -d)"
 trap 'rm -rf "$WORK"' EXIT
 
@@ -31,7 +32,7 @@ finish() {
     local out="$FX/$1.wav"
     mkdir -p "$(dirname "$out")"
     sox "$WORK/fx.wav" "$WORK/faded.wav" fade t 0.003 reverse fade t 0.01 reverse
-    level "$WORK/faded.wav" "$out" "$FX_RMS_DB"
+    level_loudness "$WORK/faded.wav" "$out" "$FX_LOUDNESS_DB"
 }
 
 # arpeggio OUT STEP RING SECONDS NOTE... : bell notes one STEP apart, each ringing RING seconds.

@@ -9,7 +9,7 @@
 source "$(dirname "${BASH_SOURCE[0]}")/common.sh"
 
 SYNTH_RATE=44100
-MUSIC_RMS_DB=-22
+MUSIC_RMS_DB=-26
 EIGHTH=0.25 # seconds: eighth notes at 120 beats a minute
 BARS=16
 OUT="$RESOURCES/Audio/Music/bgmusic.wav"
