@@ -69,8 +69,10 @@ public sealed class FirstMinuteWindowTests : IDisposable
         for (var i = 1; i < steps.Count; i++)
             Assert.True(steps[i].shot.ChangedShare(steps[i - 1].shot) > 0.02, $"the {steps[i].step} screenshot looks like the {steps[i - 1].step} one");
 
-        // Only level 1 is open: its picture is bright, level 2's is faded.
-        Assert.True(shots.levels.Contrast(at.levelOne) > 2 * shots.levels.Contrast(at.levelTwo), "level 1 does not stand out from the locked level 2");
+        // Only level 1 is open: its picture is bright, level 2's is faded (measured inside the
+        // picture, away from the padlock on its corner).
+        Assert.True(shots.levels.Contrast(FirstMinute.Inside(at.levelOne)) > 2 * shots.levels.Contrast(FirstMinute.Inside(at.levelTwo)),
+            "level 1 does not stand out from the locked level 2");
         // The OK button comes once the instructions have played through.
         Assert.True(shots.ok.ChangedShare(shots.instructions, FirstMinute.Inside(at.ok)) > 0.5, "no OK button where it was expected");
         // The instructions hold the wheel back; once OK is pressed it is there.
