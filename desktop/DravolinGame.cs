@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Vector2 = System.Numerics.Vector2;
 using Dravolin.Engine;
 using Microsoft.Xna.Framework;
@@ -30,6 +31,10 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     WorldRenderer? world;
     UiRenderer? ui;
     bool ending;
+    int framesShown;
+    long frameStart;
+    double updateMs;
+    double drawMs;
 
     public DravolinGame(GameSession session, DesktopOptions options)
     {
@@ -40,6 +45,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         // before anything tries to play.
         audio = MonoGameAudioDevice.TryOpen();
         if (audio is not null) AudioOutput.device = audio;
+        Timing.Mark("sound opened");
 
         graphics = new GraphicsDeviceManager(this)
         {
@@ -51,6 +57,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         Window.Title = "Dravolin";
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
+        Timing.Mark("window made");
     }
 
     Letterbox CurrentLetterbox()
@@ -66,12 +73,14 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         fonts = new FontLibrary(Resources.root);
         world = new WorldRenderer(batch, textures);
         ui = new UiRenderer(batch, textures, new TextRenderer(fonts, batch));
+        Timing.Mark("drawing set up, fonts read");
     }
 
     protected override void Update(GameTime gameTime)
     {
         // MonoGame runs one update of no length before the window is shown: it is not a frame.
         if (ending || gameTime.ElapsedGameTime <= TimeSpan.Zero) return;
+        frameStart = Stopwatch.GetTimestamp();
         if (input.Poll(CurrentLetterbox())) graphics.ToggleFullScreen();
         // Every update is one fixed step: the game runs on the 60 Hz clock of --headless, so a
         // seeded run repeats frame for frame with or without a window.
@@ -79,10 +88,12 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         screenSaver.Follow(Engine.Screen.sleepTimeout);
         if (session.finished) ending = true;
         base.Update(gameTime);
+        updateMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        var drawStart = Stopwatch.GetTimestamp();
         var device = GraphicsDevice;
         var box = CurrentLetterbox();
         var pp = device.PresentationParameters;
@@ -103,6 +114,21 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
             Exit();
         }
         base.Draw(gameTime);
+        drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+    }
+
+    protected override void EndDraw()
+    {
+        var presentStart = Stopwatch.GetTimestamp();
+        base.EndDraw();
+        var presentMs = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
+        if (++framesShown == 1)
+        {
+            Log.Info("First frame shown");
+            Timing.Mark("first frame shown");
+        }
+        Timing.Frame(framesShown, updateMs, drawMs, presentMs);
+        updateMs = 0;
     }
 
     protected override void UnloadContent()

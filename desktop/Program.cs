@@ -13,6 +13,14 @@ if (options.help)
     return 0;
 }
 
+if (options.timing is { } timingFile)
+{
+    try { Timing.Open(timingFile); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        return Refuse($"--timing: {timingFile} cannot be written: {e.Message}");
+    }
+}
 Log.ToConsole = true;
 if (options.log is { } logFile)
 {
@@ -37,6 +45,7 @@ var session = GameSession.Start(options, out var sceneError);
 if (session is null)
 {
     Log.CloseFile();
+    Timing.Close();
     return Refuse(sceneError!);
 }
 
@@ -61,6 +70,7 @@ finally
     // What the services were already told is written before the program goes.
     SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(1));
     Log.CloseFile();
+    Timing.Close();
 }
 return exitCode;
 
