@@ -24,9 +24,11 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     readonly GraphicsDeviceManager graphics;
     readonly WindowInput input = new();
     readonly ScreenSaver screenSaver = new();
-    readonly MonoGameAudioDevice? audio;
+    readonly Task<MonoGameAudioDevice?> audioOpening;
+    readonly Task<FontLibrary> fontsReading;
+    readonly TextureCache textures = new();
+    MonoGameAudioDevice? audio;
     QuadBatch? batch;
-    TextureCache? textures;
     FontLibrary? fonts;
     WorldRenderer? world;
     UiRenderer? ui;
@@ -35,17 +37,21 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     long frameStart;
     double updateMs;
     double drawMs;
+    int scenesSeen = -1;
+    SceneDefinition? levelAhead;
 
     public DravolinGame(GameSession session, DesktopOptions options)
     {
         this.session = session;
         this.options = options;
 
-        // The sound system is opened before the window, so that a machine without one is known
-        // before anything tries to play.
-        audio = MonoGameAudioDevice.TryOpen();
-        if (audio is not null) AudioOutput.device = audio;
-        Timing.Mark("sound opened");
+        // The sound system, the fonts and the pictures the first frame shows are made ready on
+        // workers while the window opens. The sound is in place before the game's first frame,
+        // so that a machine without one is known before anything tries to play.
+        audioOpening = Task.Run(MonoGameAudioDevice.TryOpen);
+        fontsReading = Task.Run(() => new FontLibrary(Resources.root));
+        ScenePictures.Want(textures, session.runtime, shownOnly: true);
+        scenesSeen = session.runtime.Scenes.loadCount;
 
         graphics = new GraphicsDeviceManager(this)
         {
@@ -69,8 +75,8 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         batch = new QuadBatch(GraphicsDevice);
-        textures = new TextureCache(GraphicsDevice);
-        fonts = new FontLibrary(Resources.root);
+        textures.device = GraphicsDevice;
+        fonts = fontsReading.Result;
         world = new WorldRenderer(batch, textures);
         ui = new UiRenderer(batch, textures, new TextRenderer(fonts, batch));
         Timing.Mark("drawing set up, fonts read");
@@ -81,12 +87,17 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         // MonoGame runs one update of no length before the window is shown: it is not a frame.
         if (ending || gameTime.ElapsedGameTime <= TimeSpan.Zero) return;
         frameStart = Stopwatch.GetTimestamp();
-        if (input.Poll(CurrentLetterbox())) graphics.ToggleFullScreen();
+        if (framesShown == 0 && audio is null && audioOpening.Result is { } opened) AudioOutput.device = audio = opened;
+        var box = CurrentLetterbox();
+        textures.windowScale = box.scale;
+        textures.BeginFrame();
+        if (input.Poll(box)) graphics.ToggleFullScreen();
         // Every update is one fixed step: the game runs on the 60 Hz clock of --headless, so a
         // seeded run repeats frame for frame with or without a window.
         session.Frame(HeadlessLoop.frameSeconds);
         screenSaver.Follow(Engine.Screen.sleepTimeout);
         if (session.finished) ending = true;
+        FollowScenes();
         base.Update(gameTime);
         updateMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
     }
@@ -102,11 +113,14 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         device.Clear(barColor);
         device.Viewport = new Viewport(box.x, box.y, box.width, box.height);
 
-        batch!.Begin(Engine.Screen.width, Engine.Screen.height);
-        batch.Fill(Vector2.Zero, new Vector2(Engine.Screen.width, Engine.Screen.height), backdropColor);
-        world!.Draw(session.runtime);
-        ui!.Draw(session.runtime, box.scale);
-        batch.Flush();
+        DrawScreen(box.scale);
+        if (framesShown == 0 && textures.anyPending)
+        {
+            // The first frame is shown complete: what it asked for is waited for, then it is drawn again.
+            textures.FinishPending();
+            Timing.Mark("first frame's pictures decoded");
+            DrawScreen(box.scale);
+        }
 
         if (ending)
         {
@@ -115,6 +129,34 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         }
         base.Draw(gameTime);
         drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+    }
+
+    void DrawScreen(float windowScale)
+    {
+        batch!.Begin(Engine.Screen.width, Engine.Screen.height);
+        batch.Fill(Vector2.Zero, new Vector2(Engine.Screen.width, Engine.Screen.height), backdropColor);
+        world!.Draw(session.runtime);
+        ui!.Draw(session.runtime, windowScale);
+        batch.Flush();
+    }
+
+    // Pictures follow the scenes: a new scene's are decoded at once, a level's category while
+    // the loading screen runs, and every second what the scene holds is kept from release.
+    void FollowScenes()
+    {
+        var runtime = session.runtime;
+        if (runtime.Scenes.loadCount != scenesSeen || session.framesRun % 60 == 0)
+        {
+            if (runtime.Scenes.loadCount != scenesSeen && Timing.enabled)
+                Timing.Line($"  textures held at the scene change: {textures.texturesHeld}, {textures.bytesHeld / 1048576.0:F1} MiB");
+            scenesSeen = runtime.Scenes.loadCount;
+            ScenePictures.Want(textures, runtime, shownOnly: false);
+        }
+        if (runtime.Scenes.loadingScene != levelAhead)
+        {
+            levelAhead = runtime.Scenes.loadingScene;
+            ScenePictures.WantLevelAhead(textures, levelAhead);
+        }
     }
 
     protected override void EndDraw()
@@ -134,7 +176,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         batch?.Dispose();
-        textures?.Dispose();
+        textures.Dispose();
         fonts?.Dispose();
         base.UnloadContent();
     }
@@ -144,7 +186,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             input.Dispose();
-            audio?.Dispose();
+            (audio ?? audioOpening.Result)?.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -161,6 +161,5 @@ public sealed partial class AudioCtrl : Behaviour
         if (preloadedRoot == Resources.root) return;
         preloadedRoot = Resources.root;
         Resources.Preload("Audio");
-        Resources.LoadClips(expressionsFolder);
     }
 }
