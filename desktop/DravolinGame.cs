@@ -50,7 +50,9 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         // so that a machine without one is known before anything tries to play.
         audioOpening = Task.Run(MonoGameAudioDevice.TryOpen);
         fontsReading = Task.Run(() => new FontLibrary(Resources.root));
+        textures.windowScale = Letterbox.Fit(windowWidth, windowHeight, Engine.Screen.width, Engine.Screen.height).scale;
         ScenePictures.Want(textures, session.runtime, shownOnly: true);
+        textures.SendAsked();
         scenesSeen = session.runtime.Scenes.loadCount;
 
         graphics = new GraphicsDeviceManager(this)
@@ -157,6 +159,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
             levelAhead = runtime.Scenes.loadingScene;
             ScenePictures.WantLevelAhead(textures, levelAhead);
         }
+        textures.SendAsked();
     }
 
     protected override void EndDraw()
@@ -170,6 +173,8 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
             Timing.Mark("first frame shown");
         }
         Timing.Frame(framesShown, updateMs, drawMs, presentMs);
+        if (Timing.enabled && framesShown % 60 == 0)
+            Timing.Line($"  at frame {framesShown}: {ProcessMemory.Describe()}; textures {textures.texturesHeld}, {textures.bytesHeld / 1048576.0:F1} MiB");
         updateMs = 0;
     }
 

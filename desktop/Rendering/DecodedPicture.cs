@@ -1,91 +1,101 @@
-using System.Buffers;
 using Dravolin.Engine;
 using StbImageSharp;
 
 namespace Dravolin.Desktop;
 
 /// <summary>
-/// A picture file decoded off the main thread: RGBA pixels with alpha premultiplied, shrunk by a
-/// power of two (each texture pixel the average of a square of the file's pixels). The pixels are
-/// rented and go back with <see cref="Return"/> once they are on the graphics card.
+/// One sprite of a picture file, decoded off the main thread: its rectangle's RGBA pixels with
+/// alpha premultiplied, shrunk by a power of two (each texture pixel the average of a square of
+/// the file's pixels). A file is decoded once for all the sprites asked of it, and decodes take
+/// turns, two at a time, so that a scene's burst of them does not hold every file's pixels at once.
 /// </summary>
-internal sealed class DecodedPicture
+internal sealed class DecodedPicture(byte[] pixels, int width, int height, int shrink)
 {
-    DecodedPicture(byte[] pixels, int width, int height, int sourceWidth, int sourceHeight, int shrink)
-    {
-        this.pixels = pixels;
-        this.width = width;
-        this.height = height;
-        this.sourceWidth = sourceWidth;
-        this.sourceHeight = sourceHeight;
-        this.shrink = shrink;
-    }
+    static readonly SemaphoreSlim turns = new(2);
 
-    public byte[] pixels { get; private set; }
-    public int width { get; }
-    public int height { get; }
-    public int sourceWidth { get; }
-    public int sourceHeight { get; }
-    public int shrink { get; }
+    public byte[] pixels { get; } = pixels;
+    public int width { get; } = width;
+    public int height { get; } = height;
+    public int shrink { get; } = shrink;
 
-    /// <summary>The file decoded and shrunk; null, with one log line, when it cannot be read.</summary>
-    public static DecodedPicture? Read(string path, int shrink)
+    /// <summary>How long the file took to read and decode (the timing log reports it).</summary>
+    public double decodeMs { get; private set; }
+
+    /// <summary>The sprites <paramref name="wanted"/> of a file, each at its shrink; all null, with
+    /// one log line, when the file cannot be read, and null for a rectangle outside the picture.</summary>
+    public static DecodedPicture?[] Read(string path, IReadOnlyList<(SpriteRect rect, int shrink)> wanted)
     {
+        var result = new DecodedPicture?[wanted.Count];
+        turns.Wait();
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
-            // A side that does not divide evenly keeps the picture at full size.
-            while (shrink > 1 && (image.Width % shrink != 0 || image.Height % shrink != 0)) shrink /= 2;
-            var w = image.Width / shrink;
-            var h = image.Height / shrink;
-            var pixels = ArrayPool<byte>.Shared.Rent(w * h * 4);
-            Shrink(image.Data, image.Width, shrink, pixels, w, h);
-            return new DecodedPicture(pixels, w, h, image.Width, image.Height, shrink);
+            var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            for (var i = 0; i < wanted.Count; i++)
+            {
+                var (r, shrink) = wanted[i];
+                if (r.x < 0 || r.y < 0 || r.width <= 0 || r.height <= 0 || r.x + r.width > image.Width || r.y + r.height > image.Height)
+                {
+                    Log.Error($"Picture {path} has no rectangle {r.width}x{r.height} at {r.x},{r.y}");
+                    continue;
+                }
+                // A side that does not divide evenly keeps the sprite at full size.
+                while (shrink > 1 && (r.width % shrink != 0 || r.height % shrink != 0)) shrink /= 2;
+                var w = r.width / shrink;
+                var h = r.height / shrink;
+                var pixels = new byte[w * h * 4];
+                Cut(image.Data, image.Width, r, shrink, pixels, w, h);
+                result[i] = new DecodedPicture(pixels, w, h, shrink) { decodeMs = ms };
+            }
         }
         catch (Exception e)
         {
             // A damaged picture may fail in any way inside the decoder: it is reported, not fatal.
             Log.Error($"Picture {path} cannot be loaded: {e.Message}");
-            return null;
         }
-    }
-
-    public void Return()
-    {
-        if (pixels.Length == 0) return;
-        ArrayPool<byte>.Shared.Return(pixels);
-        pixels = [];
+        finally
+        {
+            turns.Release();
+        }
+        return result;
     }
 
     // Premultiplies while it averages, so that transparent pixels do not bleed their colour.
-    static void Shrink(byte[] source, int sourceWidth, int shrink, byte[] target, int w, int h)
+    static void Cut(byte[] source, int sourceWidth, SpriteRect r, int shrink, byte[] target, int w, int h)
     {
         var n = shrink * shrink;
+        var d = 255 * n;
         for (var y = 0; y < h; y++)
         {
             for (var x = 0; x < w; x++)
             {
-                int r = 0, g = 0, b = 0, a = 0;
+                int red = 0, green = 0, blue = 0, alpha = 0;
                 for (var dy = 0; dy < shrink; dy++)
                 {
-                    var row = ((y * shrink + dy) * sourceWidth + x * shrink) * 4;
+                    var row = ((r.y + y * shrink + dy) * sourceWidth + r.x + x * shrink) * 4;
                     for (var dx = 0; dx < shrink; dx++)
                     {
                         var i = row + dx * 4;
-                        var alpha = source[i + 3];
-                        r += source[i] * alpha;
-                        g += source[i + 1] * alpha;
-                        b += source[i + 2] * alpha;
-                        a += alpha;
+                        var a = source[i + 3];
+                        red += source[i] * a;
+                        green += source[i + 1] * a;
+                        blue += source[i + 2] * a;
+                        alpha += a;
                     }
                 }
                 var o = (y * w + x) * 4;
-                var d = 255 * n;
-                target[o] = (byte)((r + d / 2) / d);
-                target[o + 1] = (byte)((g + d / 2) / d);
-                target[o + 2] = (byte)((b + d / 2) / d);
-                target[o + 3] = (byte)((a + n / 2) / n);
+                target[o] = (byte)((red + d / 2) / d);
+                target[o + 1] = (byte)((green + d / 2) / d);
+                target[o + 2] = (byte)((blue + d / 2) / d);
+                target[o + 3] = (byte)((alpha + n / 2) / n);
             }
         }
     }
+}
+
+/// <summary>A sprite's rectangle in its picture file, in the file's pixels from its top-left corner.</summary>
+internal readonly record struct SpriteRect(string path, int x, int y, int width, int height)
+{
+    public static SpriteRect Of(Sprite s) => new(s.texturePath, s.x, s.y, s.width, s.height);
 }

@@ -49,8 +49,8 @@ internal sealed class ParticleRenderer
         }
         if (textures.Get(sprite, widest) is not { } picture) return;
         var texture = picture.texture;
-        var uvMin = new NVector2(sprite.x / (float)picture.width, sprite.y / (float)picture.height);
-        var uvMax = new NVector2((sprite.x + sprite.width) / (float)picture.width, (sprite.y + sprite.height) / (float)picture.height);
+        var uvMin = picture.Uv(sprite.x, sprite.y);
+        var uvMax = picture.Uv(sprite.x + sprite.width, sprite.y + sprite.height);
         foreach (ref readonly var p in system.particles)
         {
             if (p.color.a <= 0f) continue;

@@ -28,7 +28,7 @@ internal static class ScenePictures
                     ParticleSystem p => p.sprite,
                     _ => null,
                 };
-                if (sprite is not null) textures.Want(sprite.texturePath);
+                if (sprite is not null) textures.Want(sprite);
             }
         }
     }
@@ -36,6 +36,6 @@ internal static class ScenePictures
     public static void WantLevelAhead(TextureCache textures, SceneDefinition? loading)
     {
         if (loading is null || !LevelPicture.TryFind(loading.buildIndex, out var set, out _)) return;
-        foreach (var sprite in Resources.LoadSprites(set)) textures.Want(sprite.texturePath);
+        foreach (var sprite in Resources.LoadSprites(set)) textures.Want(sprite);
     }
 }

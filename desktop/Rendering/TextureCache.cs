@@ -1,14 +1,15 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using Dravolin.Engine;
 using Microsoft.Xna.Framework.Graphics;
-using StbImageSharp;
 
 namespace Dravolin.Desktop;
 
 /// <summary>
-/// Sprite textures by file. Files are read and decoded on worker threads, premultiplied and
-/// shrunk to the size they are drawn at in the window (halved while that loses nothing), and
-/// made into textures between frames; a draw only uses what is ready and asks for the rest.
+/// Sprite textures, one per sprite: a sheet is cut into its pictures, so a level holds the few
+/// it shows and not its whole category. Files are read and decoded on worker threads, each
+/// sprite shrunk to the size it is drawn at in the window (halved while that loses nothing),
+/// and made into textures between frames; a draw only uses what is ready and asks for the rest.
 /// A texture that nothing has drawn or held for a while is released, so the window's memory
 /// follows the live scene. A file that cannot be read is reported once and then draws nothing.
 /// </summary>
@@ -18,30 +19,32 @@ internal sealed class TextureCache : IDisposable
     public const int keepFrames = 180;
 
     // Textures made per frame at most, so that a burst of finished decodes spreads over frames.
-    const long uploadBytesPerFrame = 6L << 20;
+    const long uploadBytesPerFrame = 4L << 20;
     const int largestShrink = 4;
 
-    sealed class Entry(string path)
+    sealed class Entry(SpriteRect rect)
     {
-        public readonly string path = path;
+        public readonly SpriteRect rect = rect;
         public Texture2D? texture;
         public int shrink = 1;
-        public int width;
-        public int height;
-        public int wantedShrink;
-        public Task<DecodedPicture?>? decoding;
+        // The smallest shrink any draw has asked for: a later load starts there.
+        public int neededShrink = largestShrink;
+        public bool decoding;
         public long lastUsed;
         public bool failed;
     }
 
-    readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
-    readonly ConcurrentQueue<Entry> finished = new();
+    readonly Dictionary<SpriteRect, Entry> entries = new();
+    readonly Dictionary<string, List<(SpriteRect, int)>> asked = new(StringComparer.Ordinal);
+    readonly Dictionary<string, List<Entry>> askedEntries = new(StringComparer.Ordinal);
+    readonly ConcurrentQueue<(Entry entry, DecodedPicture? picture)> finished = new();
+    readonly List<Task> running = new();
     long frame;
 
     /// <summary>Where textures are made; decoding starts before the window has one.</summary>
     public GraphicsDevice? device { get; set; }
 
-    /// <summary>How many times the window shrinks the game's screen: pictures are decoded for it.</summary>
+    /// <summary>Window pixels per pixel of the game's screen: pictures are decoded for it.</summary>
     public float windowScale { get; set; } = 1f;
 
     /// <summary>Bytes held in textures now.</summary>
@@ -50,84 +53,97 @@ internal sealed class TextureCache : IDisposable
     public int texturesHeld { get; private set; }
 
     /// <summary>The texture of a sprite, if it is ready; <paramref name="drawnWidth"/> is how wide
-    /// the sprite is drawn in the game's screen pixels, so a picture drawn larger than it was
+    /// the sprite is drawn in the game's screen pixels, so a sprite drawn larger than it was
     /// decoded for is decoded again, larger.</summary>
     public Picture? Get(Sprite sprite, float drawnWidth)
     {
-        var e = Use(sprite.texturePath);
-        var needed = ShrinkFor(drawnWidth * windowScale / Math.Max(sprite.width, 1));
+        var e = Use(SpriteRect.Of(sprite));
         if (e.failed) return null;
-        if (e.texture is null || needed < e.shrink) Request(e, Math.Min(needed, e.texture is null ? needed : e.shrink));
-        return e.texture is null ? null : new Picture(e.texture, e.width, e.height);
+        var needed = ShrinkFor(drawnWidth * windowScale / Math.Max(sprite.width, 1));
+        e.neededShrink = Math.Min(e.neededShrink, needed);
+        if (e.texture is null || needed < e.shrink) Ask(e, needed);
+        return e.texture is null ? null : new Picture(e.texture, e.rect);
     }
 
-    /// <summary>Starts decoding a file that the scene will draw, at the window's size.</summary>
-    public void Want(string path)
+    /// <summary>Starts decoding a sprite that the scene will draw, at the window's size or the
+    /// larger size it was drawn at before.</summary>
+    public void Want(Sprite sprite)
     {
-        var e = Use(path);
-        if (!e.failed && e.texture is null) Request(e, ShrinkFor(windowScale));
+        var e = Use(SpriteRect.Of(sprite));
+        if (!e.failed && e.texture is null) Ask(e, Math.Min(e.neededShrink, ShrinkFor(windowScale)));
     }
 
-    /// <summary>Between frames: makes textures of what the workers decoded and releases what has
-    /// not been used for <see cref="keepFrames"/> frames.</summary>
+    /// <summary>Between frames: sends what was asked for to the workers, makes textures of what
+    /// they decoded and releases what has not been used for <see cref="keepFrames"/> frames.</summary>
     public void BeginFrame()
     {
         frame++;
+        SendAsked();
         if (device is null) return;
         long uploaded = 0;
-        while (uploaded < uploadBytesPerFrame && finished.TryDequeue(out var e)) uploaded += Upload(e);
+        while (uploaded < uploadBytesPerFrame && finished.TryDequeue(out var done)) uploaded += Upload(done.entry, done.picture);
         if (frame % 60 == 0) ReleaseUnused();
     }
 
-    /// <summary>Waits for every decode in flight and makes its texture (the first frame: it shows
+    /// <summary>Waits for every decode asked for and makes its texture (the first frame: it shows
     /// what it draws, complete).</summary>
     public void FinishPending()
     {
+        SendAsked();
+        Task.WaitAll(running.ToArray());
+        running.Clear();
         if (device is null) return;
-        foreach (var e in entries.Values) e.decoding?.Wait();
-        while (finished.TryDequeue(out var e)) Upload(e);
+        while (finished.TryDequeue(out var done)) Upload(done.entry, done.picture);
     }
 
-    public bool anyPending
-    {
-        get
-        {
-            foreach (var e in entries.Values)
-                if (e.decoding is not null) return true;
-            return false;
-        }
-    }
+    public bool anyPending => asked.Count > 0 || !finished.IsEmpty || running.Exists(t => !t.IsCompleted);
 
-    Entry Use(string path)
+    Entry Use(SpriteRect rect)
     {
-        if (!entries.TryGetValue(path, out var e))
+        if (!entries.TryGetValue(rect, out var e))
         {
-            e = new Entry(path);
-            entries[path] = e;
+            e = new Entry(rect);
+            entries[rect] = e;
         }
         e.lastUsed = frame;
         return e;
     }
 
-    void Request(Entry e, int shrink)
+    void Ask(Entry e, int shrink)
     {
-        if (e.decoding is not null) return;
-        e.wantedShrink = shrink;
-        var path = e.path;
-        e.decoding = Task.Run(() =>
+        if (e.decoding) return;
+        e.decoding = true;
+        var path = e.rect.path;
+        if (!asked.TryGetValue(path, out var list))
         {
-            var picture = DecodedPicture.Read(path, shrink);
-            finished.Enqueue(e);
-            return picture;
-        });
+            asked[path] = list = new List<(SpriteRect, int)>();
+            askedEntries[path] = new List<Entry>();
+        }
+        list.Add((e.rect, shrink));
+        askedEntries[path].Add(e);
     }
 
-    long Upload(Entry e)
+    /// <summary>Sends what was asked for since the last call to the workers: one task per file,
+    /// for all the sprites asked of it.</summary>
+    public void SendAsked()
     {
-        var task = e.decoding;
-        e.decoding = null;
-        if (task is null) return 0;
-        var picture = task.Result;
+        running.RemoveAll(t => t.IsCompleted);
+        foreach (var (path, wanted) in asked)
+        {
+            var owners = askedEntries[path];
+            running.Add(Task.Run(() =>
+            {
+                var pictures = DecodedPicture.Read(path, wanted);
+                for (var i = 0; i < owners.Count; i++) finished.Enqueue((owners[i], pictures[i]));
+            }));
+        }
+        asked.Clear();
+        askedEntries.Clear();
+    }
+
+    long Upload(Entry e, DecodedPicture? picture)
+    {
+        e.decoding = false;
         if (picture is null)
         {
             e.failed = e.texture is null;
@@ -137,32 +153,29 @@ internal sealed class TextureCache : IDisposable
         try
         {
             texture = new Texture2D(device!, picture.width, picture.height);
-            texture.SetData(picture.pixels, 0, picture.width * picture.height * 4);
+            texture.SetData(picture.pixels);
         }
         catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
         {
-            Log.Error($"Picture {e.path} cannot be loaded: {ex.Message}");
+            Log.Error($"Picture {e.rect.path} cannot be loaded: {ex.Message}");
             e.failed = e.texture is null;
             return 0;
-        }
-        finally
-        {
-            picture.Return();
         }
         Drop(e);
         e.texture = texture;
         e.shrink = picture.shrink;
-        e.width = picture.sourceWidth;
-        e.height = picture.sourceHeight;
-        bytesHeld += (long)texture.Width * texture.Height * 4;
+        var bytes = (long)texture.Width * texture.Height * 4;
+        bytesHeld += bytes;
         texturesHeld++;
-        return (long)texture.Width * texture.Height * 4;
+        if (Timing.enabled)
+            Timing.Line($"  picture {Path.GetFileName(e.rect.path)} {e.rect.x},{e.rect.y} {texture.Width}x{texture.Height} (1/{picture.shrink}), file decoded in {picture.decodeMs:F1} ms on a worker; {texturesHeld} textures, {bytesHeld / 1048576.0:F1} MiB held");
+        return bytes;
     }
 
     void ReleaseUnused()
     {
         foreach (var e in entries.Values)
-            if (e.texture is not null && e.decoding is null && frame - e.lastUsed > keepFrames) Drop(e);
+            if (e.texture is not null && !e.decoding && frame - e.lastUsed > keepFrames) Drop(e);
     }
 
     void Drop(Entry e)
@@ -174,26 +187,32 @@ internal sealed class TextureCache : IDisposable
         e.texture = null;
     }
 
-    // The largest halving that still gives at least one texture pixel per window pixel.
+    // The largest halving after which a texture pixel still covers at most this many window
+    // pixels: a little stretching is not seen in these soft pictures, and saves three quarters.
+    const float stretchSeen = 1.2f;
+
     static int ShrinkFor(float windowPixelsPerPicturePixel)
     {
         var shrink = 1;
-        while (shrink < largestShrink && windowPixelsPerPicturePixel * shrink * 2 <= 1.001f) shrink *= 2;
+        while (shrink < largestShrink && windowPixelsPerPicturePixel * shrink * 2 <= stretchSeen) shrink *= 2;
         return shrink;
     }
 
     public void Dispose()
     {
-        foreach (var e in entries.Values)
-        {
-            e.decoding?.Wait();
-            e.decoding?.Result?.Return();
-            e.decoding = null;
-            Drop(e);
-        }
+        asked.Clear();
+        askedEntries.Clear();
+        Task.WaitAll(running.ToArray());
+        running.Clear();
+        finished.Clear();
+        foreach (var e in entries.Values) Drop(e);
         entries.Clear();
     }
 }
 
-/// <summary>A texture with the size of the picture file it was made from (its sprites' pixels).</summary>
-internal readonly record struct Picture(Texture2D texture, int width, int height);
+/// <summary>A sprite's texture and the rectangle of its file that it holds.</summary>
+internal readonly record struct Picture(Texture2D texture, SpriteRect rect)
+{
+    /// <summary>Texture coordinates of a point given in the file's pixels from its top left.</summary>
+    public Vector2 Uv(float fileX, float fileY) => new((fileX - rect.x) / rect.width, (fileY - rect.y) / rect.height);
+}

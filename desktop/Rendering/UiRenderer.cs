@@ -72,12 +72,13 @@ internal sealed class UiRenderer
         var m = rect.LocalToScreen();
 
         var texture = batch.white;
-        int width = 1, height = 1;
+        Picture picture = default;
         var sprite = image.sprite;
         if (sprite is not null)
         {
             if (textures.Get(sprite, DrawnWidth(sprite, pieces[..count], m)) is not { } loaded) return;
-            (texture, width, height) = loaded;
+            picture = loaded;
+            texture = picture.texture;
         }
         var premultiplied = QuadBatch.Premultiply(color, alpha);
         for (var i = 0; i < count; i++)
@@ -92,8 +93,8 @@ internal sealed class UiRenderer
             else
             {
                 // Piece sprite coordinates run up from the sprite's bottom; texture ones down from its top.
-                uvMin = new Vector2((sprite.x + p.spriteMin.X) / width, (sprite.y + sprite.height - p.spriteMax.Y) / height);
-                uvMax = new Vector2((sprite.x + p.spriteMax.X) / width, (sprite.y + sprite.height - p.spriteMin.Y) / height);
+                uvMin = picture.Uv(sprite.x + p.spriteMin.X, sprite.y + sprite.height - p.spriteMax.Y);
+                uvMax = picture.Uv(sprite.x + p.spriteMax.X, sprite.y + sprite.height - p.spriteMin.Y);
             }
             batch.Draw(texture,
                 Vector2.Transform(p.min, m), Vector2.Transform(new Vector2(p.max.X, p.min.Y), m),

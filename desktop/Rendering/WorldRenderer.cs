@@ -42,9 +42,8 @@ internal sealed class WorldRenderer(QuadBatch batch, TextureCache textures)
             r.Corners(corners);
             for (var c = 0; c < 4; c++) corners[c] = Vector2.Transform(corners[c], toScreen);
             if (textures.Get(sprite, Vector2.Distance(corners[0], corners[1])) is not { } picture) continue;
-            var uvMin = new Vector2(sprite.x / (float)picture.width, sprite.y / (float)picture.height);
-            var uvMax = new Vector2((sprite.x + sprite.width) / (float)picture.width, (sprite.y + sprite.height) / (float)picture.height);
-            batch.Draw(picture.texture, corners[0], corners[1], corners[2], corners[3], uvMin, uvMax, QuadBatch.Premultiply(r.color));
+            batch.Draw(picture.texture, corners[0], corners[1], corners[2], corners[3],
+                picture.Uv(sprite.x, sprite.y), picture.Uv(sprite.x + sprite.width, sprite.y + sprite.height), QuadBatch.Premultiply(r.color));
         }
         for (; nextSystem < systems.Count; nextSystem++)
             particles.Draw(batch, textures, systems[nextSystem], toScreen);
