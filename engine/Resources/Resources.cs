@@ -15,6 +15,10 @@ public static class Resources
     static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     static readonly object gate = new();
     static int generation;
+    static Task readingAhead = Task.CompletedTask;
+
+    /// <summary>The latest read-ahead of <see cref="Preload"/>, done or running.</summary>
+    public static Task ReadingAhead => readingAhead;
 
     /// <summary>The folder that holds the packaged assets.</summary>
     public static string root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -112,7 +116,7 @@ public static class Resources
     {
         var dir = Path.Combine(root, folder);
         var from = root;
-        return Task.Run(() =>
+        return readingAhead = Task.Run(() =>
         {
             if (!Directory.Exists(dir)) return;
             foreach (var file in Directory.GetFiles(dir, "*.wav", SearchOption.AllDirectories))
