@@ -146,18 +146,19 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     // the loading screen runs, and every second what the scene holds is kept from release.
     void FollowScenes()
     {
-        var runtime = session.runtime;
-        if (runtime.Scenes.loadCount != scenesSeen || session.framesRun % 60 == 0)
+        var scenes = session.runtime.Scenes;
+        if (scenes.loadCount != scenesSeen || session.framesRun % 60 == 0)
         {
-            if (runtime.Scenes.loadCount != scenesSeen && Timing.enabled)
-                Timing.Line($"  textures held at the scene change: {textures.texturesHeld}, {textures.bytesHeld / 1048576.0:F1} MiB");
-            scenesSeen = runtime.Scenes.loadCount;
-            ScenePictures.Want(textures, runtime, shownOnly: false);
+            if (scenes.loadCount != scenesSeen && Timing.enabled)
+                Timing.Line($"  textures held at the scene change: {textures.texturesHeld} sprites, {textures.bytesHeld / 1048576.0:F1} MiB");
+            scenesSeen = scenes.loadCount;
+            ScenePictures.Want(textures, session.runtime, shownOnly: false);
+            ScenePictures.WantLevel(textures, scenes.activeScene.buildIndex);
         }
-        if (runtime.Scenes.loadingScene != levelAhead)
+        if (scenes.loadingScene != levelAhead)
         {
-            levelAhead = runtime.Scenes.loadingScene;
-            ScenePictures.WantLevelAhead(textures, levelAhead);
+            levelAhead = scenes.loadingScene;
+            if (levelAhead is not null) ScenePictures.WantLevel(textures, levelAhead.buildIndex);
         }
         textures.SendAsked();
     }
@@ -172,7 +173,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
             Log.Info("First frame shown");
             Timing.Mark("first frame shown");
         }
-        Timing.Frame(framesShown, updateMs, drawMs, presentMs);
+        Timing.Frame(framesShown, updateMs, drawMs, presentMs, batch!.batches);
         if (Timing.enabled && framesShown % 60 == 0)
             Timing.Line($"  at frame {framesShown}: {ProcessMemory.Describe()}; textures {textures.texturesHeld}, {textures.bytesHeld / 1048576.0:F1} MiB");
         updateMs = 0;

@@ -5,8 +5,8 @@ namespace Dravolin.Desktop;
 
 /// <summary>
 /// Tells the texture cache which pictures the live scene holds, so they are decoded before they
-/// are drawn and kept while the scene may show them; and, while a level is being loaded, its
-/// category's pictures, which its seats will show.
+/// are drawn and kept while the scene may show them; and a level's category, whose pictures its
+/// seats show (decoded from the sheet at once, ahead while the level is being loaded).
 /// </summary>
 internal static class ScenePictures
 {
@@ -33,9 +33,9 @@ internal static class ScenePictures
         }
     }
 
-    public static void WantLevelAhead(TextureCache textures, SceneDefinition? loading)
+    public static void WantLevel(TextureCache textures, int buildIndex)
     {
-        if (loading is null || !LevelPicture.TryFind(loading.buildIndex, out var set, out _)) return;
+        if (!LevelPicture.TryFind(buildIndex, out var set, out _)) return;
         foreach (var sprite in Resources.LoadSprites(set)) textures.Want(sprite);
     }
 }

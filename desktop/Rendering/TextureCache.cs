@@ -7,7 +7,8 @@ namespace Dravolin.Desktop;
 
 /// <summary>
 /// Sprite textures, one per sprite: a sheet is cut into its pictures, so a level holds the few
-/// it shows and not its whole category. Files are read and decoded on worker threads, each
+/// it shows and not its whole category; small sprites share atlas pages, so that what is drawn
+/// together is drawn in one batch. Files are read and decoded on worker threads, each
 /// sprite shrunk to the size it is drawn at in the window (halved while that loses nothing),
 /// and made into textures between frames; a draw only uses what is ready and asks for the rest.
 /// A texture that nothing has drawn or held for a while is released, so the window's memory
@@ -26,6 +27,9 @@ internal sealed class TextureCache : IDisposable
     {
         public readonly SpriteRect rect = rect;
         public Texture2D? texture;
+        public AtlasPage? page;
+        public Vector2 uvOrigin;
+        public Vector2 uvExtent = Vector2.One;
         public int shrink = 1;
         // The smallest shrink any draw has asked for: a later load starts there.
         public int neededShrink = largestShrink;
@@ -39,6 +43,7 @@ internal sealed class TextureCache : IDisposable
     readonly Dictionary<string, List<Entry>> askedEntries = new(StringComparer.Ordinal);
     readonly ConcurrentQueue<(Entry entry, DecodedPicture? picture)> finished = new();
     readonly List<Task> running = new();
+    readonly List<AtlasPage> pages = new();
     long frame;
 
     /// <summary>Where textures are made; decoding starts before the window has one.</summary>
@@ -62,7 +67,7 @@ internal sealed class TextureCache : IDisposable
         var needed = ShrinkFor(drawnWidth * windowScale / Math.Max(sprite.width, 1));
         e.neededShrink = Math.Min(e.neededShrink, needed);
         if (e.texture is null || needed < e.shrink) Ask(e, needed);
-        return e.texture is null ? null : new Picture(e.texture, e.rect);
+        return e.texture is null ? null : new Picture(e.texture, e.rect, e.uvOrigin, e.uvExtent);
     }
 
     /// <summary>Starts decoding a sprite that the scene will draw, at the window's size or the
@@ -149,11 +154,10 @@ internal sealed class TextureCache : IDisposable
             e.failed = e.texture is null;
             return 0;
         }
-        Texture2D texture;
         try
         {
-            texture = new Texture2D(device!, picture.width, picture.height);
-            texture.SetData(picture.pixels);
+            Drop(e);
+            Place(e, picture);
         }
         catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
         {
@@ -161,15 +165,36 @@ internal sealed class TextureCache : IDisposable
             e.failed = e.texture is null;
             return 0;
         }
-        Drop(e);
-        e.texture = texture;
         e.shrink = picture.shrink;
-        var bytes = (long)texture.Width * texture.Height * 4;
-        bytesHeld += bytes;
         texturesHeld++;
         if (Timing.enabled)
-            Timing.Line($"  picture {Path.GetFileName(e.rect.path)} {e.rect.x},{e.rect.y} {texture.Width}x{texture.Height} (1/{picture.shrink}), file decoded in {picture.decodeMs:F1} ms on a worker; {texturesHeld} textures, {bytesHeld / 1048576.0:F1} MiB held");
-        return bytes;
+            Timing.Line($"  picture {Path.GetFileName(e.rect.path)} {e.rect.x},{e.rect.y} {picture.width}x{picture.height} (1/{picture.shrink}{(e.page is null ? "" : ", in an atlas page")}), file decoded in {picture.decodeMs:F1} ms on a worker; {texturesHeld} sprites, {pages.Count} pages, {bytesHeld / 1048576.0:F1} MiB held");
+        return (long)picture.width * picture.height * 4;
+    }
+
+    // Small sprites go into the open atlas page (a new one when it is full), large ones alone.
+    void Place(Entry e, DecodedPicture picture)
+    {
+        if (picture.width <= AtlasPage.largestSprite && picture.height <= AtlasPage.largestSprite)
+        {
+            var placed = pages.Count > 0 ? pages[^1].TryPlace(picture.pixels, picture.width, picture.height) : null;
+            if (placed is null)
+            {
+                pages.Add(new AtlasPage(device!));
+                bytesHeld += AtlasPage.bytes;
+                placed = pages[^1].TryPlace(picture.pixels, picture.width, picture.height);
+            }
+            e.page = pages[^1];
+            e.texture = e.page.texture;
+            (e.uvOrigin, e.uvExtent) = placed!.Value;
+            return;
+        }
+        var texture = new Texture2D(device!, picture.width, picture.height);
+        texture.SetData(picture.pixels);
+        e.texture = texture;
+        e.uvOrigin = Vector2.Zero;
+        e.uvExtent = Vector2.One;
+        bytesHeld += (long)picture.width * picture.height * 4;
     }
 
     void ReleaseUnused()
@@ -181,10 +206,25 @@ internal sealed class TextureCache : IDisposable
     void Drop(Entry e)
     {
         if (e.texture is null) return;
-        bytesHeld -= (long)e.texture.Width * e.texture.Height * 4;
         texturesHeld--;
-        e.texture.Dispose();
+        if (e.page is { } page)
+        {
+            page.Release();
+            // The open page stays for what comes next; a full one goes with its last sprite.
+            if (page.live == 0 && page != pages[^1])
+            {
+                pages.Remove(page);
+                page.Dispose();
+                bytesHeld -= AtlasPage.bytes;
+            }
+        }
+        else
+        {
+            bytesHeld -= (long)e.texture.Width * e.texture.Height * 4;
+            e.texture.Dispose();
+        }
         e.texture = null;
+        e.page = null;
     }
 
     // The largest halving after which a texture pixel still covers at most this many window
@@ -207,12 +247,16 @@ internal sealed class TextureCache : IDisposable
         finished.Clear();
         foreach (var e in entries.Values) Drop(e);
         entries.Clear();
+        foreach (var p in pages) p.Dispose();
+        pages.Clear();
     }
 }
 
-/// <summary>A sprite's texture and the rectangle of its file that it holds.</summary>
-internal readonly record struct Picture(Texture2D texture, SpriteRect rect)
+/// <summary>A sprite's texture, the rectangle of its file that it shows and where that lies in
+/// the texture (all of it, or its place in an atlas page).</summary>
+internal readonly record struct Picture(Texture2D texture, SpriteRect rect, Vector2 uvOrigin, Vector2 uvExtent)
 {
     /// <summary>Texture coordinates of a point given in the file's pixels from its top left.</summary>
-    public Vector2 Uv(float fileX, float fileY) => new((fileX - rect.x) / rect.width, (fileY - rect.y) / rect.height);
+    public Vector2 Uv(float fileX, float fileY) =>
+        uvOrigin + new Vector2((fileX - rect.x) / rect.width, (fileY - rect.y) / rect.height) * uvExtent;
 }

@@ -47,10 +47,10 @@ public static class Timing
         }
     }
 
-    public static void Frame(int frame, double update, double draw, double present)
+    public static void Frame(int frame, double update, double draw, double present, int batches)
     {
         if (file is null) return;
-        lock (gate) Write(string.Create(CultureInfo.InvariantCulture, $"frame {frame} update {update:F3} draw {draw:F3} present {present:F3}"));
+        lock (gate) Write(string.Create(CultureInfo.InvariantCulture, $"frame {frame} update {update:F3} draw {draw:F3} present {present:F3} batches {batches}"));
     }
 
     public static void Line(string line)
