@@ -231,7 +231,7 @@ internal sealed class TextureCache : IDisposable
     // pixels: a little stretching is not seen in these soft pictures, and saves three quarters.
     const float stretchSeen = 1.2f;
 
-    static int ShrinkFor(float windowPixelsPerPicturePixel)
+    internal static int ShrinkFor(float windowPixelsPerPicturePixel)
     {
         var shrink = 1;
         while (shrink < largestShrink && windowPixelsPerPicturePixel * shrink * 2 <= stretchSeen) shrink *= 2;
