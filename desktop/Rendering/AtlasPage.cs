@@ -5,14 +5,16 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Dravolin.Desktop;
 
 /// <summary>
-/// One texture shared by many small sprites, so that pictures drawn together (the HUD's icons,
-/// the seats) are drawn in one batch. Sprites go in rows, left to right, each with its edge
+/// One texture shared by many small sprites of one family (small pictures of their own, or the
+/// pictures of one sheet), so that pictures drawn together (the HUD's icons, the seats) are drawn in one batch.
+/// Sprites go in rows, left to right, each with its edge
 /// pixels repeated around it so that smooth sampling never takes a neighbour's colour; space is
 /// not reused, and the page goes once its last sprite has gone.
 /// </summary>
 internal sealed class AtlasPage : IDisposable
 {
-    public const int size = 512;
+    /// <summary>Room for a whole category of seats at half size, or the menu's icons.</summary>
+    public const int pageSize = 1024;
 
     /// <summary>The largest side a sprite may have to go in a page.</summary>
     public const int largestSprite = 256;
@@ -23,8 +25,10 @@ internal sealed class AtlasPage : IDisposable
     int rowY;
     int rowHeight;
 
-    public AtlasPage(GraphicsDevice device)
+    public AtlasPage(GraphicsDevice device, string family, int size)
     {
+        this.family = family;
+        this.size = size;
         texture = new Texture2D(device, size, size);
         // A new texture's pixels are undefined: cleared, so that what is between sprites is clear.
         texture.SetData(new byte[size * size * 4]);
@@ -32,10 +36,14 @@ internal sealed class AtlasPage : IDisposable
 
     public Texture2D texture { get; }
 
+    public string family { get; }
+
+    public int size { get; }
+
+    public long bytes => (long)size * size * 4;
+
     /// <summary>Sprites placed in the page and not yet released.</summary>
     public int live { get; private set; }
-
-    public const long bytes = (long)size * size * 4;
 
     /// <summary>Places premultiplied RGBA pixels; the texture coordinates of their rectangle, or
     /// null when the page has no room left.</summary>

@@ -9,7 +9,7 @@ namespace Dravolin.Desktop;
 /// the file's pixels). A file is decoded once for all the sprites asked of it, and decodes take
 /// turns, two at a time, so that a scene's burst of them does not hold every file's pixels at once.
 /// </summary>
-internal sealed class DecodedPicture(byte[] pixels, int width, int height, int shrink)
+internal sealed class DecodedPicture(byte[] pixels, int width, int height, int shrink, bool wholeFile)
 {
     static readonly SemaphoreSlim turns = new(2);
 
@@ -17,6 +17,9 @@ internal sealed class DecodedPicture(byte[] pixels, int width, int height, int s
     public int width { get; } = width;
     public int height { get; } = height;
     public int shrink { get; } = shrink;
+
+    /// <summary>The sprite is the whole file, not a part of a sheet.</summary>
+    public bool wholeFile { get; } = wholeFile;
 
     /// <summary>How long the file took to read and decode (the timing log reports it).</summary>
     public double decodeMs { get; private set; }
@@ -46,7 +49,8 @@ internal sealed class DecodedPicture(byte[] pixels, int width, int height, int s
                 var h = r.height / shrink;
                 var pixels = new byte[w * h * 4];
                 Cut(image.Data, image.Width, r, shrink, pixels, w, h);
-                result[i] = new DecodedPicture(pixels, w, h, shrink) { decodeMs = ms };
+                var whole = r.x == 0 && r.y == 0 && r.width == image.Width && r.height == image.Height;
+                result[i] = new DecodedPicture(pixels, w, h, shrink, whole) { decodeMs = ms };
             }
         }
         catch (Exception e)

@@ -172,20 +172,25 @@ internal sealed class TextureCache : IDisposable
         return (long)picture.width * picture.height * 4;
     }
 
-    // Small sprites go into the open atlas page (a new one when it is full), large ones alone.
+    // Small sprites go into the open atlas page of their family (a new one when it is full): the
+    // small pictures of their own files (icons, knives, gems), or those cut from one sheet (a
+    // level's seats), which a scene shows together. Large ones go alone.
     void Place(Entry e, DecodedPicture picture)
     {
         if (picture.width <= AtlasPage.largestSprite && picture.height <= AtlasPage.largestSprite)
         {
-            var placed = pages.Count > 0 ? pages[^1].TryPlace(picture.pixels, picture.width, picture.height) : null;
+            var family = picture.wholeFile ? "" : e.rect.path;
+            var page = OpenPage(family);
+            var placed = page?.TryPlace(picture.pixels, picture.width, picture.height);
             if (placed is null)
             {
-                pages.Add(new AtlasPage(device!));
-                bytesHeld += AtlasPage.bytes;
-                placed = pages[^1].TryPlace(picture.pixels, picture.width, picture.height);
+                page = new AtlasPage(device!, family, AtlasPage.pageSize);
+                pages.Add(page);
+                bytesHeld += page.bytes;
+                placed = page.TryPlace(picture.pixels, picture.width, picture.height);
             }
-            e.page = pages[^1];
-            e.texture = e.page.texture;
+            e.page = page;
+            e.texture = page!.texture;
             (e.uvOrigin, e.uvExtent) = placed!.Value;
             return;
         }
@@ -196,6 +201,8 @@ internal sealed class TextureCache : IDisposable
         e.uvExtent = Vector2.One;
         bytesHeld += (long)picture.width * picture.height * 4;
     }
+
+    AtlasPage? OpenPage(string family) => pages.FindLast(p => p.family == family);
 
     void ReleaseUnused()
     {
@@ -210,12 +217,12 @@ internal sealed class TextureCache : IDisposable
         if (e.page is { } page)
         {
             page.Release();
-            // The open page stays for what comes next; a full one goes with its last sprite.
-            if (page.live == 0 && page != pages[^1])
+            // A page goes with its last sprite: its space is not reused.
+            if (page.live == 0)
             {
                 pages.Remove(page);
                 page.Dispose();
-                bytesHeld -= AtlasPage.bytes;
+                bytesHeld -= page.bytes;
             }
         }
         else
