@@ -9,7 +9,8 @@ namespace Dravolin.Bench;
 /// and their ratios: time from launch to the first frame shown, the whole process with one
 /// frame, and peak resident memory in the menu and in level 1 under --autoplay. Without a
 /// display it starts its own Xvfb.
-/// Run: dotnet run -c Release --project bench -- startup [--pairs N] [--game PATH/Dravolin.dll]
+/// Run: dotnet run -c Release --project bench -- startup [--pairs N] [--game PATH/Dravolin.dll] [--empty PATH/EmptyWindow.dll]
+/// (the two paths, to compare other builds of both, such as ReadyToRun publishes).
 /// </summary>
 internal static partial class StartupComparison
 {
@@ -33,7 +34,7 @@ internal static partial class StartupComparison
         var pairs = IntOption(args, "--pairs", 10);
         var repo = RepositoryRoot();
         var game = TextOption(args, "--game") ?? Build(Path.Combine(repo, "desktop"), "Dravolin.dll");
-        var empty = Build(Path.Combine(repo, "bench", "EmptyWindow"), "EmptyWindow.dll");
+        var empty = TextOption(args, "--empty") ?? Build(Path.Combine(repo, "bench", "EmptyWindow"), "EmptyWindow.dll");
         var dataDir = Directory.CreateTempSubdirectory("dravolin-startup-").FullName;
 
         using var display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? null : VirtualScreen.Start();
@@ -67,7 +68,7 @@ internal static partial class StartupComparison
         Console.Error.WriteLine();
         Directory.Delete(dataDir, recursive: true);
 
-        Console.WriteLine($"{pairs} pairs, interleaved, window 540x960{(display is null ? "" : " under Xvfb")}; game: {game}");
+        Console.WriteLine($"{pairs} pairs, interleaved, window 540x960{(display is null ? "" : " under Xvfb")}; game: {game}; empty window: {empty}");
         Console.WriteLine($"| measure | {g.name} | {e.name} | ratio |");
         Console.WriteLine("|---|---|---|---|");
         Row("start to the first frame shown, median", g.firstFrame, e.firstFrame, "ms");
