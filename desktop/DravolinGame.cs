@@ -149,8 +149,13 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         var scenes = session.runtime.Scenes;
         if (scenes.loadCount != scenesSeen || session.framesRun % 60 == 0)
         {
-            if (scenes.loadCount != scenesSeen && Timing.enabled)
-                Timing.Line($"  textures held at the scene change: {textures.texturesHeld} sprites, {textures.bytesHeld / 1048576.0:F1} MiB");
+            if (scenes.loadCount != scenesSeen)
+            {
+                // The pictures decoded for the last scene leave large arrays behind: collected in the
+                // background now, while the new scene starts, rather than let the heap grow with them.
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+                if (Timing.enabled) Timing.Line($"  textures held at the scene change: {textures.texturesHeld} sprites, {textures.bytesHeld / 1048576.0:F1} MiB");
+            }
             scenesSeen = scenes.loadCount;
             ScenePictures.Want(textures, session.runtime, shownOnly: false);
             ScenePictures.WantLevel(textures, scenes.activeScene.buildIndex);

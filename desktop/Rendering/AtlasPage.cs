@@ -20,6 +20,11 @@ internal sealed class AtlasPage : IDisposable
     public const int largestSprite = 256;
 
     const int pad = 1;
+    const int clearRows = 16;
+
+    // Made once, used on the main thread only: the clear strip, and a sprite with its edge.
+    static readonly byte[] clear = new byte[pageSize * clearRows * 4];
+    static readonly byte[] padded = new byte[(largestSprite + 2 * pad) * (largestSprite + 2 * pad) * 4];
 
     int rowX;
     int rowY;
@@ -30,8 +35,10 @@ internal sealed class AtlasPage : IDisposable
         this.family = family;
         this.size = size;
         texture = new Texture2D(device, size, size);
-        // A new texture's pixels are undefined: cleared, so that what is between sprites is clear.
-        texture.SetData(new byte[size * size * 4]);
+        // A new texture's pixels are undefined: cleared, so that what is between sprites is clear;
+        // in strips, through one small buffer, so that no large array is left to collect.
+        for (var y = 0; y < size; y += clearRows)
+            texture.SetData(0, new Rectangle(0, y, size, clearRows), clear, 0, size * clearRows * 4);
     }
 
     public Texture2D texture { get; }
@@ -59,7 +66,8 @@ internal sealed class AtlasPage : IDisposable
         }
         if (rowY + h > size || w > size) return null;
 
-        texture.SetData(0, new Rectangle(rowX, rowY, w, h), Padded(pixels, width, height), 0, w * h * 4);
+        Pad(pixels, width, height);
+        texture.SetData(0, new Rectangle(rowX, rowY, w, h), padded, 0, w * h * 4);
         var origin = new Vector2((rowX + pad) / (float)size, (rowY + pad) / (float)size);
         rowX += w;
         rowHeight = Math.Max(rowHeight, h);
@@ -69,11 +77,10 @@ internal sealed class AtlasPage : IDisposable
 
     public void Release() => live--;
 
-    static byte[] Padded(byte[] pixels, int width, int height)
+    static void Pad(byte[] pixels, int width, int height)
     {
         var w = width + 2 * pad;
         var h = height + 2 * pad;
-        var padded = new byte[w * h * 4];
         for (var y = 0; y < h; y++)
         {
             var sy = Math.Clamp(y - pad, 0, height - 1);
@@ -83,7 +90,6 @@ internal sealed class AtlasPage : IDisposable
                 Buffer.BlockCopy(pixels, (sy * width + sx) * 4, padded, (y * w + x) * 4, 4);
             }
         }
-        return padded;
     }
 
     public void Dispose() => texture.Dispose();
