@@ -13,8 +13,10 @@ namespace Dravolin.Desktop;
 /// </summary>
 internal sealed class AtlasPage : IDisposable
 {
-    /// <summary>Room for a whole category of seats at half size, or the menu's icons.</summary>
-    public const int pageSize = 1024;
+    /// <summary>Room for a screen's icons, or half a category of seats at half size. Larger pages
+    /// draw in fewer batches, but each one made and let go leaves the graphics driver's heap
+    /// larger (a 1024-pixel page grew the window by 34 MiB over the 140 levels).</summary>
+    public const int pageSize = 512;
 
     /// <summary>The largest side a sprite may have to go in a page.</summary>
     public const int largestSprite = 256;
