@@ -28,6 +28,9 @@ internal sealed class DesktopOptions
     /// <summary>A file that receives the engine's log as well as the console.</summary>
     public string? log { get; private set; }
 
+    /// <summary>A file that receives the timing log: start-up phases and each frame's times.</summary>
+    public string? timing { get; private set; }
+
     public bool autoplay { get; private set; }
 
     /// <summary>The bot plays, but its first throw of a level goes at a wrong picture.</summary>
@@ -66,6 +69,7 @@ internal sealed class DesktopOptions
         new("--seed", "S", "seed of the game's random numbers", (o, v) => AnyInt(v, n => o.seed = n)),
         new("--screenshot", "FILE.png", "save the last frame drawn before quitting", (o, v) => Png(v, s => o.screenshot = s)),
         new("--log", "FILE", "write the log to FILE as well", (o, v) => Text(v, s => o.log = s)),
+        new("--timing", "FILE", "write start-up phases and each frame's update, draw and present times to FILE", (o, v) => Text(v, s => o.timing = s)),
         new("--autoplay", null, "the game plays itself", (o, _) => { o.autoplay = true; return null; }),
         new("--autoplay-miss", null, "the game plays itself and loses: its first throw hits a wrong picture", (o, _) =>
         {

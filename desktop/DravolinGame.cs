@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Vector2 = System.Numerics.Vector2;
 using Dravolin.Engine;
 using Microsoft.Xna.Framework;
@@ -24,13 +25,21 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     readonly WindowInput input;
     readonly ReadyLines readyLines = new();
     readonly ScreenSaver screenSaver = new();
-    readonly MonoGameAudioDevice? audio;
+    readonly Task<MonoGameAudioDevice?> audioOpening;
+    readonly Task<FontLibrary> fontsReading;
+    readonly TextureCache textures = new();
+    MonoGameAudioDevice? audio;
     QuadBatch? batch;
-    TextureCache? textures;
     FontLibrary? fonts;
     WorldRenderer? world;
     UiRenderer? ui;
     bool ending;
+    int framesShown;
+    long frameStart;
+    double updateMs;
+    double drawMs;
+    int scenesSeen = -1;
+    SceneDefinition? levelAhead;
 
     public DravolinGame(GameSession session, DesktopOptions options)
     {
@@ -38,10 +47,15 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         this.options = options;
         input = new WindowInput(session.runtime.Ui);
 
-        // The sound system is opened before the window, so that a machine without one is known
-        // before anything tries to play.
-        audio = MonoGameAudioDevice.TryOpen();
-        if (audio is not null) AudioOutput.device = audio;
+        // The sound system, the fonts and the pictures the first frame shows are made ready on
+        // workers while the window opens. The sound is in place before the game's first frame,
+        // so that a machine without one is known before anything tries to play.
+        audioOpening = Task.Run(MonoGameAudioDevice.TryOpen);
+        fontsReading = Task.Run(() => new FontLibrary(Resources.root));
+        textures.windowScale = Letterbox.Fit(windowWidth, windowHeight, Engine.Screen.width, Engine.Screen.height).scale;
+        ScenePictures.Want(textures, session.runtime, shownOnly: true);
+        textures.SendAsked();
+        scenesSeen = session.runtime.Scenes.loadCount;
 
         graphics = new GraphicsDeviceManager(this)
         {
@@ -53,6 +67,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         Window.Title = "Dravolin";
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
+        Timing.Mark("window made");
     }
 
     Letterbox CurrentLetterbox()
@@ -64,18 +79,24 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         batch = new QuadBatch(GraphicsDevice);
-        textures = new TextureCache(GraphicsDevice);
-        fonts = new FontLibrary(Resources.root);
+        textures.device = GraphicsDevice;
+        fonts = fontsReading.Result;
         world = new WorldRenderer(batch, textures);
         ui = new UiRenderer(batch, textures, new TextRenderer(fonts, batch));
+        Timing.Mark("drawing set up, fonts read");
     }
 
     protected override void Update(GameTime gameTime)
     {
         // MonoGame runs one update of no length before the window is shown: it is not a frame.
         if (ending || gameTime.ElapsedGameTime <= TimeSpan.Zero) return;
+        frameStart = Stopwatch.GetTimestamp();
+        if (framesShown == 0 && audio is null && audioOpening.Result is { } opened) AudioOutput.device = audio = opened;
+        var box = CurrentLetterbox();
+        textures.windowScale = box.scale;
+        textures.BeginFrame();
         var pp = GraphicsDevice.PresentationParameters;
-        if (input.Poll(CurrentLetterbox(), pp.BackBufferWidth, pp.BackBufferHeight)) graphics.ToggleFullScreen();
+        if (input.Poll(box, pp.BackBufferWidth, pp.BackBufferHeight)) graphics.ToggleFullScreen();
         // Every update is one fixed step: the game runs on the 60 Hz clock of --headless, so a
         // seeded run repeats frame for frame with or without a window.
         session.Frame(HeadlessLoop.frameSeconds);
@@ -84,11 +105,14 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         // A scene loaded at the end of this frame is shown from its first frame on: the last
         // picture stays until then.
         else if (session.runtime.sceneAwaitsFirstFrame) SuppressDraw();
+        FollowScenes();
         base.Update(gameTime);
+        updateMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        var drawStart = Stopwatch.GetTimestamp();
         var device = GraphicsDevice;
         var box = CurrentLetterbox();
         var pp = device.PresentationParameters;
@@ -97,11 +121,14 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         device.Clear(barColor);
         device.Viewport = new Viewport(box.x, box.y, box.width, box.height);
 
-        batch!.Begin(Engine.Screen.width, Engine.Screen.height);
-        batch.Fill(Vector2.Zero, new Vector2(Engine.Screen.width, Engine.Screen.height), backdropColor);
-        world!.Draw(session.runtime);
-        ui!.Draw(session.runtime, box.scale);
-        batch.Flush();
+        DrawScreen(box.scale);
+        if (framesShown == 0 && textures.anyPending)
+        {
+            // The first frame is shown complete: what it asked for is waited for, then it is drawn again.
+            textures.FinishPending();
+            Timing.Mark("first frame's pictures decoded");
+            DrawScreen(box.scale);
+        }
 
         if (ending)
         {
@@ -109,18 +136,65 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
             Exit();
         }
         base.Draw(gameTime);
+        drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+    }
+
+    void DrawScreen(float windowScale)
+    {
+        batch!.Begin(Engine.Screen.width, Engine.Screen.height);
+        batch.Fill(Vector2.Zero, new Vector2(Engine.Screen.width, Engine.Screen.height), backdropColor);
+        world!.Draw(session.runtime);
+        ui!.Draw(session.runtime, windowScale);
+        batch.Flush();
+    }
+
+    // Pictures follow the scenes: a new scene's are decoded at once, a level's category while
+    // the loading screen runs, and every second what the scene holds is kept from release.
+    void FollowScenes()
+    {
+        var scenes = session.runtime.Scenes;
+        if (scenes.loadCount != scenesSeen || session.framesRun % 60 == 0)
+        {
+            if (scenes.loadCount != scenesSeen)
+            {
+                // The pictures decoded for the last scene leave large arrays behind: collected in the
+                // background now, while the new scene starts, rather than let the heap grow with them.
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+                if (Timing.enabled) Timing.Line($"  textures held at the scene change: {textures.texturesHeld} sprites, {textures.bytesHeld / 1048576.0:F1} MiB");
+            }
+            scenesSeen = scenes.loadCount;
+            ScenePictures.Want(textures, session.runtime, shownOnly: false);
+            ScenePictures.WantLevel(textures, scenes.activeScene.buildIndex);
+        }
+        if (scenes.loadingScene != levelAhead)
+        {
+            levelAhead = scenes.loadingScene;
+            if (levelAhead is not null) ScenePictures.WantLevel(textures, levelAhead.buildIndex);
+        }
+        textures.SendAsked();
     }
 
     protected override void EndDraw()
     {
+        var presentStart = Stopwatch.GetTimestamp();
         base.EndDraw();
+        var presentMs = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
         readyLines.After(session.runtime);
+        if (++framesShown == 1)
+        {
+            Log.Info("First frame shown");
+            Timing.Mark("first frame shown");
+        }
+        Timing.Frame(framesShown, updateMs, drawMs, presentMs, batch!.batches);
+        if (Timing.enabled && framesShown % 60 == 0)
+            Timing.Line($"  at frame {framesShown}: {ProcessMemory.Describe()}; textures {textures.texturesHeld}, {textures.bytesHeld / 1048576.0:F1} MiB");
+        updateMs = 0;
     }
 
     protected override void UnloadContent()
     {
         batch?.Dispose();
-        textures?.Dispose();
+        textures.Dispose();
         fonts?.Dispose();
         base.UnloadContent();
     }
@@ -130,7 +204,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             input.Dispose();
-            audio?.Dispose();
+            (audio ?? audioOpening.Result)?.Dispose();
         }
         base.Dispose(disposing);
     }

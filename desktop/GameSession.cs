@@ -43,6 +43,7 @@ internal sealed class GameSession
         var runtime = new Runtime(options.seed ?? Random.Shared.Next());
         Platform.QuitRequested = false;
         GameBuild.Install(runtime);
+        Timing.Mark("build installed");
 
         SceneDefinition? start = null;
         if (options.scene is { } wanted)
@@ -56,6 +57,7 @@ internal sealed class GameSession
         }
 
         runtime.LoadSceneNow(0);
+        Timing.Mark("first scene built");
         var session = new GameSession(runtime, options.frames, start, options.taps);
         session.LogSceneChange();
         return session;
@@ -81,6 +83,7 @@ internal sealed class GameSession
         if (scenes.loadCount == scenesLogged) return;
         scenesLogged = scenes.loadCount;
         Log.Info($"Scene loaded: {scenes.activeScene.name} ({scenes.activeScene.buildIndex})");
+        if (Timing.enabled) Timing.Line($"scene {scenes.activeScene.name} at frame {framesRun}: {ProcessMemory.Describe()}");
     }
 
     /// <summary>Ends the game once: behaviours are disabled, which is where the game saves, and

@@ -19,6 +19,14 @@ if (options.version)
     return 0;
 }
 
+if (options.timing is { } timingFile)
+{
+    try { Timing.Open(timingFile); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        return Refuse($"--timing: {timingFile} cannot be written: {e.Message}");
+    }
+}
 Log.ToConsole = true;
 if (options.log is { } logFile)
 {
@@ -76,6 +84,7 @@ if (session is null)
 {
     folderLock?.Dispose();
     Log.CloseFile();
+    Timing.Close();
     return Refuse(sceneError!);
 }
 
@@ -101,6 +110,7 @@ finally
     SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(1));
     folderLock?.Dispose();
     Log.CloseFile();
+    Timing.Close();
 }
 return exitCode;
 

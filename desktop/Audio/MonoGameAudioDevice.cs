@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Dravolin.Engine;
 using Microsoft.Xna.Framework.Audio;
 
@@ -71,14 +70,15 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     {
         if (effects.TryGetValue(clip, out var effect)) return effect;
         effect = null;
-        if (clip.samples.Length == 0 || clip.channels is not (1 or 2))
+        var samples = clip.TakeSamples();
+        if (samples.Count == 0 || clip.channels is not (1 or 2))
             Log.Warning($"Sound {clip.path} has no playable samples");
         else
         {
             try
             {
-                var bytes = MemoryMarshal.AsBytes(clip.samples.AsSpan()).ToArray();
-                effect = new SoundEffect(bytes, clip.sampleRate, clip.channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+                effect = new SoundEffect(samples.Array!, samples.Offset, samples.Count, clip.sampleRate,
+                    clip.channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono, 0, 0);
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException)
             {

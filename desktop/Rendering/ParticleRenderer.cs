@@ -39,10 +39,18 @@ internal sealed class ParticleRenderer
     /// <summary>One system into the quad batch; <paramref name="worldToScreen"/> maps world units to the game's screen pixels.</summary>
     internal void Draw(QuadBatch batch, TextureCache textures, ParticleSystem system, System.Numerics.Matrix3x2 worldToScreen)
     {
-        if (system.particleCount == 0 || system.sprite is not { } sprite || textures.Get(sprite) is not { } texture) return;
-        var uvMin = new NVector2(sprite.x / (float)texture.Width, sprite.y / (float)texture.Height);
-        var uvMax = new NVector2((sprite.x + sprite.width) / (float)texture.Width, (sprite.y + sprite.height) / (float)texture.Height);
+        if (system.particleCount == 0 || system.sprite is not { } sprite) return;
         Span<NVector2> c = stackalloc NVector2[4];
+        var widest = 0f;
+        foreach (ref readonly var p in system.particles)
+        {
+            system.Corners(p, c);
+            widest = MathF.Max(widest, NVector2.Distance(NVector2.Transform(c[0], worldToScreen), NVector2.Transform(c[1], worldToScreen)));
+        }
+        if (textures.Get(sprite, widest) is not { } picture) return;
+        var texture = picture.texture;
+        var uvMin = picture.Uv(sprite.x, sprite.y);
+        var uvMax = picture.Uv(sprite.x + sprite.width, sprite.y + sprite.height);
         foreach (ref readonly var p in system.particles)
         {
             if (p.color.a <= 0f) continue;

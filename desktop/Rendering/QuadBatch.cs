@@ -44,6 +44,9 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public GraphicsDevice GraphicsDevice { get; }
 
+    /// <summary>Batches sent to the graphics card since <see cref="Begin"/>.</summary>
+    public int batches { get; private set; }
+
     /// <summary>A single white pixel, for plain coloured shapes.</summary>
     public Texture2D white { get; }
 
@@ -63,6 +66,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         effect.View = Microsoft.Xna.Framework.Matrix.Identity;
         effect.World = Microsoft.Xna.Framework.Matrix.Identity;
         quads = 0;
+        batches = 0;
         current = null;
     }
 
@@ -106,6 +110,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         device.RasterizerState = RasterizerState.CullNone;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         effect.Texture = current;
+        batches++;
         foreach (var pass in effect.CurrentTechnique.Passes)
         {
             pass.Apply();

@@ -1,40 +1,269 @@
+using System.Collections.Concurrent;
+using System.Numerics;
 using Dravolin.Engine;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Dravolin.Desktop;
 
-/// <summary>Sprite textures by file, loaded once and premultiplied; a file that cannot be read is
-/// reported once and then draws nothing.</summary>
-internal sealed class TextureCache(GraphicsDevice device) : IDisposable
+/// <summary>
+/// Sprite textures, one per sprite: a sheet is cut into its pictures, so a level holds the few
+/// it shows and not its whole category; small sprites share atlas pages, so that what is drawn
+/// together is drawn in one batch. Files are read and decoded on worker threads, each
+/// sprite shrunk to the size it is drawn at in the window (halved while that loses nothing),
+/// and made into textures between frames; a draw only uses what is ready and asks for the rest.
+/// A texture that nothing has drawn or held for a while is released, so the window's memory
+/// follows the live scene. A file that cannot be read is reported once and then draws nothing.
+/// </summary>
+internal sealed class TextureCache : IDisposable
 {
-    readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    /// <summary>Frames a texture is kept after its last use.</summary>
+    public const int keepFrames = 180;
 
-    public Texture2D? Get(Sprite sprite)
+    // Textures made per frame at most, so that a burst of finished decodes spreads over frames.
+    const long uploadBytesPerFrame = 4L << 20;
+    const int largestShrink = 4;
+
+    sealed class Entry(SpriteRect rect)
     {
-        if (textures.TryGetValue(sprite.texturePath, out var texture)) return texture;
-        texture = Load(sprite.texturePath);
-        textures[sprite.texturePath] = texture;
-        return texture;
+        public readonly SpriteRect rect = rect;
+        public Texture2D? texture;
+        public AtlasPage? page;
+        public Vector2 uvOrigin;
+        public Vector2 uvExtent = Vector2.One;
+        public int shrink = 1;
+        // The smallest shrink any draw has asked for: a later load starts there.
+        public int neededShrink = largestShrink;
+        public bool decoding;
+        public long lastUsed;
+        public bool failed;
     }
 
-    Texture2D? Load(string path)
+    readonly Dictionary<SpriteRect, Entry> entries = new();
+    readonly Dictionary<string, List<(SpriteRect, int)>> asked = new(StringComparer.Ordinal);
+    readonly Dictionary<string, List<Entry>> askedEntries = new(StringComparer.Ordinal);
+    readonly ConcurrentQueue<(Entry entry, DecodedPicture? picture)> finished = new();
+    readonly List<Task> running = new();
+    readonly List<AtlasPage> pages = new();
+    long frame;
+
+    /// <summary>Where textures are made; decoding starts before the window has one.</summary>
+    public GraphicsDevice? device { get; set; }
+
+    /// <summary>Window pixels per pixel of the game's screen: pictures are decoded for it.</summary>
+    public float windowScale { get; set; } = 1f;
+
+    /// <summary>Bytes held in textures now.</summary>
+    public long bytesHeld { get; private set; }
+
+    public int texturesHeld { get; private set; }
+
+    /// <summary>The texture of a sprite, if it is ready; <paramref name="drawnWidth"/> is how wide
+    /// the sprite is drawn in the game's screen pixels, so a sprite drawn larger than it was
+    /// decoded for is decoded again, larger.</summary>
+    public Picture? Get(Sprite sprite, float drawnWidth)
     {
+        var e = Use(SpriteRect.Of(sprite));
+        if (e.failed) return null;
+        var needed = ShrinkFor(drawnWidth * windowScale / Math.Max(sprite.width, 1));
+        e.neededShrink = Math.Min(e.neededShrink, needed);
+        if (e.texture is null || needed < e.shrink) Ask(e, needed);
+        return e.texture is null ? null : new Picture(e.texture, e.rect, e.uvOrigin, e.uvExtent);
+    }
+
+    /// <summary>Starts decoding a sprite that the scene will draw, at the window's size or the
+    /// larger size it was drawn at before.</summary>
+    public void Want(Sprite sprite)
+    {
+        var e = Use(SpriteRect.Of(sprite));
+        if (!e.failed && e.texture is null) Ask(e, Math.Min(e.neededShrink, ShrinkFor(windowScale)));
+    }
+
+    /// <summary>Between frames: sends what was asked for to the workers, makes textures of what
+    /// they decoded and releases what has not been used for <see cref="keepFrames"/> frames.</summary>
+    public void BeginFrame()
+    {
+        frame++;
+        SendAsked();
+        if (device is null) return;
+        long uploaded = 0;
+        while (uploaded < uploadBytesPerFrame && finished.TryDequeue(out var done)) uploaded += Upload(done.entry, done.picture);
+        if (frame % 60 == 0) ReleaseUnused();
+    }
+
+    /// <summary>Waits for every decode asked for and makes its texture (the first frame: it shows
+    /// what it draws, complete).</summary>
+    public void FinishPending()
+    {
+        SendAsked();
+        Task.WaitAll(running.ToArray());
+        running.Clear();
+        if (device is null) return;
+        while (finished.TryDequeue(out var done)) Upload(done.entry, done.picture);
+    }
+
+    public bool anyPending => asked.Count > 0 || !finished.IsEmpty || running.Exists(t => !t.IsCompleted);
+
+    Entry Use(SpriteRect rect)
+    {
+        if (!entries.TryGetValue(rect, out var e))
+        {
+            e = new Entry(rect);
+            entries[rect] = e;
+        }
+        e.lastUsed = frame;
+        return e;
+    }
+
+    void Ask(Entry e, int shrink)
+    {
+        if (e.decoding) return;
+        e.decoding = true;
+        var path = e.rect.path;
+        if (!asked.TryGetValue(path, out var list))
+        {
+            asked[path] = list = new List<(SpriteRect, int)>();
+            askedEntries[path] = new List<Entry>();
+        }
+        list.Add((e.rect, shrink));
+        askedEntries[path].Add(e);
+    }
+
+    /// <summary>Sends what was asked for since the last call to the workers: one task per file,
+    /// for all the sprites asked of it.</summary>
+    public void SendAsked()
+    {
+        running.RemoveAll(t => t.IsCompleted);
+        foreach (var (path, wanted) in asked)
+        {
+            var owners = askedEntries[path];
+            running.Add(Task.Run(() =>
+            {
+                var pictures = DecodedPicture.Read(path, wanted);
+                for (var i = 0; i < owners.Count; i++) finished.Enqueue((owners[i], pictures[i]));
+            }));
+        }
+        asked.Clear();
+        askedEntries.Clear();
+    }
+
+    long Upload(Entry e, DecodedPicture? picture)
+    {
+        e.decoding = false;
+        if (picture is null)
+        {
+            e.failed = e.texture is null;
+            return 0;
+        }
         try
         {
-            using var stream = File.OpenRead(path);
-            // A damaged picture may fail in any way inside the decoder: it is reported, not fatal.
-            return Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
+            Drop(e);
+            Place(e, picture);
         }
-        catch (Exception e)
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
         {
-            Log.Error($"Picture {path} cannot be loaded: {e.Message}");
-            return null;
+            Log.Error($"Picture {e.rect.path} cannot be loaded: {ex.Message}");
+            e.failed = e.texture is null;
+            return 0;
         }
+        e.shrink = picture.shrink;
+        texturesHeld++;
+        if (Timing.enabled)
+            Timing.Line($"  picture {Path.GetFileName(e.rect.path)} {e.rect.x},{e.rect.y} {picture.width}x{picture.height} (1/{picture.shrink}{(e.page is null ? "" : ", in an atlas page")}), file decoded in {picture.decodeMs:F1} ms on a worker; {texturesHeld} sprites, {pages.Count} pages, {bytesHeld / 1048576.0:F1} MiB held");
+        return (long)picture.width * picture.height * 4;
+    }
+
+    // Small sprites go into the open atlas page of their family (a new one when it is full): the
+    // small pictures of their own files (icons, knives, gems), or those cut from one sheet (a
+    // level's seats), which a scene shows together. Large ones go alone.
+    void Place(Entry e, DecodedPicture picture)
+    {
+        if (picture.width <= AtlasPage.largestSprite && picture.height <= AtlasPage.largestSprite)
+        {
+            var family = picture.wholeFile ? "" : e.rect.path;
+            var page = OpenPage(family);
+            var placed = page?.TryPlace(picture.pixels, picture.width, picture.height);
+            if (placed is null)
+            {
+                page = new AtlasPage(device!, family, AtlasPage.pageSize);
+                pages.Add(page);
+                bytesHeld += page.bytes;
+                placed = page.TryPlace(picture.pixels, picture.width, picture.height);
+            }
+            e.page = page;
+            e.texture = page!.texture;
+            (e.uvOrigin, e.uvExtent) = placed!.Value;
+            return;
+        }
+        var texture = new Texture2D(device!, picture.width, picture.height);
+        texture.SetData(picture.pixels);
+        e.texture = texture;
+        e.uvOrigin = Vector2.Zero;
+        e.uvExtent = Vector2.One;
+        bytesHeld += (long)picture.width * picture.height * 4;
+    }
+
+    AtlasPage? OpenPage(string family) => pages.FindLast(p => p.family == family);
+
+    void ReleaseUnused()
+    {
+        foreach (var e in entries.Values)
+            if (e.texture is not null && !e.decoding && frame - e.lastUsed > keepFrames) Drop(e);
+    }
+
+    void Drop(Entry e)
+    {
+        if (e.texture is null) return;
+        texturesHeld--;
+        if (e.page is { } page)
+        {
+            page.Release();
+            // A page goes with its last sprite: its space is not reused.
+            if (page.live == 0)
+            {
+                pages.Remove(page);
+                page.Dispose();
+                bytesHeld -= page.bytes;
+            }
+        }
+        else
+        {
+            bytesHeld -= (long)e.texture.Width * e.texture.Height * 4;
+            e.texture.Dispose();
+        }
+        e.texture = null;
+        e.page = null;
+    }
+
+    // The largest halving after which a texture pixel still covers at most this many window
+    // pixels: a little stretching is not seen in these soft pictures, and saves three quarters.
+    const float stretchSeen = 1.2f;
+
+    internal static int ShrinkFor(float windowPixelsPerPicturePixel)
+    {
+        var shrink = 1;
+        while (shrink < largestShrink && windowPixelsPerPicturePixel * shrink * 2 <= stretchSeen) shrink *= 2;
+        return shrink;
     }
 
     public void Dispose()
     {
-        foreach (var t in textures.Values) t?.Dispose();
-        textures.Clear();
+        asked.Clear();
+        askedEntries.Clear();
+        Task.WaitAll(running.ToArray());
+        running.Clear();
+        finished.Clear();
+        foreach (var e in entries.Values) Drop(e);
+        entries.Clear();
+        foreach (var p in pages) p.Dispose();
+        pages.Clear();
     }
+}
+
+/// <summary>A sprite's texture, the rectangle of its file that it shows and where that lies in
+/// the texture (all of it, or its place in an atlas page).</summary>
+internal readonly record struct Picture(Texture2D texture, SpriteRect rect, Vector2 uvOrigin, Vector2 uvExtent)
+{
+    /// <summary>Texture coordinates of a point given in the file's pixels from its top left.</summary>
+    public Vector2 Uv(float fileX, float fileY) =>
+        uvOrigin + new Vector2((fileX - rect.x) / rect.width, (fileY - rect.y) / rect.height) * uvExtent;
 }

@@ -67,17 +67,19 @@ internal sealed class UiRenderer
             color = new EngineColor(color.r * tint.r, color.g * tint.g, color.b * tint.b, color.a * tint.a);
         if (color.a * alpha <= 0f) return;
 
-        var texture = batch.white;
-        var sprite = image.sprite;
-        if (sprite is not null)
-        {
-            if (textures.Get(sprite) is not { } loaded) return;
-            texture = loaded;
-        }
-
         Span<ImagePiece> pieces = stackalloc ImagePiece[ImageGeometry.maxPieces];
         var count = ImageGeometry.Build(image, rect.localMin, rect.size, pieces);
         var m = rect.LocalToScreen();
+
+        var texture = batch.white;
+        Picture picture = default;
+        var sprite = image.sprite;
+        if (sprite is not null)
+        {
+            if (textures.Get(sprite, DrawnWidth(sprite, pieces[..count], m)) is not { } loaded) return;
+            picture = loaded;
+            texture = picture.texture;
+        }
         var premultiplied = QuadBatch.Premultiply(color, alpha);
         for (var i = 0; i < count; i++)
         {
@@ -91,13 +93,28 @@ internal sealed class UiRenderer
             else
             {
                 // Piece sprite coordinates run up from the sprite's bottom; texture ones down from its top.
-                uvMin = new Vector2((sprite.x + p.spriteMin.X) / texture.Width, (sprite.y + sprite.height - p.spriteMax.Y) / texture.Height);
-                uvMax = new Vector2((sprite.x + p.spriteMax.X) / texture.Width, (sprite.y + sprite.height - p.spriteMin.Y) / texture.Height);
+                uvMin = picture.Uv(sprite.x + p.spriteMin.X, sprite.y + sprite.height - p.spriteMax.Y);
+                uvMax = picture.Uv(sprite.x + p.spriteMax.X, sprite.y + sprite.height - p.spriteMin.Y);
             }
             batch.Draw(texture,
                 Vector2.Transform(p.min, m), Vector2.Transform(new Vector2(p.max.X, p.min.Y), m),
                 Vector2.Transform(p.max, m), Vector2.Transform(new Vector2(p.min.X, p.max.Y), m),
                 uvMin, uvMax, premultiplied);
         }
+    }
+
+    // How wide the whole sprite would be at the densest of its pieces, in the game's screen pixels.
+    static float DrawnWidth(Sprite sprite, ReadOnlySpan<ImagePiece> pieces, Matrix3x2 m)
+    {
+        var scale = MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+        var density = 0f;
+        foreach (var p in pieces)
+        {
+            var shown = p.spriteMax - p.spriteMin;
+            var size = p.max - p.min;
+            if (shown.X > 0f) density = MathF.Max(density, size.X / shown.X);
+            if (shown.Y > 0f) density = MathF.Max(density, size.Y / shown.Y);
+        }
+        return density * scale * sprite.width;
     }
 }

@@ -39,14 +39,11 @@ internal sealed class WorldRenderer(QuadBatch batch, TextureCache textures)
             for (; nextSystem < systems.Count && systems[nextSystem].sortingOrder < r.sortingOrder; nextSystem++)
                 particles.Draw(batch, textures, systems[nextSystem], toScreen);
             var sprite = r.sprite!;
-            if (textures.Get(sprite) is not { } texture) continue;
             r.Corners(corners);
-            var uvMin = new Vector2(sprite.x / (float)texture.Width, sprite.y / (float)texture.Height);
-            var uvMax = new Vector2((sprite.x + sprite.width) / (float)texture.Width, (sprite.y + sprite.height) / (float)texture.Height);
-            batch.Draw(texture,
-                Vector2.Transform(corners[0], toScreen), Vector2.Transform(corners[1], toScreen),
-                Vector2.Transform(corners[2], toScreen), Vector2.Transform(corners[3], toScreen),
-                uvMin, uvMax, QuadBatch.Premultiply(r.color));
+            for (var c = 0; c < 4; c++) corners[c] = Vector2.Transform(corners[c], toScreen);
+            if (textures.Get(sprite, Vector2.Distance(corners[0], corners[1])) is not { } picture) continue;
+            batch.Draw(picture.texture, corners[0], corners[1], corners[2], corners[3],
+                picture.Uv(sprite.x, sprite.y), picture.Uv(sprite.x + sprite.width, sprite.y + sprite.height), QuadBatch.Premultiply(r.color));
         }
         for (; nextSystem < systems.Count; nextSystem++)
             particles.Draw(batch, textures, systems[nextSystem], toScreen);

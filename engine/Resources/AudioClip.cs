@@ -1,18 +1,43 @@
 namespace Dravolin.Engine;
 
-/// <summary>A decoded sound: 16-bit samples, interleaved when it has two channels.</summary>
-public sealed class AudioClip(string name, string path, short[] samples, int channels, int sampleRate)
+/// <summary>
+/// A decoded sound: 16-bit little-endian samples, interleaved when it has two channels. The sound
+/// card takes the samples once (<see cref="TakeSamples"/>), so they are not held twice.
+/// </summary>
+public sealed class AudioClip
 {
-    public string name { get; } = name;
+    ArraySegment<byte> pcm;
+
+    public AudioClip(string name, string path, ArraySegment<byte> samples, int channels, int sampleRate)
+    {
+        this.name = name;
+        this.path = path;
+        pcm = samples;
+        this.channels = channels;
+        this.sampleRate = sampleRate;
+        sampleCount = samples.Count / 2;
+    }
+
+    public string name { get; }
 
     /// <summary>The resource path it was loaded from, such as "Audio/SoundFX/Game/throw".</summary>
-    public string path { get; } = path;
+    public string path { get; }
 
-    public short[] samples { get; } = samples;
-    public int channels { get; } = channels;
-    public int sampleRate { get; } = sampleRate;
+    /// <summary>Samples over all channels.</summary>
+    public int sampleCount { get; }
 
-    public float length => samples.Length / (float)(channels * sampleRate);
+    public int channels { get; }
+    public int sampleRate { get; }
+
+    public float length => sampleCount / (float)(channels * sampleRate);
+
+    /// <summary>Hands the samples over (to the sound card, which keeps its own copy) and lets go of them here.</summary>
+    public ArraySegment<byte> TakeSamples()
+    {
+        var taken = pcm;
+        pcm = ArraySegment<byte>.Empty;
+        return taken;
+    }
 
     public override string ToString() => path;
 }

@@ -14,6 +14,11 @@ public static class Resources
     static readonly Dictionary<string, AudioClip[]> folders = new(StringComparer.Ordinal);
     static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     static readonly object gate = new();
+    static int generation;
+    static Task readingAhead = Task.CompletedTask;
+
+    /// <summary>The latest read-ahead of <see cref="Preload"/>, done or running.</summary>
+    public static Task ReadingAhead => readingAhead;
 
     /// <summary>The folder that holds the packaged assets.</summary>
     public static string root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -57,58 +62,83 @@ public static class Resources
 
     public static AudioClip? LoadClip(string path)
     {
+        int started;
         lock (gate)
         {
-            if (!clips.TryGetValue(path, out var clip))
-            {
-                clip = ReadClip(path);
-                clips[path] = clip;
-                if (clip is null) Missing(path);
-            }
-            return clip;
+            if (clips.TryGetValue(path, out var known)) return known;
+            started = generation;
         }
+        // Read outside the lock, so a clip asked for now never waits on another being read ahead.
+        var clip = ReadClip(path);
+        lock (gate)
+        {
+            if (clips.TryGetValue(path, out var known)) return known;
+            if (started != generation) return clip;
+            clips[path] = clip;
+            if (clip is null) Missing(path);
+        }
+        return clip;
     }
 
     /// <summary>Every sound in the folder at <paramref name="path"/>, by file name.</summary>
     public static AudioClip[] LoadClips(string path)
     {
+        int started;
         lock (gate)
         {
-            if (folders.TryGetValue(path, out var found)) return found;
-            var dir = Path.Combine(root, path);
-            var list = new List<AudioClip>();
-            if (Directory.Exists(dir))
+            if (folders.TryGetValue(path, out var known)) return known;
+            started = generation;
+        }
+        var dir = Path.Combine(root, path);
+        var list = new List<AudioClip>();
+        if (Directory.Exists(dir))
+        {
+            foreach (var file in Directory.GetFiles(dir, "*.wav").OrderBy(f => f, StringComparer.Ordinal))
             {
-                foreach (var file in Directory.GetFiles(dir, "*.wav").OrderBy(f => f, StringComparer.Ordinal))
-                {
-                    var clipPath = path.TrimEnd('/') + "/" + Path.GetFileNameWithoutExtension(file);
-                    if (LoadClip(clipPath) is { } c) list.Add(c);
-                }
+                var clipPath = path.TrimEnd('/') + "/" + Path.GetFileNameWithoutExtension(file);
+                if (LoadClip(clipPath) is { } c) list.Add(c);
             }
-            found = list.ToArray();
+        }
+        var found = list.ToArray();
+        lock (gate)
+        {
+            if (folders.TryGetValue(path, out var known)) return known;
+            if (started != generation) return found;
             folders[path] = found;
             if (found.Length == 0) Missing(path);
-            return found;
         }
+        return found;
     }
 
-    /// <summary>Decodes every sound below a folder ahead of play, so no frame waits on a disk read.</summary>
-    public static void Preload(string folder)
+    /// <summary>Decodes every sound below a folder ahead of play on a worker thread, so no frame
+    /// waits on a disk read; a sound asked for before its turn is read when it is asked for.</summary>
+    public static Task Preload(string folder)
     {
         var dir = Path.Combine(root, folder);
-        if (!Directory.Exists(dir)) return;
-        foreach (var file in Directory.GetFiles(dir, "*.wav", SearchOption.AllDirectories))
+        var from = root;
+        return readingAhead = Task.Run(() =>
         {
-            var rel = Path.GetRelativePath(root, file).Replace('\\', '/');
-            LoadClip(rel[..^4]);
-        }
+            if (!Directory.Exists(dir)) return;
+            foreach (var file in Directory.GetFiles(dir, "*.wav", SearchOption.AllDirectories))
+            {
+                // The asset folder changed under the worker (tests swap it): what is left is not read.
+                if (root != from) return;
+                LoadClip(Relative(from, file)[..^4]);
+            }
+            // The folders too, for the sounds picked at random from one.
+            foreach (var sub in Directory.GetDirectories(dir, "*", SearchOption.AllDirectories))
+                if (root == from && Directory.EnumerateFiles(sub, "*.wav").Any()) LoadClips(Relative(from, sub));
+        });
     }
+
+    static string Relative(string from, string path) => Path.GetRelativePath(from, path).Replace('\\', '/');
 
     /// <summary>Forgets what was loaded (tests that swap the asset folder).</summary>
     public static void ClearCache()
     {
         lock (gate)
         {
+            generation++;
             sprites.Clear();
             clips.Clear();
             folders.Clear();

@@ -23,7 +23,7 @@ internal sealed class SpriteSheetFile
     {
         try
         {
-            return JsonSerializer.Deserialize<SpriteSheetFile>(File.ReadAllBytes(path));
+            return JsonSerializer.Deserialize(File.ReadAllBytes(path), SpriteSheetJson.Default.SpriteSheetFile);
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {
@@ -32,3 +32,7 @@ internal sealed class SpriteSheetFile
         }
     }
 }
+
+/// <summary>The sheet descriptions' reader, made at build time: no reflection, nothing compiled at first use.</summary>
+[JsonSerializable(typeof(SpriteSheetFile))]
+internal sealed partial class SpriteSheetJson : JsonSerializerContext;

@@ -5,8 +5,9 @@ namespace Dravolin.Engine;
 /// <summary>Reads 16-bit PCM WAV files, the one sound format the game ships.</summary>
 public static class WavReader
 {
-    /// <summary>The samples, channels and rate of a WAV file; null (and a log line) when it is not one.</summary>
-    public static (short[] samples, int channels, int sampleRate)? Read(byte[] bytes, string what)
+    /// <summary>The samples (little-endian 16-bit, left where they are in <paramref name="bytes"/>),
+    /// channels and rate of a WAV file; null (and a log line) when it is not one.</summary>
+    public static (ArraySegment<byte> samples, int channels, int sampleRate)? Read(byte[] bytes, string what)
     {
         var data = bytes.AsSpan();
         if (data.Length < 12 || !data[..4].SequenceEqual("RIFF"u8) || !data.Slice(8, 4).SequenceEqual("WAVE"u8))
@@ -29,17 +30,14 @@ public static class WavReader
             else if (id.SequenceEqual("data"u8))
             {
                 if (bits != 16 || channels is < 1 or > 2 || rate <= 0) return Fail(what, "not 16-bit mono or stereo PCM");
-                var samples = new short[size / 2];
-                for (var i = 0; i < samples.Length; i++)
-                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(body.Slice(i * 2, 2));
-                return (samples, channels, rate);
+                return (new ArraySegment<byte>(bytes, pos + 8, size & ~1), channels, rate);
             }
             pos += 8 + size + (size & 1);
         }
         return Fail(what, "no sound data");
     }
 
-    static (short[], int, int)? Fail(string what, string why)
+    static (ArraySegment<byte>, int, int)? Fail(string what, string why)
     {
         Log.Error($"Sound {what} can't be read: {why}");
         return null;

@@ -33,6 +33,9 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>The scene an asynchronous load is bringing in, while it runs.</summary>
+    public SceneDefinition? loadingScene => loading?.target;
+
     public SceneDefinition? Find(int buildIndex) => byIndex.GetValueOrDefault(buildIndex);
 
     public SceneDefinition? Find(string name) => byName.GetValueOrDefault(name);

@@ -173,6 +173,5 @@ public sealed partial class AudioCtrl : Behaviour
         if (preloadedRoot == Resources.root) return;
         preloadedRoot = Resources.root;
         Resources.Preload("Audio");
-        Resources.LoadClips(expressionsFolder);
     }
 }

@@ -207,9 +207,11 @@ public sealed class AudioCtrlTests : IDisposable
     }
 
     [Fact]
-    public void Clips_are_read_ahead_so_a_play_needs_no_file()
+    public async Task Clips_are_read_ahead_so_a_play_needs_no_file()
     {
         var scene = new AudioScene();
+        // The clips are read on a worker while the scene starts.
+        await Resources.ReadingAhead.WaitAsync(TimeSpan.FromSeconds(10));
         Directory.Delete(Path.Combine(assets.Root, "Audio"), recursive: true);
         var played = scene.Since();
 

@@ -71,10 +71,21 @@ public class DesktopOptionsTests
         Assert.Equal((autoplay, miss), (options.autoplay, options.autoplayMiss));
     }
 
+    [Theory]
+    [InlineData("--timing run.timing", true, "run.timing")]
+    [InlineData("--timing=t.txt --frames 5", true, "t.txt")]
+    [InlineData("--timing", false, "--timing needs FILE")]
+    [InlineData("--timing a --timing b", false, "--timing is given twice")]
+    public void The_timing_log_takes_a_file(string commandLine, bool accepted, string fileOrError)
+    {
+        Assert.Equal(accepted, DesktopOptions.TryParse(Split(commandLine), out var options, out var error));
+        Assert.Equal(fileOrError, accepted ? options.timing : error);
+    }
+
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var name in new[] { "--data-dir", "--scene", "--frames", "--headless", "--seed", "--screenshot", "--log", "--autoplay", "--autoplay-miss" })
+        foreach (var name in new[] { "--data-dir", "--scene", "--frames", "--headless", "--seed", "--screenshot", "--log", "--timing", "--autoplay", "--autoplay-miss" })
             Assert.Contains(name, DesktopOptions.Usage);
     }
 }

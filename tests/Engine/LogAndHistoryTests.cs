@@ -18,7 +18,7 @@ public sealed class LogAndHistoryTests : IDisposable
     {
         AudioSource? source = null;
         var kit = new EngineTestKit(scene => scene.Add("Speaker").With<AudioSource>(s => source = s));
-        var clip = new AudioClip("beep", "Audio/SoundFX/beep", new short[4410], 1, 44100);
+        var clip = new AudioClip("beep", "Audio/SoundFX/beep", new byte[8820], 1, 44100);
         Log.KeepLines = false;
         AudioOutput.KeepHistory = false;
 

@@ -19,6 +19,30 @@ public class DesktopProgramTests
         Assert.True(shot.DistinctColours() > 1, "the window showed a single colour");
     }
 
+    [SkippableFact]
+    public void The_timing_log_has_the_start_up_phases_up_to_the_first_frame_then_a_line_per_frame_and_the_pictures_made()
+    {
+        Skip.If(DesktopProcess.NoDisplayReason is not null, DesktopProcess.NoDisplayReason);
+        using var desktop = new DesktopProcess();
+        var timing = Path.Combine(desktop.DataDir, "timing.log");
+
+        var run = desktop.RunWindow(DesktopProcess.defaultTimeout, "--frames", "30", "--timing", timing, "--data-dir", desktop.DataDir);
+
+        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}:\n{run.all}");
+        Assert.Contains("First frame shown", run.output);
+        var lines = File.ReadAllLines(timing);
+        var phases = lines.TakeWhile(l => !l.StartsWith("frame ", StringComparison.Ordinal)).Where(l => !l.StartsWith(' ')).ToArray();
+        Assert.StartsWith("runtime up at ", phases[0]);
+        Assert.StartsWith("first frame shown at ", phases[^1]);
+        Assert.Contains(phases, p => p.StartsWith("first scene built at ", StringComparison.Ordinal));
+        // The menu's background is drawn at the window's half size: it was decoded at half size.
+        Assert.Contains(lines, l => l.StartsWith("  picture 01.png 0,0 540x960 (1/2)", StringComparison.Ordinal));
+        var frames = lines.Where(l => l.StartsWith("frame ", StringComparison.Ordinal)).ToArray();
+        // A busy machine may skip a draw now and then; never more frames shown than run.
+        Assert.InRange(frames.Length, 1, 30);
+        Assert.Matches(@"^frame 1 update [\d.]+ draw [\d.]+ present [\d.]+ batches \d+$", frames[0]);
+    }
+
     [Fact]
     public void A_headless_level_runs_its_frames_without_a_display_and_logs_no_exception()
     {

@@ -1,0 +1,41 @@
+using Dravolin.Engine;
+using Dravolin.Game;
+
+namespace Dravolin.Desktop;
+
+/// <summary>
+/// Tells the texture cache which pictures the live scene holds, so they are decoded before they
+/// are drawn and kept while the scene may show them; and a level's category, whose pictures its
+/// seats show (decoded from the sheet at once, ahead while the level is being loaded).
+/// </summary>
+internal static class ScenePictures
+{
+    /// <param name="shownOnly">Only the objects that are active now: what the next frame shows.</param>
+    public static void Want(TextureCache textures, Runtime runtime, bool shownOnly)
+    {
+        var objects = runtime.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.isMarkedForDestroy || (shownOnly && !o.activeInHierarchy)) continue;
+            var components = o.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                var sprite = components[c] switch
+                {
+                    SpriteRenderer r => r.sprite,
+                    Image image => image.sprite,
+                    ParticleSystem p => p.sprite,
+                    _ => null,
+                };
+                if (sprite is not null) textures.Want(sprite);
+            }
+        }
+    }
+
+    public static void WantLevel(TextureCache textures, int buildIndex)
+    {
+        if (!LevelPicture.TryFind(buildIndex, out var set, out _)) return;
+        foreach (var sprite in Resources.LoadSprites(set)) textures.Want(sprite);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Dravolin.Engine;
+
+/// <summary>
+/// The developer's timing log: start-up phases in milliseconds since the process started, one
+/// line per frame with its update, draw and present times, and the memory held at each scene
+/// change. Off (and free) until <see cref="Open"/> is called.
+/// </summary>
+public static class Timing
+{
+    static readonly object gate = new();
+    static StreamWriter? file;
+    static double startOffset;
+    static long lastMark;
+
+    public static bool enabled => file is not null;
+
+    /// <summary>Milliseconds since the process started (exact to the system's start-time tick).</summary>
+    public static double SinceStart => startOffset + Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
+
+    public static void Open(string path)
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            file = new StreamWriter(path, append: false);
+            var age = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            startOffset = age - Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
+            lastMark = Stopwatch.GetTimestamp();
+            Write($"runtime up at {SinceStart:F1} ms");
+        }
+    }
+
+    /// <summary>A start-up phase is done: its end since start and how long it took since the last mark.</summary>
+    public static void Mark(string phase)
+    {
+        if (file is null) return;
+        lock (gate)
+        {
+            var took = Stopwatch.GetElapsedTime(lastMark).TotalMilliseconds;
+            lastMark = Stopwatch.GetTimestamp();
+            Write($"{phase} at {SinceStart:F1} ms (+{took:F1})");
+        }
+    }
+
+    public static void Frame(int frame, double update, double draw, double present, int batches)
+    {
+        if (file is null) return;
+        lock (gate) Write(string.Create(CultureInfo.InvariantCulture, $"frame {frame} update {update:F3} draw {draw:F3} present {present:F3} batches {batches}"));
+    }
+
+    public static void Line(string line)
+    {
+        if (file is null) return;
+        lock (gate) Write(line);
+    }
+
+    public static void Close()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    static void Write(string line) => file!.WriteLine(line);
+}
