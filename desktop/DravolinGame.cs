@@ -18,6 +18,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
 
     static readonly XnaColor barColor = XnaColor.Black;
     static readonly XnaColor backdropColor = new(24, 30, 48);
+    static readonly TimeSpan pictureWait = TimeSpan.FromSeconds(1);
 
     readonly GameSession session;
     readonly DesktopOptions options;
@@ -39,6 +40,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     double updateMs;
     double drawMs;
     int scenesSeen = -1;
+    long sceneChangedAt;
     SceneDefinition? levelAhead;
 
     public DravolinGame(GameSession session, DesktopOptions options)
@@ -106,6 +108,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         // picture stays until then.
         else if (session.runtime.sceneAwaitsFirstFrame) SuppressDraw();
         FollowScenes();
+        if (!ending && WaitsForPictures()) SuppressDraw();
         base.Update(gameTime);
         updateMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
     }
@@ -157,6 +160,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         {
             if (scenes.loadCount != scenesSeen)
             {
+                sceneChangedAt = Stopwatch.GetTimestamp();
                 // The pictures decoded for the last scene leave large arrays behind: collected in the
                 // background now, while the new scene starts, rather than let the heap grow with them.
                 GC.Collect(2, GCCollectionMode.Forced, blocking: false);
@@ -172,6 +176,19 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
             if (levelAhead is not null) ScenePictures.WantLevel(textures, levelAhead.buildIndex);
         }
         textures.SendAsked();
+    }
+
+    // A new scene is shown once its pictures are made, so that none pops in after it: the last
+    // picture stays meanwhile (the loading screen, as a rule), for a second at most. What the
+    // scene's first frames set up (the padlock of a locked level, say) is asked for too.
+    bool WaitsForPictures()
+    {
+        if (framesShown == 0 || Stopwatch.GetElapsedTime(sceneChangedAt) >= pictureWait) return false;
+        ScenePictures.Want(textures, session.runtime, shownOnly: false);
+        textures.SendAsked();
+        if (textures.anyPending) return true;
+        sceneChangedAt = 0;
+        return false;
     }
 
     protected override void EndDraw()
