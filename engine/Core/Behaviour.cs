@@ -58,8 +58,6 @@ public abstract class Behaviour : Component
     /// <summary>Starts a timed routine; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator steps) => Runtime.Current.Routines.Start(this, steps);
 
-    public void StopRoutine(Routine? routine) => routine?.Stop();
-
     /// <summary>Calls <paramref name="method"/> once, <paramref name="delay"/> seconds of game time from now.</summary>
     public void Invoke(Action method, float delay) => Runtime.Current.Routines.Invoke(this, method, delay);
 

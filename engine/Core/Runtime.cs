@@ -59,16 +59,37 @@ public sealed class Runtime
 
     // ---- one frame ---------------------------------------------------------------------------
 
-    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds, phase by phase.</summary>
+    /// <remarks>
+    /// The desktop draws after the frame, so objects that left the camera's view are told at the
+    /// frame's end rather than after the draw; jobs from other threads run right after input, so
+    /// that an SDK's answer is seen by the whole frame.
+    /// </remarks>
     public void Frame(float realDelta)
     {
         Time.Advance(realDelta);
+        TakeInput();
+        StepPhysics();
+        RunFirstFrames();
+        RunFrames();
+        AdvanceClocks();
+        RunAfterFrames();
+        AdvanceScenes();
+        EndOfFrame();
+    }
 
+    // Input sampled, jobs posted from other threads run, then the modal screens and the buttons take their taps.
+    void TakeInput()
+    {
         Input.Sample();
         MainThread.Drain();
         overlays.Update(this);
         Ui.DispatchInput();
+    }
 
+    // The physics steps due by the clock; each reports its contacts, then resumes the routines waiting for it.
+    void StepPhysics()
+    {
         physicsClock += Time.deltaTime;
         while (physicsClock >= Time.fixedDeltaTime - Time.waitTolerance)
         {
@@ -76,7 +97,11 @@ public sealed class Runtime
             Physics.Step(Time.fixedDeltaTime);
             Routines.RunAfterFixedStep();
         }
+    }
 
+    // "Before its first frame" for every behaviour that has not had it.
+    void RunFirstFrames()
+    {
         Snapshot();
         foreach (var b in frameBuffer)
         {
@@ -85,24 +110,39 @@ public sealed class Runtime
             try { b.RunFirstFrame(); } catch (Exception e) { Fault(b, e); }
         }
         sceneAwaitsFirstFrame = false;
+    }
 
+    // "Every frame" updates.
+    void RunFrames()
+    {
         Snapshot();
         foreach (var b in frameBuffer)
             if (b.hadFirstFrame && b.isActiveAndEnabled)
                 try { b.RunFrame(); } catch (Exception e) { Fault(b, e); }
+    }
 
+    // Routines and delayed calls whose wait is over, then tweens and particles.
+    void AdvanceClocks()
+    {
         Routines.RunFrame();
         Tweens.Update(Time.deltaTime, Time.unscaledDeltaTime);
         Particles.Update(Time.deltaTime);
+    }
 
+    // "After every frame's updates".
+    void RunAfterFrames()
+    {
         Snapshot();
         foreach (var b in frameBuffer)
             if (b.hadFirstFrame && b.isActiveAndEnabled)
                 try { b.RunAfterFrame(); } catch (Exception e) { Fault(b, e); }
+    }
 
+    // Asynchronous scene loads move on; objects that left the camera's view are told.
+    void AdvanceScenes()
+    {
         Scenes.AdvanceAsync();
         Camera.ReportLeftView(objects);
-        EndOfFrame();
     }
 
     void Snapshot()
@@ -111,6 +151,7 @@ public sealed class Runtime
         frameBuffer.AddRange(behaviours);
     }
 
+    // End of frame: timed and marked destruction, then a pending scene load.
     void EndOfFrame()
     {
         for (var i = timedDestroys.Count - 1; i >= 0; i--)

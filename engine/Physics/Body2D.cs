@@ -48,8 +48,6 @@ public sealed class Body2D : Component
         set { if (body is not null) body.AngularVelocity = value * MathF.PI / 180f; }
     }
 
-    public bool isAwake => body?.Awake ?? false;
-
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
         var b = Runtime.Current.Physics.Realise(this);

@@ -19,9 +19,6 @@ public sealed class Camera
     public Vector2 WorldToScreen(Vector2 world) =>
         new((world.X - center.X + width / 2f) * pixelsPerUnit, (world.Y - center.Y + height / 2f) * pixelsPerUnit);
 
-    public Vector2 ScreenToWorld(Vector2 screen) =>
-        new(screen.X / pixelsPerUnit - width / 2f + center.X, screen.Y / pixelsPerUnit - height / 2f + center.Y);
-
     /// <summary>Whether a world rectangle overlaps what the camera shows.</summary>
     public bool Sees(Vector2 min, Vector2 max) =>
         max.X >= center.X - width / 2f && min.X <= center.X + width / 2f &&

@@ -13,8 +13,6 @@ public sealed class MainThreadQueue
 
     public void Post(Action action) => work.Enqueue(action);
 
-    public int Pending => work.Count;
-
     internal void Drain()
     {
         while (work.TryDequeue(out var action))

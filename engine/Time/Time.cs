@@ -24,7 +24,6 @@ public static class Time
 
     /// <summary>How close to its end a wait counts as over: float rounding must not cost a frame.</summary>
     public const double waitTolerance = 1e-5;
-    public static float realtimeSinceStartup => unscaledTime;
     public static int frameCount { get; private set; }
 
     internal static void Reset()

@@ -80,13 +80,6 @@ public class Tween
         return this;
     }
 
-    /// <summary>Runs after every update of the tween's value.</summary>
-    public Tween OnUpdate(Action callback)
-    {
-        if (live is { } c) c.onUpdate = callback;
-        return this;
-    }
-
     /// <summary>Stops the tween where it stands, for good; no completion callback runs.</summary>
     public void Kill()
     {

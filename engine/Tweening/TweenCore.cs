@@ -18,7 +18,6 @@ internal abstract class TweenCore
     internal bool relative;
     internal bool realTime;
     internal Action? onComplete;
-    internal Action? onUpdate;
 
     /// <summary>The sequence that plays this tween; null for a tween updated on its own.</summary>
     internal SequenceCore? owner;
@@ -66,8 +65,6 @@ internal abstract class TweenCore
         var from = position < 0 ? 0 : position;
         position = to;
         Advance(from, to, fire);
-        if (killed) return;
-        if (fire && onUpdate is not null) Call(onUpdate, "update");
         if (killed) return;
 
         var end = to >= fullDuration;
@@ -118,7 +115,7 @@ internal abstract class TweenCore
         loopType = LoopType.Restart;
         delay = 0;
         relative = realTime = false;
-        onComplete = onUpdate = null;
+        onComplete = null;
         owner = null;
         started = killed = paused = atEnd = false;
         waited = elapsed = 0;

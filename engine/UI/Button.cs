@@ -16,8 +16,6 @@ public sealed class Button : Component
 
     public void AddListener(Action listener) => listeners.Add(listener);
 
-    public void RemoveAllListeners() => listeners.Clear();
-
     /// <summary>Runs the listeners, as a tap does (tests and key shortcuts use it too).</summary>
     public void Click()
     {
