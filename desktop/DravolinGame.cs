@@ -196,7 +196,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         var presentStart = Stopwatch.GetTimestamp();
         base.EndDraw();
         var presentMs = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
-        readyLines.After(session.runtime);
+        readyLines.After(session.runtime, textures.anyPending);
         if (++framesShown == 1)
         {
             Log.Info("First frame shown");

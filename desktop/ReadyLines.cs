@@ -22,8 +22,9 @@ internal sealed class ReadyLines
     GameController? launcher;
     int iconsSpent;
 
-    /// <summary>Looks at the game as the frame just shown left it.</summary>
-    public void After(Runtime runtime)
+    /// <summary>Looks at the game as the frame just shown left it. While pictures it asked for are
+    /// still being made no control is said to be ready: the frame shown may lack them.</summary>
+    public void After(Runtime runtime, bool picturesPending = false)
     {
         foreach (var o in runtime.Objects)
         {
@@ -33,7 +34,7 @@ internal sealed class ReadyLines
             lastCentres[button] = centre;
             if (now && still)
             {
-                if (ready.Add(button)) Log.Info("Ready: " + o.name);
+                if (!picturesPending && ready.Add(button)) Log.Info("Ready: " + o.name);
             }
             else ready.Remove(button);
         }
