@@ -52,8 +52,12 @@ internal sealed class SceneKit : IDisposable
 
     public IEnumerable<string> Exceptions => Log.Lines.Where(l => l.StartsWith("Exception", StringComparison.Ordinal));
 
+    // What the stand-ins still have to answer would write into the folder while it goes, and
+    // log that into the next test.
     public void Dispose()
     {
+        DataCtrl.WaitForWrites();
+        SdkDispatcher.Reset();
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
     }
