@@ -167,7 +167,10 @@ internal sealed class ClickDrivenRun : IDisposable
         var deadline = DateTime.UtcNow + patience;
         while (DateTime.UtcNow < deadline && !program.HasExited)
         {
-            var found = TryTool("xdotool", "search", "--onlyvisible", "--pid", program.Id.ToString(), "--name", "^Dravolin$");
+            // The display is this run's own, so the title alone finds the window when the window's
+            // process id is not (yet) set on it.
+            var found = TryTool("xdotool", "search", "--onlyvisible", "--pid", program.Id.ToString(), "--name", "^Dravolin$")
+                ?? TryTool("xdotool", "search", "--onlyvisible", "--name", "^Dravolin$");
             if (found?.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() is { } id) return id;
             Thread.Sleep(retryPause);
         }
