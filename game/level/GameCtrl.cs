@@ -45,8 +45,8 @@ public sealed partial class GameCtrl : Behaviour
     protected override void OnCreate()
     {
         if (!IsLive(instance)) instance = this;
-        game = FindWithTag("Game");
-        parallax = FindAllWithTag("Parallax");
+        game = FindWithTag(Tags.wheelAssembly);
+        parallax = FindAllWithTag(Tags.parallax);
         aniSpeed = 0.5f;
         screenHeight = Screen.height;
         screenWidth = Screen.width;

@@ -32,7 +32,7 @@ public sealed class AutoplayBotTests
         Assert.Equal(8, kit.Launcher.targetAlphaHitCount);
         Assert.Equal(2, kit.Launcher.knifeCount); // every knife it threw met a target
         Assert.Equal(6, kit.Seats.Count(s => s.activeSelfFlag));
-        Assert.All(kit.Seats.Where(s => !s.CompareTag(KnifeScript.targetTag)), s => Assert.True(s.activeSelfFlag));
+        Assert.All(kit.Seats.Where(s => !s.CompareTag(Tags.target)), s => Assert.True(s.activeSelfFlag));
         Assert.Empty(kit.Exceptions);
     }
 
