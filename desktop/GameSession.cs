@@ -82,7 +82,7 @@ internal sealed class GameSession
         var scenes = runtime.Scenes;
         if (scenes.loadCount == scenesLogged) return;
         scenesLogged = scenes.loadCount;
-        Log.Info($"Scene loaded: {scenes.activeScene.name} ({scenes.activeScene.buildIndex})");
+        Log.Info($"Scene loaded: {scenes.activeScene.name} ({scenes.activeBuildIndex})");
         if (Timing.enabled) Timing.Line($"scene {scenes.activeScene.name} at frame {framesRun}: {ProcessMemory.Describe()}");
     }
 

@@ -29,13 +29,13 @@ public sealed class SceneChanger : Behaviour
     public void LoadScene()
     {
         Tweens.KillAll();
-        if (NextLevelScene(Scenes.activeScene.buildIndex) is { } next) Scenes.LoadScene(next);
+        if (NextLevelScene(Scenes.activeBuildIndex) is { } next) Scenes.LoadScene(next);
     }
 
     public void LoadCurrentScene()
     {
         Tweens.KillAll();
-        Scenes.LoadScene(Scenes.activeScene.buildIndex);
+        Scenes.LoadScene(Scenes.activeBuildIndex);
     }
 
     public void SceneName(string sceneName)
@@ -85,6 +85,4 @@ public sealed class SceneChanger : Behaviour
 
     /// <summary>The bar's share in whole percent, halves to the even neighbour: 0.125 is "12%".</summary>
     public static string ProgressText(float share) => Math.Round(share * 100.0) + "%";
-
-    static SceneManager Scenes => Runtime.Current.Scenes;
 }

@@ -84,8 +84,8 @@ public sealed class AutoplayBotTests
             using var kit = new LevelKit(1, 3);
             kit.Seat();
             PlayUntilWonOrStopped(kit);
-            for (var t = 0f; t < 5f && kit.Runtime.Scenes.activeScene.buildIndex == 1; t += 0.1f) kit.StepSeconds(0.1f);
-            Assert.Equal(2, kit.Runtime.Scenes.activeScene.buildIndex);
+            for (var t = 0f; t < 5f && kit.Runtime.Scenes.activeBuildIndex == 1; t += 0.1f) kit.StepSeconds(0.1f);
+            Assert.Equal(2, kit.Runtime.Scenes.activeBuildIndex);
             Assert.Single(kit.Runtime.FindAll<AutoplayBot>()); // the next level has its own bot
             kit.StepSeconds(1.5f);
             Assert.True(SeatsSpawner.instance!.doneSpawning);
