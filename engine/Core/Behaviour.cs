@@ -84,5 +84,5 @@ public abstract class Behaviour : Component
 
     protected static SceneObject[] FindAllWithTag(string tag) => Runtime.Current.FindAllWithTag(tag);
 
-    protected static SceneManager Scenes => Runtime.Current.Scenes;
+    protected static SceneManager scenes => Runtime.Current.Scenes;
 }

@@ -86,7 +86,7 @@ public sealed partial class GameCtrl : Behaviour
         SlideX(ui.panelPause, screenWidth);
         SlideX(ui.panelQuit, -screenWidth);
 
-        var level = Scenes.activeBuildIndex;
+        var level = scenes.activeBuildIndex;
         if (ui.txtCurrentLevel is { } label) label.text = "STAGE " + level;
         data.currentLevel = level;
         if (data.highLevel < level) data.highLevel = level;
@@ -127,7 +127,7 @@ public sealed partial class GameCtrl : Behaviour
         AdsCtrl.instance.IfLive()?.ShowBanner();
         if (ui.txtLevelCompleteScore is { } score) score.text = GetScore().ToString();
 
-        UnlockLevel(Scenes.activeBuildIndex + 1);
+        UnlockLevel(scenes.activeBuildIndex + 1);
         SaveData();
         StartRoutine(PauseBeforeNextScene());
     }

@@ -14,7 +14,6 @@ public sealed class HardwareBackButton : Behaviour
         if (!Input.backKeyDown) return;
         if (SceneChanger.instance.IfLive() is { } changer)
         {
-            var scenes = Runtime.Current.Scenes;
             if (IsRewardScene(scenes.activeBuildIndex) && IsLevel(scenes.previousScene.buildIndex))
             {
                 LoadingCtrl.instance.IfLive()?.ShowLoading();
