@@ -11,7 +11,7 @@ public sealed class GameSessionTests : IDisposable
 
     public void Dispose()
     {
-        Platform.QuitRequested = false;
+        Platform.quitRequested = false;
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
     }
