@@ -168,7 +168,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
             }
             scenesSeen = scenes.loadCount;
             ScenePictures.Want(textures, session.runtime, shownOnly: false);
-            ScenePictures.WantLevel(textures, scenes.activeScene.buildIndex);
+            ScenePictures.WantLevel(textures, scenes.activeBuildIndex);
         }
         if (scenes.loadingScene != levelAhead)
         {

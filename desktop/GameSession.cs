@@ -33,7 +33,7 @@ internal sealed class GameSession
     public int framesRun { get; private set; }
 
     /// <summary>The frame limit was reached or the game asked to quit.</summary>
-    public bool finished => ended || Platform.QuitRequested || framesRun >= frameLimit;
+    public bool finished => ended || Platform.quitRequested || framesRun >= frameLimit;
 
     /// <summary>Makes the runtime, installs the build and opens the first scene; null with
     /// <paramref name="error"/> set when the requested start scene is not in the build.</summary>
@@ -41,7 +41,7 @@ internal sealed class GameSession
     {
         error = null;
         var runtime = new Runtime(options.seed ?? Random.Shared.Next());
-        Platform.QuitRequested = false;
+        Platform.quitRequested = false;
         GameBuild.Install(runtime);
         Timing.Mark("build installed");
 
@@ -82,7 +82,7 @@ internal sealed class GameSession
         var scenes = runtime.Scenes;
         if (scenes.loadCount == scenesLogged) return;
         scenesLogged = scenes.loadCount;
-        Log.Info($"Scene loaded: {scenes.activeScene.name} ({scenes.activeScene.buildIndex})");
+        Log.Info($"Scene loaded: {scenes.activeScene.name} ({scenes.activeBuildIndex})");
         if (Timing.enabled) Timing.Line($"scene {scenes.activeScene.name} at frame {framesRun}: {ProcessMemory.Describe()}");
     }
 

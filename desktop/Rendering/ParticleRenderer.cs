@@ -19,7 +19,7 @@ internal sealed class ParticleRenderer
     public IReadOnlyList<ParticleSystem> Visible(ParticleSimulator particles)
     {
         ordered.Clear();
-        foreach (var system in particles.Systems)
+        foreach (var system in particles.systems)
             if (system.particleCount > 0 && system.sprite is not null) ordered.Add(system);
         // Insertion sort: stable, and the list is short and mostly in order already.
         for (var i = 1; i < ordered.Count; i++)

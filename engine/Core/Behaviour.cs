@@ -83,4 +83,6 @@ public abstract class Behaviour : Component
     protected static SceneObject? FindWithTag(string tag) => Runtime.Current.FindWithTag(tag);
 
     protected static SceneObject[] FindAllWithTag(string tag) => Runtime.Current.FindAllWithTag(tag);
+
+    protected static SceneManager scenes => Runtime.Current.Scenes;
 }

@@ -18,7 +18,7 @@ public static class Timing
     public static bool enabled => file is not null;
 
     /// <summary>Milliseconds since the process started (exact to the system's start-time tick).</summary>
-    public static double SinceStart => startOffset + Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
+    public static double sinceStart => startOffset + Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
 
     public static void Open(string path)
     {
@@ -31,7 +31,7 @@ public static class Timing
             var age = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             startOffset = age - Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
             lastMark = Stopwatch.GetTimestamp();
-            Write($"runtime up at {SinceStart:F1} ms");
+            Write($"runtime up at {sinceStart:F1} ms");
         }
     }
 
@@ -43,7 +43,7 @@ public static class Timing
         {
             var took = Stopwatch.GetElapsedTime(lastMark).TotalMilliseconds;
             lastMark = Stopwatch.GetTimestamp();
-            Write($"{phase} at {SinceStart:F1} ms (+{took:F1})");
+            Write($"{phase} at {sinceStart:F1} ms (+{took:F1})");
         }
     }
 

@@ -26,9 +26,9 @@ public static class Platform
     public static Action<string, Action>? linkGate { get; set; }
 
     /// <summary>Asks the program to end after the current frame.</summary>
-    public static Action quit { get; set; } = () => QuitRequested = true;
+    public static Action quit { get; set; } = () => quitRequested = true;
 
-    public static bool QuitRequested { get; set; }
+    public static bool quitRequested { get; set; }
 
     public static void OpenURL(string url)
     {

@@ -15,7 +15,7 @@ public sealed class RoutineScheduler
         public bool cancelled;
     }
 
-    public int Count => routines.Count;
+    public int count => routines.Count;
 
     internal Routine Start(Behaviour owner, IEnumerator steps)
     {

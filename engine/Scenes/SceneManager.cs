@@ -16,6 +16,9 @@ public sealed class SceneManager
 
     public Scene activeScene { get; private set; } = new(-1, "");
 
+    /// <summary>The active scene's build index; -1 before the first load.</summary>
+    public int activeBuildIndex => activeScene.buildIndex;
+
     /// <summary>The scene that the active one replaced; build index -1 before the second load.</summary>
     public Scene previousScene { get; private set; } = new(-1, "");
 

@@ -11,7 +11,6 @@ namespace Dravolin.Game;
 /// </summary>
 public sealed partial class AudioCtrl : Behaviour
 {
-    public const string musicTag = "BGMusic";
     public const string expressionsFolder = "Audio/Vocals/Expressions";
 
     // Resources keeps decoded clips, so loading a clip on every call costs no disk read once
@@ -44,7 +43,7 @@ public sealed partial class AudioCtrl : Behaviour
     {
         myAudio = gameObject.Require<AudioSource>();
         myAudio.volume = 1f;
-        BGMusic = FindWithTag(musicTag);
+        BGMusic = FindWithTag(Tags.music);
 
         if (Record() is not { } record) return;
         soundOn = record.playSound;

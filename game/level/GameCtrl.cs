@@ -45,8 +45,8 @@ public sealed partial class GameCtrl : Behaviour
     protected override void OnCreate()
     {
         if (!IsLive(instance)) instance = this;
-        game = FindWithTag("Game");
-        parallax = FindAllWithTag("Parallax");
+        game = FindWithTag(Tags.wheelAssembly);
+        parallax = FindAllWithTag(Tags.parallax);
         aniSpeed = 0.5f;
         screenHeight = Screen.height;
         screenWidth = Screen.width;
@@ -86,7 +86,7 @@ public sealed partial class GameCtrl : Behaviour
         SlideX(ui.panelPause, screenWidth);
         SlideX(ui.panelQuit, -screenWidth);
 
-        var level = ActiveBuildIndex;
+        var level = scenes.activeBuildIndex;
         if (ui.txtCurrentLevel is { } label) label.text = "STAGE " + level;
         data.currentLevel = level;
         if (data.highLevel < level) data.highLevel = level;
@@ -127,7 +127,7 @@ public sealed partial class GameCtrl : Behaviour
         AdsCtrl.instance.IfLive()?.ShowBanner();
         if (ui.txtLevelCompleteScore is { } score) score.text = GetScore().ToString();
 
-        UnlockLevel(ActiveBuildIndex + 1);
+        UnlockLevel(scenes.activeBuildIndex + 1);
         SaveData();
         StartRoutine(PauseBeforeNextScene());
     }
@@ -203,8 +203,6 @@ public sealed partial class GameCtrl : Behaviour
         element.transform.DOScale(scale, aniSpeed);
         rect.DOAnchorPos(to, aniSpeed);
     }
-
-    static int ActiveBuildIndex => Runtime.Current.Scenes.activeScene.buildIndex;
 
     static bool IsSeated => SeatsSpawner.instance.IfLive() is { doneSpawning: true };
 

@@ -14,8 +14,7 @@ public sealed class HardwareBackButton : Behaviour
         if (!Input.backKeyDown) return;
         if (SceneChanger.instance.IfLive() is { } changer)
         {
-            var scenes = Runtime.Current.Scenes;
-            if (IsRewardScene(scenes.activeScene.buildIndex) && IsLevel(scenes.previousScene.buildIndex))
+            if (IsRewardScene(scenes.activeBuildIndex) && IsLevel(scenes.previousScene.buildIndex))
             {
                 LoadingCtrl.instance.IfLive()?.ShowLoading();
                 changer.ReturnFromRewards();

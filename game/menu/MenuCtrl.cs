@@ -22,7 +22,7 @@ public sealed class MenuCtrl : Behaviour
     {
         if (!IsLive(instance)) instance = this;
         screenWidth = 2f * Screen.width;
-        parallax = FindAllWithTag("Parallax");
+        parallax = FindAllWithTag(Tags.parallax);
         Slide(mainMenuUI.panelQuit, -screenWidth);
         Slide(mainMenuUI.panelSettings, screenWidth);
         Slide(mainMenuUI.panelManiMenu, 0f);

@@ -29,13 +29,13 @@ public sealed class SceneChanger : Behaviour
     public void LoadScene()
     {
         Tweens.KillAll();
-        if (NextLevelScene(Scenes.activeScene.buildIndex) is { } next) Scenes.LoadScene(next);
+        if (NextLevelScene(scenes.activeBuildIndex) is { } next) scenes.LoadScene(next);
     }
 
     public void LoadCurrentScene()
     {
         Tweens.KillAll();
-        Scenes.LoadScene(Scenes.activeScene.buildIndex);
+        scenes.LoadScene(scenes.activeBuildIndex);
     }
 
     public void SceneName(string sceneName)
@@ -47,20 +47,20 @@ public sealed class SceneChanger : Behaviour
     public void Rewards(string sceneName)
     {
         Tweens.KillAll();
-        Scenes.LoadScene(sceneName);
+        scenes.LoadScene(sceneName);
     }
 
     public void ReturnFromRewards()
     {
         Tweens.KillAll();
-        if (DataCtrl.instance.IfLive() is { } store) Scenes.LoadScene(store.data.currentLevel);
+        if (DataCtrl.instance.IfLive() is { } store) scenes.LoadScene(store.data.currentLevel);
         else Log.Error("There is no player record to say which level to return to");
     }
 
     public IEnumerator LoadAsynchronously(string sceneName)
     {
         Tweens.KillAll();
-        var load = Scenes.LoadSceneAsync(sceneName);
+        var load = scenes.LoadSceneAsync(sceneName);
         loadingScreen?.SetActive(true);
         if (load is null) yield break;
         while (!load.isDone)
@@ -85,6 +85,4 @@ public sealed class SceneChanger : Behaviour
 
     /// <summary>The bar's share in whole percent, halves to the even neighbour: 0.125 is "12%".</summary>
     public static string ProgressText(float share) => Math.Round(share * 100.0) + "%";
-
-    static SceneManager Scenes => Runtime.Current.Scenes;
 }

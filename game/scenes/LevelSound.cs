@@ -33,7 +33,7 @@ public static class LevelSound
     /// </summary>
     public static SceneObject AddMusic(SceneBuilder s)
     {
-        var music = s.Add("BGMusic", tag: AudioCtrl.musicTag);
+        var music = s.Add("BGMusic", tag: Tags.music);
         var source = music.Add<AudioSource>(a =>
         {
             a.clip = Resources.LoadClip(musicClip);

@@ -18,7 +18,7 @@ public static class LevelWorld
 
     public static void Build(SceneBuilder s, LevelSceneContext context)
     {
-        var wheelAssembly = s.Add("Wheel assembly", tag: KnifeScript.wheelAssemblyTag, position: SeatsSpawner.wheelCentre)
+        var wheelAssembly = s.Add("Wheel assembly", tag: Tags.wheelAssembly, position: SeatsSpawner.wheelCentre)
             .With<DOT_LogRotation>().With<DOT_Bounce>();
         wheelAssembly.AddChild("Seats").With<SeatsSpawner>();
 

@@ -160,7 +160,7 @@ public static class MenuScene
     static void AddButterflies(SceneBuilder s)
     {
         // They leave with the main panel, a little slower than it, so none waits behind a side panel.
-        var layer = s.Add("Butterflies", SceneBackground.parallaxTag).With<Parallax>(p =>
+        var layer = s.Add("Butterflies", Tags.parallax).With<Parallax>(p =>
         {
             p.xLeft = butterfliesAway;
             p.xOrigin = 0f;

@@ -10,8 +10,6 @@ namespace Dravolin.Game;
 /// </summary>
 public static class SceneBackground
 {
-    public const string parallaxTag = "Parallax";
-
     // The picture covers the camera's 10 units of height at 1.2 times the screen's size.
     static readonly Vector2 drawnSize = new(6.75f, 12f);
     const float slide = 0.45f;
@@ -19,7 +17,7 @@ public static class SceneBackground
     const int behindEverything = -100;
 
     public static SceneObject Add(SceneBuilder s) =>
-        s.Add("Background", parallaxTag)
+        s.Add("Background", Tags.parallax)
             .With<SpriteRenderer>(r =>
             {
                 r.sortingOrder = behindEverything;

@@ -40,7 +40,7 @@ public static class ThrowingTemplates
 
     static void Wheel(SceneObject root)
     {
-        root.tag = KnifeScript.logTag;
+        root.tag = Tags.log;
         root.Add<CircleCollider2D>(c => c.radius = wheelRadius);
         root.Add<SpriteRenderer>(r =>
         {
@@ -67,16 +67,16 @@ public static class ThrowingTemplates
 
     static void Gem(SceneObject root)
     {
-        var picture = Seat(root, KnifeScript.gemTag, new Vector2(0.7f, 0.7f));
+        var picture = Seat(root, Tags.gem, new Vector2(0.7f, 0.7f));
         picture.Require<SpriteRenderer>().sprite = Resources.LoadSprite("Sprites/gem");
     }
 
     static void Obstacle(SceneObject root) =>
-        Seat(root, KnifeScript.obstacleTag, new Vector2(0.8f, 0.8f))
+        Seat(root, Tags.obstacle, new Vector2(0.8f, 0.8f))
             .Add<RandomObstacleAlphaSprite>(b => b.resourceName = LevelPicture.levelSet);
 
     static void Target(SceneObject root) =>
-        Seat(root, KnifeScript.targetTag, new Vector2(0.8f, 0.8f))
+        Seat(root, Tags.target, new Vector2(0.8f, 0.8f))
             .Add<RandomAlphaBulletSprite>(b => b.resourceName = LevelPicture.levelSet);
 
     static void Knife(SceneObject root)

@@ -37,7 +37,7 @@ public sealed class AutoplayBot : Behaviour
 
     protected override void OnFrame()
     {
-        var wheel = FindWithTag(KnifeScript.wheelAssemblyTag);
+        var wheel = FindWithTag(Tags.wheelAssembly);
         TrackWheel(wheel);
 
         if (DOT_Instructions.instance.IfLive()?.okbutton is { activeInHierarchy: true } ok)
@@ -61,7 +61,7 @@ public sealed class AutoplayBot : Behaviour
         if (MathF.Abs(wheel.transform.position.Y - SeatsSpawner.wheelCentre.Y) > 0.01f) return;
 
         var flight = new KnifeFlight(launcher);
-        var aimAt = missFirstThrow && !thrown ? KnifeScript.obstacleTag : KnifeScript.targetTag;
+        var aimAt = missFirstThrow && !thrown ? Tags.obstacle : Tags.target;
         foreach (var picture in FindAllWithTag(aimAt))
         {
             if (picture.Get<CircleCollider2D>() is not { } seat) continue;

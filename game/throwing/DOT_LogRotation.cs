@@ -25,7 +25,7 @@ public sealed class DOT_LogRotation : Behaviour
     protected override void OnCreate()
     {
         if (!IsLive(instance)) instance = this;
-        var level = Runtime.Current.Scenes.activeScene.buildIndex;
+        var level = scenes.activeBuildIndex;
         if (level < 4) numCycles = 1;
         else if (level <= GameBuild.lastLevel) numCycles = 3;
 

@@ -10,7 +10,7 @@ public sealed class FragmentBurst : Behaviour
 
     protected override void OnContact(Contact2D contact)
     {
-        if (!contact.other.CompareTag(KnifeScript.logTag) && !contact.other.CompareTag(KnifeScript.obstacleTag)) return;
+        if (!contact.other.CompareTag(Tags.log) && !contact.other.CompareTag(Tags.obstacle)) return;
         if (Resources.LoadTemplate(fragmentsPath) is { } pieces)
             Instantiate(pieces, new Vector3(contact.point, 0f), 0f);
     }

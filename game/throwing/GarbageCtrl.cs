@@ -14,7 +14,7 @@ public sealed class GarbageCtrl : Behaviour
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (other.gameObject.CompareTag(KnifeScript.logTag)) GameCtrl.instance?.PlayerDiedAnimation();
+        if (other.gameObject.CompareTag(Tags.log)) GameCtrl.instance?.PlayerDiedAnimation();
         else Destroy(other.gameObject);
     }
 }

@@ -6,11 +6,6 @@ namespace Dravolin.Game;
 /// <summary>Judges what a thrown knife touched, by the tag of the other collider.</summary>
 public sealed class KnifeScript : Behaviour
 {
-    public const string logTag = "Log";
-    public const string obstacleTag = "ObstacleAlpha";
-    public const string gemTag = "Gem";
-    public const string targetTag = "TargetAlpha";
-    public const string wheelAssemblyTag = "Game";
     const float dropSpeed = -2f;
     const float hideDelay = 2f;
 
@@ -42,13 +37,13 @@ public sealed class KnifeScript : Behaviour
         var other = contact.other;
         switch (other.tag)
         {
-            case logTag or obstacleTag:
+            case Tags.log or Tags.obstacle:
                 WrongHit(launcher);
                 break;
-            case gemTag:
+            case Tags.gem:
                 GemHit(launcher, other);
                 break;
-            case targetTag:
+            case Tags.target:
                 TargetHit(launcher, other);
                 break;
         }
@@ -62,7 +57,7 @@ public sealed class KnifeScript : Behaviour
         var at = transform.position;
         SFXCtrl.instance?.ShowWrongAlpha(at.X, at.Y, at.Z);
         GameCtrl.instance?.PlayerDiedAnimation();
-        FindWithTag(wheelAssemblyTag)?.Get<DOT_LogRotation>()?.ToggleSpin();
+        FindWithTag(Tags.wheelAssembly)?.Get<DOT_LogRotation>()?.ToggleSpin();
         DOT_Bounce.instance?.Bounce();
         launcher.isActive = false;
         Invoke(hideKnife, hideDelay);

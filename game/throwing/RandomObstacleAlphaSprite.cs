@@ -15,7 +15,7 @@ public sealed class RandomObstacleAlphaSprite : Behaviour
     protected override void OnFirstFrame()
     {
         if (!IsLive(instance)) instance = this;
-        sceneIndex = Runtime.Current.Scenes.activeScene.buildIndex;
+        sceneIndex = scenes.activeBuildIndex;
         if (resourceName.Length == 0) return;
         if (LevelPicture.TryFind(sceneIndex, out var set, out var index))
         {

@@ -59,7 +59,7 @@ public sealed class SeatsSpawner : Behaviour
     /// <summary>Seats the wheel without asking whether the instructions were read; only in the first level.</summary>
     public void SpawnSeatsNow()
     {
-        if (Runtime.Current.Scenes.activeScene.buildIndex != firstLevelIndex) return;
+        if (scenes.activeBuildIndex != firstLevelIndex) return;
         StartRoutine(SpawnNow());
     }
 

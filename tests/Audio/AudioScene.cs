@@ -55,7 +55,7 @@ internal sealed class AudioScene
 
     public GameData Record => DataCtrl.instance!.data;
 
-    public AudioSource? Music => Kit.Runtime.FindWithTag(AudioCtrl.musicTag)?.Get<AudioSource>();
+    public AudioSource? Music => Kit.Runtime.FindWithTag(Tags.music)?.Get<AudioSource>();
 
     /// <summary>The clips started from now on, each with its frame.</summary>
     public Func<IReadOnlyList<PlayedSound>> Since()

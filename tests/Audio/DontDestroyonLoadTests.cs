@@ -31,7 +31,7 @@ public sealed class DontDestroyonLoadTests : IDisposable
             DataCtrl.instance!.data.playMusic = true;
             scene.Kit.Step(2);
 
-            var music = scene.Kit.Runtime.FindAllWithTag(AudioCtrl.musicTag);
+            var music = scene.Kit.Runtime.FindAllWithTag(Tags.music);
             Assert.Same(first.gameObject, Assert.Single(music));
             Assert.Same(first, DontDestroyonLoad.instance!.myAudio);
             Assert.Same(first.gameObject, AudioCtrl.instance!.BGMusic);

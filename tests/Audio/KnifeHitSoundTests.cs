@@ -43,7 +43,7 @@ public sealed class KnifeHitSoundTests
     public void A_right_hit_plays_the_hit_sound_and_the_word_together_under_their_switches(bool sound, bool voice, string[] heard)
     {
         using var kit = Level(sound, voice);
-        var played = ThrowAt(kit, KnifeScript.targetTag);
+        var played = ThrowAt(kit, Tags.target);
 
         Assert.Equal(heard, played.Where(p => p.clipPath != "Audio/SoundFX/Game/Throw_Object").Select(p => p.clipPath));
         Assert.Single(played.Where(p => p.clipPath != "Audio/SoundFX/Game/Throw_Object").Select(p => p.frame).Distinct());
@@ -57,7 +57,7 @@ public sealed class KnifeHitSoundTests
     public void A_wrong_hit_plays_the_wrong_hit_sound_and_an_expression_together_under_their_switches(bool sound, bool voice)
     {
         using var kit = Level(sound, voice);
-        var played = ThrowAt(kit, KnifeScript.obstacleTag).Where(p => p.clipPath != "Audio/SoundFX/Game/Throw_Object").ToArray();
+        var played = ThrowAt(kit, Tags.obstacle).Where(p => p.clipPath != "Audio/SoundFX/Game/Throw_Object").ToArray();
 
         Assert.Equal(sound, played.Any(p => p.clipPath == wrongHit));
         Assert.Equal(voice, played.Any(p => p.clipPath.StartsWith(AudioCtrl.expressionsFolder + "/", StringComparison.Ordinal)));
@@ -69,7 +69,7 @@ public sealed class KnifeHitSoundTests
     public void A_right_hit_bursts_where_the_target_was_and_a_wrong_hit_puffs_at_the_knife()
     {
         using var kit = Level(sound: true, voice: true);
-        var target = kit.Seats.First(s => s.CompareTag(KnifeScript.targetTag));
+        var target = kit.Seats.First(s => s.CompareTag(Tags.target));
         kit.BringDown(target);
         kit.Throw();
         for (var i = 0; i < 60 && target.activeSelfFlag; i++) kit.Step();
@@ -79,7 +79,7 @@ public sealed class KnifeHitSoundTests
         Assert.True(Vector3.Distance(target.transform.position, burst.transform.position) < 0.1f);
 
         kit.UntilKnivesSettle();
-        kit.BringDown(kit.Seats.First(s => s.CompareTag(KnifeScript.obstacleTag)));
+        kit.BringDown(kit.Seats.First(s => s.CompareTag(Tags.obstacle)));
         kit.Throw();
         var knife = kit.Knives.First(k => k.activeInHierarchy);
         var puff = SFXCtrl.instance.sfxList[13];

@@ -19,7 +19,7 @@ public sealed class MusicAcrossScenesTests
             else game.Runtime.Scenes.LoadScene((string)next);
             game.Step(5);
 
-            var playing = game.Runtime.FindAll<AudioSource>().Where(a => a.isPlaying && a.gameObject.CompareTag(AudioCtrl.musicTag)).ToArray();
+            var playing = game.Runtime.FindAll<AudioSource>().Where(a => a.isPlaying && a.gameObject.CompareTag(Tags.music)).ToArray();
             Assert.Single(playing);
         }
         Assert.Single(AudioOutput.History, p => p.clipPath == LevelSound.musicClip);

@@ -11,7 +11,7 @@ public sealed class GameSessionTests : IDisposable
 
     public void Dispose()
     {
-        Platform.QuitRequested = false;
+        Platform.quitRequested = false;
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
     }
@@ -36,11 +36,11 @@ public sealed class GameSessionTests : IDisposable
     public void The_start_scene_follows_the_menu_after_its_start_up(string scene, int buildIndex)
     {
         var session = Start("--scene", scene, "--seed", "3");
-        Assert.Equal(0, session.runtime.Scenes.activeScene.buildIndex);
+        Assert.Equal(0, session.runtime.Scenes.activeBuildIndex);
         Run(session, GameSession.startSceneDelay);
         Assert.Equal("Menu", session.runtime.Scenes.activeScene.name);
         Run(session, 1);
-        Assert.Equal(buildIndex, session.runtime.Scenes.activeScene.buildIndex);
+        Assert.Equal(buildIndex, session.runtime.Scenes.activeBuildIndex);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class ServiceOptionsTests : IDisposable
     public void Dispose()
     {
         StandInKit.Reset(dataDir);
-        Platform.QuitRequested = false;
+        Platform.quitRequested = false;
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
     }

@@ -111,6 +111,6 @@ public sealed class FaultTests
         kit.StepSeconds(1f);
 
         Assert.True(steps >= 60, $"the steady routine ran {steps} steps");
-        Assert.Equal(1, kit.Runtime.Routines.Count);
+        Assert.Equal(1, kit.Runtime.Routines.count);
     }
 }

@@ -25,7 +25,7 @@ internal sealed class FlowKit : IDisposable
 
     public GameTestKit Game { get; }
 
-    public int ActiveScene => Game.Runtime.Scenes.activeScene.buildIndex;
+    public int ActiveScene => Game.Runtime.Scenes.activeBuildIndex;
 
     public GameCtrl Ctrl => GameCtrl.instance.IfLive() ?? throw new InvalidOperationException("no level controller");
 

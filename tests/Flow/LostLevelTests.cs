@@ -69,7 +69,7 @@ public sealed class LostLevelTests
         if (hit == WrongHit.BareWheel) ThrowAtBareWheel(kit);
         kit.Until(() => !launcher.isActive, 10f, "the wrong hit");
         Assert.Equal(0, launcher.targetAlphaHitCount);
-        Assert.Equal([hit == WrongHit.BareWheel ? KnifeScript.logTag : KnifeScript.obstacleTag], contacts.Select(c => c.tag).OfType<string>());
+        Assert.Equal([hit == WrongHit.BareWheel ? Tags.log : Tags.obstacle], contacts.Select(c => c.tag).OfType<string>());
         // The wrong picture stays on the wheel.
         var seatsLeft = hit == WrongHit.BareWheel ? 13 : 14;
         Assert.Equal(seatsLeft, SeatsSpawner.instance!.transform.Children.Skip(1).Count(t => t.gameObject.activeSelfFlag));

@@ -21,7 +21,7 @@ public sealed class FirstFrameTests
         // A load asked for during play happens at the end of a frame, after which nothing has started.
         kit.Runtime.Scenes.LoadScene(1);
         kit.Step();
-        Assert.Equal(1, kit.Runtime.Scenes.activeScene.buildIndex);
+        Assert.Equal(1, kit.Runtime.Scenes.activeBuildIndex);
         Assert.True(kit.Runtime.sceneAwaitsFirstFrame);
         kit.Step();
         Assert.False(kit.Runtime.sceneAwaitsFirstFrame);

@@ -31,7 +31,7 @@ internal sealed class LevelKit : IDisposable
 
     public GameData Record => Ctrl.data ?? throw new InvalidOperationException("the level has not started");
 
-    public int ActiveScene => Game.Runtime.Scenes.activeScene.buildIndex;
+    public int ActiveScene => Game.Runtime.Scenes.activeBuildIndex;
 
     /// <summary>A player who has read the instructions, with level 1 open and no background yet.</summary>
     public static GameData FreshRecord(Action<GameData>? change = null)

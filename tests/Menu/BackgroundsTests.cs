@@ -130,7 +130,7 @@ public sealed class BackgroundsTests : IDisposable
         Assert.Same(first, all[0]);
         Assert.NotNull(first.Get<Parallax>());
         Assert.Null(all[1].Get<Parallax>());
-        Assert.Equal("Parallax", all[1].tag);
+        Assert.Equal(Tags.parallax, all[1].tag);
         Assert.Same(first.Get<ChangeBackground>(), ChangeBackground.instance);
         Assert.Same(first.Require<SpriteRenderer>(), Shown());
     }

@@ -147,7 +147,7 @@ public sealed class MainMenuTests : IDisposable
 
         var backgrounds = MenuKit.All("Background").ToList();
         Assert.Equal(2, backgrounds.Count);
-        Assert.All(backgrounds, b => Assert.Equal("Parallax", b.tag));
+        Assert.All(backgrounds, b => Assert.Equal(Tags.parallax, b.tag));
         Assert.NotNull(backgrounds[0].Get<Parallax>());
         Assert.Null(backgrounds[1].Get<Parallax>());
         Assert.Equal(3, Menu.parallax.Length);

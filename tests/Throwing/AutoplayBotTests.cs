@@ -32,7 +32,7 @@ public sealed class AutoplayBotTests
         Assert.Equal(8, kit.Launcher.targetAlphaHitCount);
         Assert.Equal(2, kit.Launcher.knifeCount); // every knife it threw met a target
         Assert.Equal(6, kit.Seats.Count(s => s.activeSelfFlag));
-        Assert.All(kit.Seats.Where(s => !s.CompareTag(KnifeScript.targetTag)), s => Assert.True(s.activeSelfFlag));
+        Assert.All(kit.Seats.Where(s => !s.CompareTag(Tags.target)), s => Assert.True(s.activeSelfFlag));
         Assert.Empty(kit.Exceptions);
     }
 
@@ -84,8 +84,8 @@ public sealed class AutoplayBotTests
             using var kit = new LevelKit(1, 3);
             kit.Seat();
             PlayUntilWonOrStopped(kit);
-            for (var t = 0f; t < 5f && kit.Runtime.Scenes.activeScene.buildIndex == 1; t += 0.1f) kit.StepSeconds(0.1f);
-            Assert.Equal(2, kit.Runtime.Scenes.activeScene.buildIndex);
+            for (var t = 0f; t < 5f && kit.Runtime.Scenes.activeBuildIndex == 1; t += 0.1f) kit.StepSeconds(0.1f);
+            Assert.Equal(2, kit.Runtime.Scenes.activeBuildIndex);
             Assert.Single(kit.Runtime.FindAll<AutoplayBot>()); // the next level has its own bot
             kit.StepSeconds(1.5f);
             Assert.True(SeatsSpawner.instance!.doneSpawning);

@@ -38,13 +38,13 @@ public sealed class FairThrowTests(ITestOutputHelper output)
         int throws = 0, aimed = 0, other = 0, wheel = 0, nothing = 0;
         var timeLeft = 40f;
         var lastRotation = kit.WheelAssembly.transform.rotation;
-        while (timeLeft > 0f && kit.Seats.Any(s => s.activeSelfFlag && s.CompareTag(KnifeScript.targetTag)))
+        while (timeLeft > 0f && kit.Seats.Any(s => s.activeSelfFlag && s.CompareTag(Tags.target)))
         {
             // In line: the seat drawn nearer the launcher's line than half its travel in a frame.
             var rotation = kit.WheelAssembly.transform.rotation;
             var halfFrameTravel = MathF.Abs(rotation - lastRotation) * MathF.PI / 180f * 1.9f / 2f;
             lastRotation = rotation;
-            var inLine = kit.Seats.FirstOrDefault(s => s.activeSelfFlag && s.CompareTag(KnifeScript.targetTag)
+            var inLine = kit.Seats.FirstOrDefault(s => s.activeSelfFlag && s.CompareTag(Tags.target)
                 && s.transform.position.Y < centre.Y && MathF.Abs(s.transform.position.X) <= halfFrameTravel + 1e-4f);
             if (inLine is null)
             {
@@ -65,7 +65,7 @@ public sealed class FairThrowTests(ITestOutputHelper output)
                           ?? standing.FirstOrDefault(x => !x.activeSelfFlag);
             if (touched == inLine) aimed++;
             else if (touched is null) nothing++;
-            else if (touched.CompareTag(KnifeScript.logTag)) wheel++;
+            else if (touched.CompareTag(Tags.log)) wheel++;
             else other++;
             if (touched is not null && touched != inLine) kit.StepSeconds(2.1f); // the dropped knife is hidden after 2 s
             if (inLine.activeSelfFlag) inLine.SetActive(false); // next target

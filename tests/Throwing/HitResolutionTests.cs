@@ -11,9 +11,9 @@ public sealed class HitResolutionTests
     static SceneObject ThrowAt(LevelKit kit, string tag)
     {
         kit.Seat();
-        var seat = kit.Seats.First(s => s.CompareTag(tag == KnifeScript.logTag ? KnifeScript.targetTag : tag));
+        var seat = kit.Seats.First(s => s.CompareTag(tag == Tags.log ? Tags.target : tag));
         kit.BringDown(seat);
-        if (tag == KnifeScript.logTag) seat.SetActive(false);
+        if (tag == Tags.log) seat.SetActive(false);
         kit.Throw();
         kit.Step(4);
         return seat;
@@ -21,10 +21,10 @@ public sealed class HitResolutionTests
 
     [Theory]
     //          tag            targets  seat gone  dummy back  launcher armed  wheel turns
-    [InlineData("TargetAlpha", 1, true, true, true, true)]
-    [InlineData("Gem", 0, true, true, true, true)]
-    [InlineData("ObstacleAlpha", 0, false, false, false, false)]
-    [InlineData("Log", 0, false, false, false, false)]
+    [InlineData(Tags.target, 1, true, true, true, true)]
+    [InlineData(Tags.gem, 0, true, true, true, true)]
+    [InlineData(Tags.obstacle, 0, false, false, false, false)]
+    [InlineData(Tags.log, 0, false, false, false, false)]
     public void A_hit_is_judged_by_the_tag_of_what_the_knife_met(
         string tag, int targets, bool seatGone, bool dummyBack, bool launcherArmed, bool wheelTurns)
     {
@@ -34,8 +34,8 @@ public sealed class HitResolutionTests
 
         Assert.Equal(9, kit.Launcher.knifeCount);
         Assert.Equal(targets, kit.Launcher.targetAlphaHitCount);
-        if (tag != KnifeScript.logTag) Assert.Equal(!seatGone, seat.activeSelfFlag);
-        Assert.Equal(seatGone || tag == KnifeScript.logTag ? 13 : 14, kit.Seats.Count(s => s.activeSelfFlag));
+        if (tag != Tags.log) Assert.Equal(!seatGone, seat.activeSelfFlag);
+        Assert.Equal(seatGone || tag == Tags.log ? 13 : 14, kit.Seats.Count(s => s.activeSelfFlag));
         Assert.True(kit.Wheel.activeSelfFlag);
         Assert.Equal(dummyBack, kit.Dummy.activeSelfFlag);
         Assert.Equal(launcherArmed, kit.Launcher.isActive);
@@ -62,7 +62,7 @@ public sealed class HitResolutionTests
     {
         using var kit = new LevelKit(9, wholeGame: false);
         kit.Seat();
-        var seat = kit.Seats.First(s => s.CompareTag(KnifeScript.obstacleTag));
+        var seat = kit.Seats.First(s => s.CompareTag(Tags.obstacle));
         kit.BringDown(seat);
         kit.Throw();
         var knife = kit.Knives[0];
@@ -96,14 +96,14 @@ public sealed class HitResolutionTests
     {
         using var kit = new LevelKit(9, wholeGame: false);
         kit.Seat();
-        foreach (var gem in kit.Seats.Where(s => s.CompareTag(KnifeScript.gemTag)))
+        foreach (var gem in kit.Seats.Where(s => s.CompareTag(Tags.gem)))
         {
             kit.BringDown(gem);
             kit.Throw();
             kit.UntilKnivesSettle();
         }
         Assert.Equal(0, kit.Launcher.targetAlphaHitCount);
-        foreach (var target in kit.Seats.Where(s => s.CompareTag(KnifeScript.targetTag)))
+        foreach (var target in kit.Seats.Where(s => s.CompareTag(Tags.target)))
         {
             Assert.True(kit.Launcher.isActive);
             kit.BringDown(target);
@@ -115,7 +115,7 @@ public sealed class HitResolutionTests
         Assert.Equal(0, kit.Launcher.knifeCount);
         Assert.False(kit.Launcher.isActive);
         Assert.False(kit.Dummy.activeSelfFlag);
-        Assert.All(kit.Seats.Where(s => s.CompareTag(KnifeScript.obstacleTag)), s => Assert.True(s.activeSelfFlag));
+        Assert.All(kit.Seats.Where(s => s.CompareTag(Tags.obstacle)), s => Assert.True(s.activeSelfFlag));
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public sealed class HitResolutionTests
     {
         using var kit = new LevelKit(9, wholeGame: false);
         kit.Seat();
-        var target = kit.Seats.First(s => s.CompareTag(KnifeScript.targetTag));
+        var target = kit.Seats.First(s => s.CompareTag(Tags.target));
         kit.BringDown(target);
         Input.QueueTap(LevelKit.lowerHalf);
         kit.Step();

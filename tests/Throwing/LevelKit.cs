@@ -46,7 +46,7 @@ internal sealed class LevelKit : IDisposable
 
     public GameController Launcher => GameController.Instance!;
 
-    public SceneObject WheelAssembly => Runtime.Objects.First(o => o.tag == KnifeScript.wheelAssemblyTag);
+    public SceneObject WheelAssembly => Runtime.Objects.First(o => o.tag == Tags.wheelAssembly);
 
     public SceneObject Seating => SeatsSpawner.instance!.gameObject;
 

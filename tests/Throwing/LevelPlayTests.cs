@@ -15,19 +15,19 @@ public sealed class LevelPlayTests
 
     [Theory]
     //          tag            score  gems  sounds                                 voice
-    [InlineData("TargetAlpha", 10, 0, "Audio/SoundFX/Game/Correct_Hit", "Audio/Vocals/Animals/giraffe")]
-    [InlineData("Gem", 0, 1, "Audio/SoundFX/Game/Toy_Pick", null)]
-    [InlineData("ObstacleAlpha", 0, 0, "Audio/SoundFX/Game/Wrong_Hit", "Audio/Vocals/Expressions/")]
-    [InlineData("Log", 0, 0, "Audio/SoundFX/Game/Wrong_Hit", "Audio/Vocals/Expressions/")]
+    [InlineData(Tags.target, 10, 0, "Audio/SoundFX/Game/Correct_Hit", "Audio/Vocals/Animals/giraffe")]
+    [InlineData(Tags.gem, 0, 1, "Audio/SoundFX/Game/Toy_Pick", null)]
+    [InlineData(Tags.obstacle, 0, 0, "Audio/SoundFX/Game/Wrong_Hit", "Audio/Vocals/Expressions/")]
+    [InlineData(Tags.log, 0, 0, "Audio/SoundFX/Game/Wrong_Hit", "Audio/Vocals/Expressions/")]
     public void A_hit_scores_counts_gems_and_sounds_by_its_tag(string tag, int points, int gems, string sound, string? voice)
     {
         using var kit = new LevelKit(43);
         kit.Seat();
         var data = DataCtrl.instance!.data;
         var (score, coins) = (data.currentScore, data.coinCount);
-        var seat = kit.Seats.First(s => s.CompareTag(tag == KnifeScript.logTag ? KnifeScript.targetTag : tag));
+        var seat = kit.Seats.First(s => s.CompareTag(tag == Tags.log ? Tags.target : tag));
         kit.BringDown(seat);
-        if (tag == KnifeScript.logTag) seat.SetActive(false);
+        if (tag == Tags.log) seat.SetActive(false);
         AudioOutput.ClearHistory();
         kit.Throw();
         kit.Step(4);
@@ -39,7 +39,7 @@ public sealed class LevelPlayTests
         Assert.Equal(voice is null ? 0 : 1, Played("Audio/Vocals/").Length);
         if (voice is not null) Assert.StartsWith(voice, Played("Audio/Vocals/")[0], StringComparison.Ordinal);
 
-        var lost = tag is KnifeScript.logTag or KnifeScript.obstacleTag;
+        var lost = tag is Tags.log or Tags.obstacle;
         kit.StepSeconds(1.5f); // the lost-level sequence waits 0.35 s and then 1 s
         Assert.Equal(lost, GameCtrl.instance!.gameover);
         Assert.False(GameCtrl.instance.levelcomplete);
@@ -71,7 +71,7 @@ public sealed class LevelPlayTests
         var level = GameCtrl.instance!;
         kit.Launcher.knifeCount = knivesLeft;
         kit.Launcher.targetAlphaHitCount = targetsHit;
-        kit.BringDown(kit.Seats.First(s => s.CompareTag(KnifeScript.targetTag)));
+        kit.BringDown(kit.Seats.First(s => s.CompareTag(Tags.target)));
         kit.Throw();
         while (kit.Launcher.isActive) kit.Step();
 

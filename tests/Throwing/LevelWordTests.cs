@@ -36,7 +36,7 @@ public sealed class LevelWordTests
         var said = Assert.Single(Voices());
         Assert.Equal(clip, said.clipPath);
         Assert.True(kit.Launcher.isActive, "the launcher is armed when the word is said");
-        Assert.Equal(kit.Runtime.Scenes.activeScene.buildIndex, level);
+        Assert.Equal(kit.Runtime.Scenes.activeBuildIndex, level);
 
         kit.StepSeconds(10f);
         Assert.Single(Voices());

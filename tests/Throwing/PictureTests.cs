@@ -7,10 +7,10 @@ namespace Dravolin.Tests.Throwing;
 public sealed class PictureTests
 {
     static string[] TargetPictures(LevelKit kit) =>
-        kit.Seats.Where(s => s.CompareTag(KnifeScript.targetTag)).Select(s => s.GetChild(0).Get<SpriteRenderer>()!.sprite?.name ?? "").ToArray();
+        kit.Seats.Where(s => s.CompareTag(Tags.target)).Select(s => s.GetChild(0).Get<SpriteRenderer>()!.sprite?.name ?? "").ToArray();
 
     static string[] WrongPictures(LevelKit kit) =>
-        kit.Seats.Where(s => s.CompareTag(KnifeScript.obstacleTag)).Select(s => s.GetChild(0).Get<SpriteRenderer>()!.sprite?.name ?? "").ToArray();
+        kit.Seats.Where(s => s.CompareTag(Tags.obstacle)).Select(s => s.GetChild(0).Get<SpriteRenderer>()!.sprite?.name ?? "").ToArray();
 
     static string Title(LevelKit kit) =>
         kit.Runtime.FindAll<RandomAlphaBulletTitle>().Single().gameObject.GetChild(0).Get<Text>()!.text;

@@ -33,9 +33,9 @@ public sealed class SeatingTests
         using var kit = new LevelKit(level);
         kit.Seat();
 
-        Assert.Equal(KnifeScript.logTag, kit.Wheel.tag);
+        Assert.Equal(Tags.log, kit.Wheel.tag);
         Assert.Equal(centre, kit.Wheel.transform.position);
-        string[] placed = [.. Enumerable.Repeat("Gem", 2), .. Enumerable.Repeat("ObstacleAlpha", 4), .. Enumerable.Repeat("TargetAlpha", 8)];
+        string[] placed = [.. Enumerable.Repeat(Tags.gem, 2), .. Enumerable.Repeat(Tags.obstacle, 4), .. Enumerable.Repeat(Tags.target, 8)];
         Assert.Equal(placed, kit.Seats.Select(s => s.tag));
         Assert.Equal(Enumerable.Range(0, 14), kit.Seats.Select(PositionOf).Order());
         Assert.Empty(kit.Exceptions);
@@ -51,7 +51,7 @@ public sealed class SeatingTests
             kit.Seat();
             var seats = kit.Seats;
             Assert.Equal(13, PositionOf(seats[^1]));
-            Assert.Equal(KnifeScript.targetTag, seats[^1].tag);
+            Assert.Equal(Tags.target, seats[^1].tag);
             firstSeatPositions.Add(PositionOf(seats[0]));
         }
         Assert.True(firstSeatPositions.Count >= 5, $"the first seat went to only {firstSeatPositions.Count} positions");

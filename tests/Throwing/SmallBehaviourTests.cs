@@ -18,8 +18,8 @@ public sealed class SmallBehaviourTests
     });
 
     [Theory]
-    [InlineData("Log", false)]
-    [InlineData("TargetAlpha", true)]
+    [InlineData(Tags.log, false)]
+    [InlineData(Tags.target, true)]
     [InlineData("", true)]
     public void The_garbage_zone_removes_what_moves_into_it_but_the_wheel(string tag, bool removed)
     {
@@ -140,7 +140,7 @@ public sealed class SmallBehaviourTests
     {
         using var kit = new LevelKit(9, wholeGame: false);
         kit.Seat();
-        kit.BringDown(kit.Seats.First(s => s.CompareTag(KnifeScript.obstacleTag)));
+        kit.BringDown(kit.Seats.First(s => s.CompareTag(Tags.obstacle)));
         kit.Throw();
         kit.Step(3);
         Assert.Equal(4, kit.Runtime.FindAll<FragmentCtrl>().Count());

@@ -7,7 +7,7 @@ public sealed class WheelRotationTests
 {
     static DOT_LogRotation Rotation(int level, int seed, Action<DOT_LogRotation>? configure = null)
     {
-        using var kit = new SceneKit(level, s => s.Add("Wheel assembly", tag: KnifeScript.wheelAssemblyTag).With(configure), seed);
+        using var kit = new SceneKit(level, s => s.Add("Wheel assembly", tag: Tags.wheelAssembly).With(configure), seed);
         return kit.Runtime.FindAll<DOT_LogRotation>().Single();
     }
 

@@ -19,7 +19,7 @@ internal static class WheelTrace
     /// <summary>The cycle drawn on creation: tween times, waits and angles.</summary>
     public static string Draws(int level, int seed)
     {
-        using var kit = new SceneKit(level, s => s.Add("Wheel assembly", tag: KnifeScript.wheelAssemblyTag).With<DOT_LogRotation>(), seed);
+        using var kit = new SceneKit(level, s => s.Add("Wheel assembly", tag: Tags.wheelAssembly).With<DOT_LogRotation>(), seed);
         return $"draws {level} {seed}: {Cycle(kit.Runtime.FindAll<DOT_LogRotation>().Single())}";
     }
 
