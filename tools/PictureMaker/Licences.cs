@@ -1,7 +1,7 @@
 namespace Dravolin.PictureMaker;
 
 /// Copies the Andika fonts the game draws its text with and writes the licences of everything
-/// the pictures are made from.
+/// the pictures are made from. The sounds' part of the licences file is written by hand and kept.
 static class Licences
 {
     const string AndikaCopyright = "/usr/share/doc/fonts-sil-andika/copyright";
@@ -13,7 +13,19 @@ static class Licences
         Directory.CreateDirectory(fonts);
         foreach (var font in Fonts) File.Copy(Art.FontDir + font, Path.Combine(fonts, font), overwrite: true);
         File.WriteAllText(Path.Combine(fonts, "OFL.txt"), OflText());
-        File.WriteAllText(Path.Combine(resources, "LICENSES.md"), Notice);
+        var licences = Path.Combine(resources, "LICENSES.md");
+        File.WriteAllText(licences, Notice + SoundsPart(licences));
+    }
+
+    const string SoundsHeading = "## Sounds";
+
+    /// What the file says of the sounds, from their heading to the end; empty for a new file.
+    static string SoundsPart(string licences)
+    {
+        if (!File.Exists(licences)) return "";
+        var text = File.ReadAllText(licences);
+        int start = text.IndexOf("\n" + SoundsHeading, StringComparison.Ordinal);
+        return start < 0 ? "" : "\n" + text[(start + 1)..];
     }
 
     /// The full text of the Open Font License as the font package states it.
@@ -26,7 +38,7 @@ static class Licences
     }
 
     const string Notice = """
-        # Licences of the game's pictures and fonts
+        # Licences of the game's pictures, fonts and sounds
 
         The pictures (`*.png` and their sheets) are the game's own work, made by `tools/PictureMaker`,
         except for the parts named below. `docs/pictures.md` lists what each level picture is made from.
