@@ -109,10 +109,10 @@ public sealed class UiSystem
     internal void DispatchInput()
     {
         Refresh();
-        if (modalOpen && Input.TakeBackKey() && TopmostModal()?.onBackKey is { } back)
+        if (modalOpen && Input.TakeBackKey() && TopmostModal() is { onBackKey: { } back } top)
         {
             try { back(); }
-            catch (Exception e) { Log.Exception(e, "the back key of " + TopmostModal()?.gameObject.name); }
+            catch (Exception e) { Log.Exception(e, "the back key of " + top.gameObject.name); }
         }
         if (Input.pointerDown)
         {

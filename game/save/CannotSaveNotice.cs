@@ -34,7 +34,7 @@ public sealed class CannotSaveNotice : Behaviour
     static void Build(SceneObject root)
     {
         root.Add<Canvas>(c => c.sortingOrder = 900);
-        root.Add<RectLayout>(r => { r.anchorMin = Vector2.Zero; r.anchorMax = Vector2.One; r.sizeDelta = Vector2.Zero; r.pivot = Vector2.Zero; });
+        StretchLayout(root);
         root.Add<CanvasGroup>(g => { g.interactable = false; g.blocksRaycasts = false; });
         // Under the place of the advert banner, over the HUD's top row.
         var box = Element(root, "Card", top, centre, new Vector2(0f, -350f), new Vector2(960f, 320f));

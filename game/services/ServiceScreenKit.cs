@@ -33,7 +33,7 @@ internal static class ServiceScreenKit
                 c.modal = onBackKey is not null;
                 c.onBackKey = onBackKey;
             });
-            r.Add<RectLayout>(l => { l.anchorMin = Vector2.Zero; l.anchorMax = Vector2.One; l.sizeDelta = Vector2.Zero; l.pivot = Vector2.Zero; });
+            StretchLayout(r);
             build(r);
         }));
         Runtime.Current.DontDestroyOnLoad(root);
