@@ -16,7 +16,6 @@ public sealed class Runtime
     readonly List<Behaviour> frameBuffer = new();
     readonly List<SceneObject> objectBuffer = new();
     readonly List<(SceneObject obj, double due)> timedDestroys = new();
-    readonly ServiceOverlays overlays = new();
     double physicsClock;
     bool destroyRequested;
     bool shutDown;
@@ -83,7 +82,6 @@ public sealed class Runtime
     {
         Input.Sample();
         MainThread.Drain();
-        overlays.Update(this);
         Ui.DispatchInput();
     }
 

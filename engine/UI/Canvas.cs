@@ -9,7 +9,7 @@ public sealed class Canvas : Component
     public bool modal { get; set; }
 
     /// <summary>What the back key does while this modal canvas is the topmost one; without it the
-    /// key closes the topmost advert or games-service screen.</summary>
+    /// key is taken and does nothing.</summary>
     public Action? onBackKey { get; set; }
 
     internal override void Alive() => Runtime.Current.Ui.Register(this);

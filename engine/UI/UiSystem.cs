@@ -5,11 +5,15 @@ namespace Dravolin.Engine;
 /// <summary>
 /// The canvases of the running game: their drawing order and the taps on their buttons.
 /// A button is tapped when the pointer goes down and comes up over it; the topmost element that
-/// catches the pointer decides what is under it.
+/// catches the pointer decides what is under it. While a modal canvas is shown it takes the taps
+/// and the back key: nothing under it is reached, and the back key does what the topmost modal
+/// canvas says.
 /// </summary>
 public sealed class UiSystem
 {
     readonly List<Canvas> canvases = new();
+    readonly List<Action> refreshes = new();
+    readonly List<Action> refreshing = new();
     Button? pressed;
 
     internal void Register(Canvas c) => canvases.Add(c);
@@ -95,8 +99,21 @@ public sealed class UiSystem
         pressed = null;
     }
 
+    /// <summary>Has <paramref name="refresh"/> called every frame right before the taps and the back
+    /// key are given out: a screen that shows state kept outside the UI (an advert of the stand-ins)
+    /// is then already up for a tap in the frame that follows its opening.</summary>
+    public void RefreshBeforeInput(Action refresh) => refreshes.Add(refresh);
+
+    public void StopRefreshing(Action refresh) => refreshes.Remove(refresh);
+
     internal void DispatchInput()
     {
+        Refresh();
+        if (modalOpen && Input.TakeBackKey() && TopmostModal() is { onBackKey: { } back } top)
+        {
+            try { back(); }
+            catch (Exception e) { Log.Exception(e, "the back key of " + top.gameObject.name); }
+        }
         if (Input.pointerDown)
         {
             pressed = ButtonAt(Input.pointerPosition);
@@ -109,5 +126,17 @@ public sealed class UiSystem
             if (!p.isDestroyed && ButtonAt(Input.pointerPosition) == p) p.Click();
         }
         if (modalOpen) Input.Consume();
+    }
+
+    // A refresh may start or stop refreshes (its screen went away): work on a copy.
+    void Refresh()
+    {
+        refreshing.Clear();
+        refreshing.AddRange(refreshes);
+        foreach (var refresh in refreshing)
+        {
+            try { refresh(); }
+            catch (Exception e) { Faults.Report(e, "a screen's refresh"); }
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dravolin.Engine;
+using static Dravolin.Game.HudKit;
 
 namespace Dravolin.Game;
 
@@ -20,9 +21,6 @@ public sealed class CannotSaveNotice : Behaviour
     CanvasGroup group = null!;
     float shownFor;
 
-    static readonly Color card = new(1f, 0.98f, 0.92f);
-    static readonly Color ink = new(0.15f, 0.15f, 0.3f);
-
     static readonly Template template = new("Cannot save notice", Build);
 
     /// <summary>Shows the notice; it outlives scene changes until it has faded.</summary>
@@ -36,19 +34,15 @@ public sealed class CannotSaveNotice : Behaviour
     static void Build(SceneObject root)
     {
         root.Add<Canvas>(c => c.sortingOrder = 900);
-        root.Add<RectLayout>(r => { r.anchorMin = Vector2.Zero; r.anchorMax = Vector2.One; r.sizeDelta = Vector2.Zero; r.pivot = Vector2.Zero; });
+        StretchLayout(root);
         root.Add<CanvasGroup>(g => { g.interactable = false; g.blocksRaycasts = false; });
         // Under the place of the advert banner, over the HUD's top row.
-        var box = UiFactory.Rect(root, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -350f), new Vector2(960f, 320f));
-        UiFactory.Picture(box, card, "UI/panel", 48f).raycastTarget = false;
-        var icon = UiFactory.Rect(box, "Icon", new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(120f, 120f));
-        UiFactory.Picture(icon, ink, "UI/icon_info").raycastTarget = false;
-        var title = UiFactory.Rect(box, "Title", new Vector2(0.5f, 1f), new Vector2(70f, -80f), new Vector2(720f, 80f));
-        UiFactory.Label(title, Title, 60f, ink).raycastTarget = false;
-        var text = UiFactory.Rect(box, "Explanation", new Vector2(0.5f, 0f), new Vector2(70f, 105f), new Vector2(700f, 150f));
-        var explanation = UiFactory.Label(text, Explanation, 44f, ink);
+        var box = Element(root, "Card", top, centre, new Vector2(0f, -350f), new Vector2(960f, 320f));
+        PanelArt(box, card, 48f).raycastTarget = false;
+        Icon(box, "Icon", "UI/icon_info", left, new Vector2(110f, 0f), 120f, cardInk);
+        Label(box, "Title", Title, 60f, top, centre, new Vector2(70f, -80f), new Vector2(720f, 80f), TextAnchor.MiddleCenter, cardInk);
+        var explanation = Label(box, "Explanation", Explanation, 44f, bottom, centre, new Vector2(70f, 105f), new Vector2(700f, 150f), TextAnchor.MiddleCenter, cardInk);
         explanation.wrap = true;
-        explanation.raycastTarget = false;
         root.Add<CannotSaveNotice>();
     }
 

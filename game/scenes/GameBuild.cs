@@ -29,13 +29,14 @@ public static class GameBuild
         yield return new SceneDefinition(trophiesIndex, trophiesScene, TrophiesScene.Build);
     }
 
-    /// <summary>Registers the scenes and templates with a new runtime, and puts the parent gate in
-    /// front of every page the game opens.</summary>
+    /// <summary>Registers the scenes and templates with a new runtime, puts the parent gate in
+    /// front of every page the game opens and the stand-ins' screens over every scene.</summary>
     public static void Install(Runtime runtime)
     {
         Platform.linkGate = ParentGate.Ask;
         Templates.RegisterAll();
         PhysicsLayers.Configure(runtime.Physics);
         runtime.Scenes.Register(Scenes());
+        ServiceScreens.Install(runtime);
     }
 }

@@ -60,14 +60,7 @@ public static class ParentGateScreen
     static void DigitKey(SceneObject panel, int digit, Vector2 at, ParentGate gate)
     {
         var name = digit.ToString(CultureInfo.InvariantCulture);
-        var button = Element(panel, "Key" + name, bottom, centre, at, new Vector2(key, key));
-        var face = Picture(button, "UI/button_round", gold, catchesPointer: true);
-        face.preserveAspect = false;
-        button.Add<Button>(b =>
-        {
-            b.targetGraphic = face;
-            b.AddListener(() => gate.Digit(digit));
-        });
+        var button = PlainButton(panel, "Key" + name, "UI/button_round", gold, bottom, at, new Vector2(key, key), () => gate.Digit(digit));
         Label(button, "Digit", name, 90f, centre, centre, Vector2.Zero, new Vector2(key, key), TextAnchor.MiddleCenter, ink);
     }
 }

@@ -163,8 +163,8 @@ public sealed class ServiceOptionsTests : IDisposable
         {
             var canvas = s.Add("Canvas").With<Canvas>().With<RectLayout>(r => { r.anchorMin = Vector2.Zero; r.anchorMax = Vector2.One; r.sizeDelta = Vector2.Zero; });
             foreach (var (name, x) in new[] { ("Left", 200f), ("Right", 800f), ("Covered", 500f) })
-                UiFactory.Button(canvas, name, new Vector2(0f, 0f), new Vector2(x, 300f), new Vector2(150f, 150f), Color.white, () => pressed.Add(name));
-            UiFactory.Picture(UiFactory.Rect(canvas, "Lid", Vector2.Zero, new Vector2(500f, 300f), new Vector2(200f, 200f)), Color.white);
+                HudKit.PlainButton(canvas, name, "UI/button_wide", Color.white, new Vector2(0f, 0f), new Vector2(x, 300f), new Vector2(150f, 150f), () => pressed.Add(name));
+            HudKit.Picture(HudKit.Element(canvas, "Lid", Vector2.Zero, HudKit.centre, new Vector2(500f, 300f), new Vector2(200f, 200f)), null, Color.white, catchesPointer: true);
         });
         var script = new TapScript([new ScriptedTap("Left", Vector2.Zero, 0f), new ScriptedTap("Right", Vector2.Zero, 0f),
             new ScriptedTap("Covered", Vector2.Zero, 0f), new ScriptedTap("Nowhere", Vector2.Zero, 0f), new ScriptedTap(null, new Vector2(800f, 300f), 1f)]);

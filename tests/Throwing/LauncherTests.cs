@@ -44,8 +44,8 @@ public sealed class LauncherTests
         using var kit = OpenSky();
         var pressed = 0;
         var canvas = kit.Runtime.FindAll<Canvas>().First().gameObject;
-        UiFactory.Button(canvas, "LowButton", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(300f, 200f),
-            Color.white, () => pressed++);
+        HudKit.PlainButton(canvas, "LowButton", "UI/button_wide", Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(300f, 200f),
+            () => pressed++);
         kit.Tap(new Vector2(540f, 300f));
         Assert.Equal(1, pressed);
         Assert.Equal(0, Flying(kit));

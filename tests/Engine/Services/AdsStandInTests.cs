@@ -49,7 +49,7 @@ public sealed class AdsStandInTests : IDisposable
     [InlineData(2f, false)]
     public void A_rewarded_video_pays_only_when_it_ran_to_its_end(float watched, bool paid)
     {
-        var kit = new EngineTestKit(_ => { });
+        var kit = StandInKit.ShowingScreens();
         StandInKit.Reset(dir);
         var video = RewardBasedVideoAd.Instance;
         var rewards = new List<double>();
@@ -75,7 +75,7 @@ public sealed class AdsStandInTests : IDisposable
     [Fact]
     public void A_modal_advert_takes_the_taps_and_the_back_key_closes_it()
     {
-        var kit = new EngineTestKit(_ => { });
+        var kit = StandInKit.ShowingScreens();
         StandInKit.Reset(dir);
         var ad = new InterstitialAd("unit");
         ad.LoadAd(new AdRequest.Builder().Build());

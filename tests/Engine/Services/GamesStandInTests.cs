@@ -20,7 +20,7 @@ public sealed class GamesStandInTests : IDisposable
 
     (EngineTestKit kit, List<bool> answers) Start()
     {
-        var kit = new EngineTestKit(_ => { });
+        var kit = StandInKit.ShowingScreens();
         StandInKit.Reset(dir);
         GamesService.Initialize(Config());
         return (kit, new List<bool>());

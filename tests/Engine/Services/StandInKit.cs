@@ -1,5 +1,6 @@
 using Dravolin.Engine;
 using Dravolin.Engine.Ads;
+using Dravolin.Game;
 
 namespace Dravolin.Tests.Engine.Services;
 
@@ -23,6 +24,15 @@ internal static class StandInKit
         SdkDispatcher.Reset();
         AdsSdk.Reset();
         GamesService.Reset();
+    }
+
+    /// <summary>A bare runtime with the game's screens of the stand-ins over it, so what a stand-in
+    /// shows is on the screen and takes the taps, as in the game.</summary>
+    public static EngineTestKit ShowingScreens()
+    {
+        var kit = new EngineTestKit(_ => { });
+        ServiceScreens.Install(kit.Runtime);
+        return kit;
     }
 
     /// <summary>Steps frames until due answers have been raised and handed to the main thread.</summary>

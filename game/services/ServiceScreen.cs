@@ -1,0 +1,45 @@
+using Dravolin.Engine;
+
+namespace Dravolin.Game;
+
+/// <summary>
+/// One screen of the advert or games-service stand-ins: shown exactly while its stand-in shows
+/// what it stands for, built the first time it is needed and kept (hidden) after.
+/// </summary>
+internal abstract class ServiceScreen
+{
+    SceneObject? root;
+    bool wasShown;
+
+    /// <summary>Whether the stand-in shows this screen now.</summary>
+    protected abstract bool shown { get; }
+
+    protected abstract SceneObject Build();
+
+    /// <summary>At every opening: what it shows may have changed since the last one.</summary>
+    protected virtual void Opened() { }
+
+    /// <summary>Every frame while it is shown.</summary>
+    protected virtual void Showing() { }
+
+    protected virtual void Closed() { }
+
+    /// <summary>Brings the screen in line with its stand-in.</summary>
+    public void Refresh()
+    {
+        if (root is { isDestroyed: true })
+        {
+            root = null;
+            wasShown = false;
+        }
+        var now = shown;
+        if (now && root is null) root = Build();
+        if (root is not null && root.activeSelfFlag != now) root.SetActive(now);
+
+        var visible = root is { activeSelfFlag: true };
+        if (visible && !wasShown) Opened();
+        if (visible) Showing();
+        else if (wasShown) Closed();
+        wasShown = visible;
+    }
+}
