@@ -10,7 +10,6 @@ public sealed class WordVoiceTests
     [Fact]
     public void Every_word_found_by_its_picture_name_speaks_its_packaged_clip()
     {
-        Resources.root = Path.Combine(AppContext.BaseDirectory, "Resources");
         var kit = new EngineTestKit(s =>
         {
             s.Add("DataCtrl").With<DataCtrl>();

@@ -7,8 +7,6 @@ public sealed class GameSessionTests : IDisposable
 {
     readonly string dataDir = Directory.CreateTempSubdirectory("dravolin-session-").FullName;
 
-    public GameSessionTests() => Platform.persistentDataPath = dataDir;
-
     public void Dispose()
     {
         Platform.QuitRequested = false;
@@ -16,13 +14,7 @@ public sealed class GameSessionTests : IDisposable
         catch (IOException) { }
     }
 
-    static GameSession Start(params string[] args)
-    {
-        Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
-        var session = GameSession.Start(options, out var sceneError);
-        Assert.True(session is not null, sceneError);
-        return session;
-    }
+    GameSession Start(params string[] args) => DesktopStart.Session(dataDir, args);
 
     static void Run(GameSession session, int frames)
     {
@@ -59,8 +51,8 @@ public sealed class GameSessionTests : IDisposable
     [InlineData("Nowhere")]
     public void A_start_scene_that_is_not_in_the_build_is_refused(string scene)
     {
-        Assert.True(DesktopOptions.TryParse(["--scene", scene], out var options, out _));
-        Assert.Null(GameSession.Start(options, out var error));
+        var options = DesktopStart.Parse("--scene", scene);
+        Assert.Null(GameSession.Start(DesktopStart.Host(options, dataDir).runtime, options, out var error));
         Assert.Contains($"no scene '{scene}'", error);
     }
 

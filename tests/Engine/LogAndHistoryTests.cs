@@ -8,7 +8,7 @@ public sealed class LogAndHistoryTests : IDisposable
 {
     public void Dispose()
     {
-        Log.CloseFile();
+        Runtime.Current.LogSinks.CloseFile();
         Log.KeepLines = true;
         AudioOutput.KeepHistory = true;
     }
@@ -44,11 +44,12 @@ public sealed class LogAndHistoryTests : IDisposable
     public void A_log_file_that_cannot_be_written_is_dropped_with_one_line_and_the_log_goes_on()
     {
         Skip.IfNot(File.Exists("/dev/full"), "no /dev/full here");
+        var sinks = new EngineTestKit(_ => { }).Runtime.LogSinks;
         Log.Clear();
-        Log.OpenFile("/dev/full");
+        sinks.OpenFile("/dev/full");
 
         for (var i = 0; i < 100; i++) Log.Info("line " + i);
-        Log.CloseFile();
+        sinks.CloseFile();
 
         var lines = Log.Lines;
         Assert.Equal("Warning: the log file /dev/full cannot be written any more; the log goes on on the console only",

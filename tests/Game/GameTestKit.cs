@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dravolin.Engine;
 using Dravolin.Game;
-using Dravolin.Tests.Engine.Services;
 
 namespace Dravolin.Tests.Game;
 
@@ -13,23 +12,24 @@ internal sealed class GameTestKit : IDisposable
 {
     public const float frame = 1f / 60f;
 
-    public GameTestKit(int seed = 7)
+    /// <param name="options">Changes to the options the game starts with (its folder and seed are the kit's).</param>
+    /// <param name="beforeStart">Leaves files in the data folder before the game starts, as an earlier run would.</param>
+    public GameTestKit(int seed = 7, Func<GameHostOptions, GameHostOptions>? options = null, Action<string>? beforeStart = null)
     {
         // An earlier test's writes finish in its own folder before this test's log starts.
         DataCtrl.WaitForWrites();
         DataDir = Directory.CreateTempSubdirectory("dravolin-test-").FullName;
-        Platform.persistentDataPath = DataDir;
-        StandInKit.ResetServices();
-        Runtime = new Runtime(seed);
+        beforeStart?.Invoke(DataDir);
+        var start = new GameHostOptions { dataFolder = DataDir, seed = seed };
+        Host = new GameHost(options?.Invoke(start) ?? start);
         TestLog.Clear();
         AudioOutput.ClearHistory();
-        Platform.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "Resources", "StreamingAssets");
-        Platform.deviceType = DeviceType.Desktop;
-        Resources.root = Path.Combine(AppContext.BaseDirectory, "Resources");
-        GameBuild.Install(Runtime);
+        Host.Start();
     }
 
-    public Runtime Runtime { get; }
+    public GameHost Host { get; }
+
+    public Runtime Runtime => Host.runtime;
 
     public string DataDir { get; }
 
@@ -96,8 +96,7 @@ internal sealed class GameTestKit : IDisposable
     // log that into the next test.
     public void Dispose()
     {
-        DataCtrl.WaitForWrites();
-        SdkDispatcher.Reset();
+        Host.Dispose();
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
     }

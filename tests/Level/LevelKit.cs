@@ -14,10 +14,6 @@ internal sealed class LevelKit : IDisposable
     public LevelKit(int level = 5, GameData? record = null, Action? beforeLoad = null)
     {
         Game = new GameTestKit();
-        // The games service answers on its own thread, on the game's real-time clock.
-        SdkDispatcher.clock = () => Time.unscaledTimeAsDouble;
-        SdkDispatcher.Reset();
-        GamesService.Reset();
         GamesService.Initialize(GamesServiceSetup.Config());
         beforeLoad?.Invoke();
         Start(level, record ?? FreshRecord());

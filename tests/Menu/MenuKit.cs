@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dravolin.Engine;
 using Dravolin.Game;
-using Dravolin.Tests.Engine.Services;
 using Dravolin.Tests.Game;
 
 namespace Dravolin.Tests.Menu;
@@ -13,7 +12,6 @@ internal static class MenuKit
     public static GameTestKit Start(Action<GameData>? change = null)
     {
         var kit = new GameTestKit();
-        StandInKit.Reset(kit.DataDir);
         WriteRecord(kit.SavePath, change);
         return kit;
     }

@@ -14,19 +14,8 @@ internal sealed class ServicesGame : IDisposable
     /// <param name="profile">The games-service profile's text, as an earlier run left it.</param>
     public ServicesGame(bool signedInBefore = false, Action<GameData>? record = null, int seed = 7, string? profile = null)
     {
-        Game = new GameTestKit(seed);
-        SdkDispatcher.clock = () => Time.unscaledTimeAsDouble;
-        SdkDispatcher.Reset();
-        AdsSdk.Reset();
-        AdsSdk.loadSeconds = 0.2;
-        GamesService.Reset();
-        if (signedInBefore) GamesService.RememberSignIn();
-        if (profile is not null)
-        {
-            Assert.True(SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(5)));
-            File.WriteAllText(Dravolin.Engine.Games.GamesProfile.PathIn(Game.DataDir), profile);
-        }
-        GamesService.Reset(); // the profile is read afresh, as at a start of the program
+        Game = new GameTestKit(seed, o => o with { adLoadSeconds = 0.2, signedInBefore = signedInBefore },
+            dir => { if (profile is not null) File.WriteAllText(Dravolin.Engine.Games.GamesProfile.PathIn(dir), profile); });
         Game.WriteSaveWithInstructionsRead(record);
         Game.Load(GameBuild.menuScene);
     }
@@ -68,9 +57,5 @@ internal sealed class ServicesGame : IDisposable
         Game.Tap(centre.X, centre.Y);
     }
 
-    public void Dispose()
-    {
-        SdkDispatcher.Reset();
-        Game.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -18,11 +18,12 @@ internal sealed class LevelKit : IDisposable
     // 14 waits of 0.075 s; at 60 frames a second each ends on its fifth frame.
     public const float seatingTime = 14 * 0.075f;
 
-    public LevelKit(int level, int seed = 7, bool instructionsRead = true, bool wholeGame = true)
+    public LevelKit(int level, int seed = 7, bool instructionsRead = true, bool wholeGame = true,
+        Func<GameHostOptions, GameHostOptions>? options = null)
     {
         if (wholeGame)
         {
-            var game = new GameTestKit(seed);
+            var game = new GameTestKit(seed, options);
             game.Load(level);
             Runtime = game.Runtime;
             step = game.Step;
@@ -30,7 +31,7 @@ internal sealed class LevelKit : IDisposable
         }
         else
         {
-            var world = SceneKit.World(level, seed);
+            var world = SceneKit.World(level, seed, options);
             Runtime = world.Runtime;
             step = world.Step;
             owner = world;

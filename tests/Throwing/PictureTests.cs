@@ -54,7 +54,6 @@ public sealed class PictureTests
     /// <summary>Picture sets of the test's own in a resource folder of their own.</summary>
     sealed class FixtureSheets : IDisposable
     {
-        readonly string oldRoot = Resources.root;
         readonly string dir = Directory.CreateTempSubdirectory("dravolin-sheets-").FullName;
 
         public FixtureSheets(params (string path, string[] names)[] sheets)
@@ -64,14 +63,12 @@ public sealed class PictureTests
                 var sprites = names.Select((n, i) => new { name = n, file = "sheet.png", x = i * 8, y = 0, w = 8, h = 8 });
                 File.WriteAllText(Path.Combine(dir, path + ".sheet.json"), JsonSerializer.Serialize(new { pixelsPerUnit = 100, sprites }));
             }
-            Resources.root = dir;
-            Resources.ClearCache();
+            AssetFolder.current = dir;
         }
 
         public void Dispose()
         {
-            Resources.root = oldRoot;
-            Resources.ClearCache();
+            AssetFolder.current = AssetFolder.packaged;
             Directory.Delete(dir, recursive: true);
         }
     }

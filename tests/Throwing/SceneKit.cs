@@ -12,14 +12,18 @@ internal sealed class SceneKit : IDisposable
 {
     public const float frame = 1f / 60f;
     readonly string dataDir;
+    readonly GameHost host;
 
-    public SceneKit(int buildIndex, Action<SceneBuilder> build, int seed = 7)
+    /// <param name="options">Changes to the options the game starts with (its folder and seed are the kit's).</param>
+    public SceneKit(int buildIndex, Action<SceneBuilder> build, int seed = 7, Func<GameHostOptions, GameHostOptions>? options = null)
     {
-        Runtime = new Runtime(seed);
+        dataDir = Directory.CreateTempSubdirectory("dravolin-scene-").FullName;
+        var start = new GameHostOptions { dataFolder = dataDir, seed = seed };
+        host = new GameHost(options?.Invoke(start) ?? start);
+        // A test's own pictures; the seed save stays the packaged one.
+        Runtime.Resources.root = AssetFolder.current;
         TestLog.Clear();
         AudioOutput.ClearHistory();
-        dataDir = Directory.CreateTempSubdirectory("dravolin-scene-").FullName;
-        Platform.persistentDataPath = dataDir;
         Templates.RegisterAll();
         PhysicsLayers.Configure(Runtime.Physics);
         Runtime.Scenes.Register([new SceneDefinition(buildIndex, buildIndex.ToString(), build)]);
@@ -28,18 +32,18 @@ internal sealed class SceneKit : IDisposable
 
     /// <summary>The level's world alone (wheel, seats, launcher), with the instructions read:
     /// no level controller, HUD or sound, so nothing but the throwing subsystem reacts.</summary>
-    public static SceneKit World(int level, int seed = 7)
+    public static SceneKit World(int level, int seed = 7, Func<GameHostOptions, GameHostOptions>? options = null)
     {
         var kit = new SceneKit(level, s =>
         {
             s.Add("DataCtrl").With<DataCtrl>();
             LevelWorld.Build(s, new LevelSceneContext());
-        }, seed);
+        }, seed, options);
         DataCtrl.instance!.data.readInstructions = true;
         return kit;
     }
 
-    public Runtime Runtime { get; }
+    public Runtime Runtime => host.runtime;
 
     public void Step(int frames = 1)
     {
@@ -56,8 +60,7 @@ internal sealed class SceneKit : IDisposable
     // log that into the next test.
     public void Dispose()
     {
-        DataCtrl.WaitForWrites();
-        SdkDispatcher.Reset();
+        host.Dispose();
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
     }

@@ -11,7 +11,6 @@ public sealed class DOT_ScaleTests
     [InlineData(false, 0)]
     public void It_scales_in_when_made_and_pops_once_the_scale_in_is_over_if_sounds_are_on(bool sound, int pops)
     {
-        Resources.root = Path.Combine(AppContext.BaseDirectory, "Resources");
         var kit = new EngineTestKit(s =>
         {
             s.Add("DataCtrl").With<DataCtrl>();

@@ -13,7 +13,7 @@ public sealed class AdsStandInTests : IDisposable
     public void Loads_answer_later_on_a_background_thread()
     {
         var kit = new EngineTestKit(_ => { });
-        StandInKit.Reset(dir);
+        StandInKit.UseFolder(dir);
         var mainThread = Environment.CurrentManagedThreadId;
         int? raisedOn = null;
         var banner = new BannerView("unit", AdSize.Banner, AdPosition.Top);
@@ -32,7 +32,7 @@ public sealed class AdsStandInTests : IDisposable
     public void A_failing_network_fails_every_load_with_its_message()
     {
         var kit = new EngineTestKit(_ => { });
-        StandInKit.Reset(dir);
+        StandInKit.UseFolder(dir);
         AdsSdk.failLoads = true;
         AdsSdk.failureMessage = "offline";
         string? message = null;
@@ -50,7 +50,7 @@ public sealed class AdsStandInTests : IDisposable
     public void A_rewarded_video_pays_only_when_it_ran_to_its_end(float watched, bool paid)
     {
         var kit = new EngineTestKit(_ => { });
-        StandInKit.Reset(dir);
+        StandInKit.UseFolder(dir);
         var video = RewardBasedVideoAd.Instance;
         var rewards = new List<double>();
         var closed = 0;
@@ -76,7 +76,7 @@ public sealed class AdsStandInTests : IDisposable
     public void A_modal_advert_takes_the_taps_and_the_back_key_closes_it()
     {
         var kit = new EngineTestKit(_ => { });
-        StandInKit.Reset(dir);
+        StandInKit.UseFolder(dir);
         var ad = new InterstitialAd("unit");
         ad.LoadAd(new AdRequest.Builder().Build());
         StandInKit.Settle(kit, 2f);

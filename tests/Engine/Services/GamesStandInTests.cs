@@ -18,12 +18,15 @@ public sealed class GamesStandInTests : IDisposable
         return c;
     }
 
-    (EngineTestKit kit, List<bool> answers) Start()
+    (EngineTestKit kit, List<bool> answers) Start() => (Restart(), new List<bool>());
+
+    // A new start of the game on the same folder: the profile is read from it again.
+    EngineTestKit Restart()
     {
         var kit = new EngineTestKit(_ => { });
-        StandInKit.Reset(dir);
+        StandInKit.UseFolder(dir);
         GamesService.Initialize(Config());
-        return (kit, new List<bool>());
+        return kit;
     }
 
     [Fact]
@@ -40,15 +43,13 @@ public sealed class GamesStandInTests : IDisposable
         Assert.True(GamesService.isSignedIn);
 
         // A new start reads the profile back.
-        GamesService.Reset();
-        GamesService.Initialize(Config());
+        kit = Restart();
         GamesService.Authenticate(silent: true, answers.Add);
         StandInKit.Settle(kit, 0.5f);
         Assert.Equal([false, true, true], answers);
 
         GamesService.SignOut();
-        GamesService.Reset();
-        GamesService.Initialize(Config());
+        kit = Restart();
         GamesService.Authenticate(silent: true, answers.Add);
         StandInKit.Settle(kit, 0.5f);
         Assert.Equal([false, true, true, false], answers);
@@ -85,7 +86,7 @@ public sealed class GamesStandInTests : IDisposable
         Assert.Equal(40, GamesService.BestScore("hits"));
         Assert.False(answers[^1]);
 
-        GamesService.Reset();
+        Restart();
         Assert.Equal(40, GamesService.BestScore("hits"));
     }
 
@@ -113,7 +114,7 @@ public sealed class GamesStandInTests : IDisposable
         Assert.True(SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(5))); // the profile is on disk; no answer yet
         Assert.Equal([true], answers);
 
-        GamesService.Reset(); // a new start of the game
+        Restart();
         Assert.Equal((1, false), GamesService.Progress("ten"));
         Assert.Equal(12, GamesService.BestScore("hits"));
     }

@@ -3,27 +3,11 @@ using Dravolin.Engine.Ads;
 
 namespace Dravolin.Tests.Engine.Services;
 
-/// <summary>Puts the SDK stand-ins on the game's real-time clock, so a test decides when answers fall due.</summary>
+/// <summary>Lets the SDK stand-ins of a test's runtime answer what falls due, frame by frame.</summary>
 internal static class StandInKit
 {
-    public static void Reset(string dataDir)
-    {
-        Platform.persistentDataPath = dataDir;
-        ResetServices();
-    }
-
-    /// <summary>
-    /// Forgets what earlier tests left in the stand-ins (an open advert would be a modal overlay
-    /// that takes every tap; answers still due would arrive in the wrong test). The test kits call
-    /// it before they make their runtime.
-    /// </summary>
-    public static void ResetServices()
-    {
-        SdkDispatcher.clock = () => Time.unscaledTimeAsDouble;
-        SdkDispatcher.Reset();
-        AdsSdk.Reset();
-        GamesService.Reset();
-    }
+    /// <summary>The games-service profile is kept in <paramref name="dataDir"/>.</summary>
+    public static void UseFolder(string dataDir) => Platform.persistentDataPath = dataDir;
 
     /// <summary>Steps frames until due answers have been raised and handed to the main thread.</summary>
     public static void Settle(EngineTestKit kit, float seconds)
