@@ -29,6 +29,8 @@ public sealed class GameHost : IDisposable
         runtime.Resources.root = options.resourcesRoot;
         GameOptions.autoplay = options.autoplay;
         GameOptions.autoplayMiss = options.autoplayMiss;
+        // The level's pause is the game's own static: a game before this one in the process may have left it on.
+        GameCtrl.isActive = false;
 
         if (options.headless) runtime.SdkEvents.FollowGameClock();
         if (options.adLoadSeconds is { } seconds) runtime.Ads.loadSeconds = seconds;

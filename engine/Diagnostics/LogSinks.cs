@@ -1,13 +1,14 @@
 namespace Dravolin.Engine;
 
 /// <summary>
-/// Where one runtime's log lines go: the console and, once a file is set, that file. A file or
-/// console that stops taking lines (a full disk, /dev/full) is dropped with one line saying so;
-/// logging never ends the game.
+/// Where one runtime's log lines go: the console, once a file is set that file, and any sink
+/// added. A file or console that stops taking lines (a full disk, /dev/full) is dropped with one
+/// line saying so; logging never ends the game. Nothing is kept here.
 /// </summary>
 public sealed class LogSinks
 {
     readonly object gate = new();
+    readonly List<ILogSink> added = new();
     StreamWriter? file;
     string? filePath;
     bool consoleBroken;
@@ -34,20 +35,26 @@ public sealed class LogSinks
         lock (gate) CloseFileLocked();
     }
 
-    /// <summary>Writes a line; returns the note written when the file had to be dropped.</summary>
-    internal string? Write(string line)
+    /// <summary>Sends every later line to <paramref name="sink"/> as well (once, however often added).</summary>
+    public void Add(ILogSink sink)
+    {
+        lock (gate)
+            if (!added.Contains(sink)) added.Add(sink);
+    }
+
+    internal void Write(string line)
     {
         lock (gate)
         {
-            string? note = null;
             if (file is not null && !TryWriteFile(line))
             {
-                note = $"Warning: the log file {filePath} cannot be written any more; the log goes on on the console only";
+                var note = $"Warning: the log file {filePath} cannot be written any more; the log goes on on the console only";
                 CloseFileLocked();
                 WriteConsole(note);
+                foreach (var sink in added) sink.Write(note);
             }
             if (ToConsole) WriteConsole(line);
-            return note;
+            foreach (var sink in added) sink.Write(line);
         }
     }
 

@@ -21,11 +21,11 @@ public sealed class WordVoiceTests
         Assert.Equal(139, WordCatalogue.Words.Count);
         foreach (var word in WordCatalogue.Words)
         {
-            var before = AudioOutput.History.Count;
+            var before = TestSounds.History.Count;
             AudioCtrl.instance!.CallVoiceOperation(WordCatalogue.Find(word.SpriteName)!.VoiceOperation);
-            var spoken = Assert.Single(AudioOutput.History.Skip(before));
+            var spoken = Assert.Single(TestSounds.History.Skip(before));
             Assert.Equal(word.ClipPath, spoken.clipPath);
         }
-        Assert.DoesNotContain(Log.Lines, l => l.StartsWith("Warning", StringComparison.Ordinal));
+        Assert.DoesNotContain(TestLog.Lines, l => l.StartsWith("Warning", StringComparison.Ordinal));
     }
 }

@@ -16,6 +16,7 @@ internal static class DesktopStart
     public static GameHost Host(DesktopOptions options, string dataDir)
     {
         var host = new GameHost(HostOptions.From(options, dataDir) with { logToConsole = false });
+        Recording.Attach(host.runtime);
         host.Start();
         return host;
     }

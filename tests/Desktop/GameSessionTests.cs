@@ -42,7 +42,7 @@ public sealed class GameSessionTests : IDisposable
         var session = Start("--scene", "Levels", "--seed", "3");
         Run(session, GameSession.startSceneDelay + 5);
 
-        var loads = Log.Lines.Where(l => l.StartsWith("Scene loaded: ", StringComparison.Ordinal));
+        var loads = TestLog.Lines.Where(l => l.StartsWith("Scene loaded: ", StringComparison.Ordinal));
         Assert.Equal(["Scene loaded: Menu (0)", "Scene loaded: Levels (142)"], loads);
     }
 

@@ -33,11 +33,16 @@ public sealed class ServiceOptionsTests : IDisposable
     }
 
     // The game the program would start with these options (its log kept off the test's console).
-    GameHost Host(string commandLine) => new(HostOptions.From(Parse(commandLine), dataDir) with { logToConsole = false });
+    GameHost Host(string commandLine)
+    {
+        var host = new GameHost(HostOptions.From(Parse(commandLine), dataDir) with { logToConsole = false });
+        Recording.Attach(host.runtime);
+        return host;
+    }
 
     static void Settle(Runtime runtime, float seconds)
     {
-        for (var i = 0; i < (int)MathF.Ceiling(seconds * 60f); i++)
+        for (var i = 0; i < HeadlessHarness.FramesIn(seconds); i++)
         {
             runtime.Frame(1f / 60f);
             Assert.True(SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(5)));
@@ -144,7 +149,7 @@ public sealed class ServiceOptionsTests : IDisposable
 
     static void RunSeconds(GameSession session, float seconds)
     {
-        for (var i = 0; i < (int)MathF.Ceiling(seconds * 60f); i++) session.Frame(1f / 60f);
+        for (var i = 0; i < HeadlessHarness.FramesIn(seconds); i++) session.Frame(1f / 60f);
     }
 
     // The menu's settings button: the middle of the screen, 300 px right and 260 px down.
@@ -160,7 +165,7 @@ public sealed class ServiceOptionsTests : IDisposable
         RunSeconds(session, 0.1f);
 
         Assert.True(MenuCtrl.instance.isActive, "the settings panel did not open");
-        Assert.DoesNotContain(Log.Lines, l => l.StartsWith("Warning: --tap", StringComparison.Ordinal));
+        Assert.DoesNotContain(TestLog.Lines, l => l.StartsWith("Warning: --tap", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -183,7 +188,7 @@ public sealed class ServiceOptionsTests : IDisposable
             kit.Step();
         }
         Assert.Equal(["Left", "Right"], pressed);
-        Assert.Contains("Warning: --tap Nowhere@0: there is no button named Nowhere on the screen", Log.Lines);
+        Assert.Contains("Warning: --tap Nowhere@0: there is no button named Nowhere on the screen", TestLog.Lines);
 
         for (var frame = 11; frame <= 60; frame++)
         {

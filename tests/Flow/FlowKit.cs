@@ -56,9 +56,7 @@ internal sealed class FlowKit : IDisposable
         Game.Step();
     }
 
-    public SceneObject Find(string name) =>
-        Game.Runtime.Objects.FirstOrDefault(o => o.name == name && !o.isDestroyed)
-        ?? throw new InvalidOperationException($"no object named {name}");
+    public SceneObject Find(string name) => Game.Find(name);
 
     // What the adverts still owe this game never reaches the next one: its runtime goes with it.
     public void Dispose() => Game.Dispose();

@@ -8,10 +8,8 @@ namespace Dravolin.Tests.Game;
 /// The whole game, headless: the real build and assets, a save folder of its own, a fixed 60 Hz
 /// clock and a seeded random source. Input is injected in the screen's pixels.
 /// </summary>
-internal sealed class GameTestKit : IDisposable
+internal sealed class GameTestKit : HeadlessHarness
 {
-    public const float frame = 1f / 60f;
-
     /// <param name="options">Changes to the options the game starts with (its folder and seed are the kit's).</param>
     /// <param name="beforeStart">Leaves files in the data folder before the game starts, as an earlier run would.</param>
     public GameTestKit(int seed = 7, Func<GameHostOptions, GameHostOptions>? options = null, Action<string>? beforeStart = null)
@@ -22,14 +20,15 @@ internal sealed class GameTestKit : IDisposable
         beforeStart?.Invoke(DataDir);
         var start = new GameHostOptions { dataFolder = DataDir, seed = seed };
         Host = new GameHost(options?.Invoke(start) ?? start);
+        Recording.Attach(Runtime);
         TestLog.Clear();
-        AudioOutput.ClearHistory();
+        TestSounds.Clear();
         Host.Start();
     }
 
     public GameHost Host { get; }
 
-    public Runtime Runtime => Host.runtime;
+    public override Runtime Runtime => Host.runtime;
 
     public string DataDir { get; }
 
@@ -63,38 +62,16 @@ internal sealed class GameTestKit : IDisposable
     public static int SavesDone()
     {
         DataCtrl.WaitForWrites();
-        return Log.Lines.Count(l => l == "Data Saved");
+        return TestLog.Lines.Count(l => l == "Data Saved");
     }
 
     public void Load(int buildIndex) => Runtime.LoadSceneNow(buildIndex);
 
     public void Load(string name) => Runtime.LoadSceneNow(name);
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) Runtime.Frame(frame);
-    }
-
-    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / frame - 1e-4f));
-
-    /// <summary>A tap at a point of the 1080×1920 screen (origin bottom left), then one frame.</summary>
-    public void Tap(float x, float y)
-    {
-        Input.QueueTap(new Vector2(x, y));
-        Step();
-    }
-
-    public void Back()
-    {
-        Input.QueueBackKey();
-        Step();
-    }
-
-    public IEnumerable<string> Exceptions => Log.Lines.Where(l => l.StartsWith("Exception", StringComparison.Ordinal));
-
     // What the stand-ins still have to answer would write into the folder while it goes, and
     // log that into the next test.
-    public void Dispose()
+    public override void Dispose()
     {
         Host.Dispose();
         try { Directory.Delete(DataDir, recursive: true); }

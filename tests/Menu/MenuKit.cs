@@ -47,5 +47,5 @@ internal static class MenuKit
 
     public static int Count(string line) => TestLog.Lines.Count(l => l == line);
 
-    public static int Played(string clipPath) => AudioOutput.History.Count(p => p.clipPath == clipPath);
+    public static int Played(string clipPath) => TestSounds.History.Count(p => p.clipPath == clipPath);
 }

@@ -24,17 +24,8 @@ internal sealed class ServicesGame : IDisposable
 
     public GameData Record => DataCtrl.instance.IfLive()?.data ?? throw new InvalidOperationException("no player record");
 
-    /// <summary>Steps <paramref name="seconds"/>, letting the stand-ins raise what falls due each frame.</summary>
-    public void Settle(float seconds)
-    {
-        var frames = (int)MathF.Ceiling(seconds / GameTestKit.frame);
-        for (var i = 0; i < frames; i++)
-        {
-            Game.Step();
-            Assert.True(SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(5)), "the stand-ins did not answer");
-        }
-        Game.Step();
-    }
+    /// <inheritdoc cref="HeadlessHarness.Settle"/>
+    public void Settle(float seconds) => Game.Settle(seconds);
 
     /// <summary>Loads a level with the developer's autoplay bot in it (the option is off again afterwards).</summary>
     public void LoadWithBot(int level)

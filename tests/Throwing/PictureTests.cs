@@ -121,7 +121,7 @@ public sealed class PictureTests
     {
         using var sheets = new FixtureSheets(("alphabets-01", ["A"]));
         Assert.Null(Picture<RandomObstacleAlphaSprite>(1, r => r.resourceName = "level").sprite);
-        Assert.Contains(Log.Lines, l => l.Contains("only the level's own picture", StringComparison.Ordinal));
+        Assert.Contains(TestLog.Lines, l => l.Contains("only the level's own picture", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -132,6 +132,6 @@ public sealed class PictureTests
         kit.Seat();
         Assert.All(TargetPictures(kit), name => Assert.Equal("", name));
         Assert.Empty(kit.Exceptions);
-        Assert.Single(Log.Lines, l => l.Contains("alphabets-01", StringComparison.Ordinal));
+        Assert.Single(TestLog.Lines, l => l.Contains("alphabets-01", StringComparison.Ordinal));
     }
 }

@@ -8,9 +8,8 @@ namespace Dravolin.Tests.Throwing;
 /// number, for behaviours that read it), with the game's templates and physics layers, a save
 /// folder of its own and a fixed 60 Hz clock.
 /// </summary>
-internal sealed class SceneKit : IDisposable
+internal sealed class SceneKit : HeadlessHarness
 {
-    public const float frame = 1f / 60f;
     readonly string dataDir;
     readonly GameHost host;
 
@@ -20,10 +19,11 @@ internal sealed class SceneKit : IDisposable
         dataDir = Directory.CreateTempSubdirectory("dravolin-scene-").FullName;
         var start = new GameHostOptions { dataFolder = dataDir, seed = seed };
         host = new GameHost(options?.Invoke(start) ?? start);
+        Recording.Attach(Runtime);
         // A test's own pictures; the seed save stays the packaged one.
         Runtime.Resources.root = AssetFolder.current;
         TestLog.Clear();
-        AudioOutput.ClearHistory();
+        TestSounds.Clear();
         Templates.RegisterAll();
         PhysicsLayers.Configure(Runtime.Physics);
         Runtime.Scenes.Register([new SceneDefinition(buildIndex, buildIndex.ToString(), build)]);
@@ -43,22 +43,11 @@ internal sealed class SceneKit : IDisposable
         return kit;
     }
 
-    public Runtime Runtime => host.runtime;
-
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) Runtime.Frame(frame);
-    }
-
-    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / frame - 1e-4f));
-
-    public SceneObject Find(string name) => Runtime.Objects.First(o => o.name == name);
-
-    public IEnumerable<string> Exceptions => Log.Lines.Where(l => l.StartsWith("Exception", StringComparison.Ordinal));
+    public override Runtime Runtime => host.runtime;
 
     // What the stand-ins still have to answer would write into the folder while it goes, and
     // log that into the next test.
-    public void Dispose()
+    public override void Dispose()
     {
         host.Dispose();
         try { Directory.Delete(dataDir, recursive: true); }

@@ -25,7 +25,7 @@ public sealed class DOT_ScaleTests
         kit.StepSeconds(0.6f);
 
         Assert.Equal(1.05f, badge.localScale.X, 4);
-        var popped = AudioOutput.History.Where(p => p.clipPath == "Audio/SoundFX/Game/Pop").ToArray();
+        var popped = TestSounds.History.Where(p => p.clipPath == "Audio/SoundFX/Game/Pop").ToArray();
         Assert.Equal(pops, popped.Length);
         if (pops > 0) Assert.InRange(popped[0].frame - firstFrame, 23, 25);
     }

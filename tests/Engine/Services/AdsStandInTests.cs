@@ -20,9 +20,9 @@ public sealed class AdsStandInTests : IDisposable
         banner.OnAdLoaded += (_, _) => raisedOn = Environment.CurrentManagedThreadId;
         banner.LoadAd(new AdRequest.Builder().Build());
 
-        StandInKit.Settle(kit, 1.0f);
+        kit.Settle(1.0f);
         Assert.Null(raisedOn);
-        StandInKit.Settle(kit, 1.0f);
+        kit.Settle(1.0f);
         Assert.NotNull(raisedOn);
         Assert.NotEqual(mainThread, raisedOn);
         Assert.Same(banner, AdsSdk.visibleBanner);
@@ -39,7 +39,7 @@ public sealed class AdsStandInTests : IDisposable
         var ad = new InterstitialAd("unit");
         ad.OnAdFailedToLoad += (_, e) => message = e.Message;
         ad.LoadAd(new AdRequest.Builder().Build());
-        StandInKit.Settle(kit, 2f);
+        kit.Settle(2f);
         Assert.Equal("offline", message);
         Assert.False(ad.IsLoaded());
     }
@@ -57,15 +57,15 @@ public sealed class AdsStandInTests : IDisposable
         video.OnAdRewarded += (_, r) => rewards.Add(r.Amount);
         video.OnAdClosed += (_, _) => Interlocked.Increment(ref closed);
         video.LoadAd(new AdRequest.Builder().Build(), "unit");
-        StandInKit.Settle(kit, 2f);
+        kit.Settle(2f);
         video.Show();
         kit.Step();
         Assert.Same(video, AdsSdk.playingVideo);
         Assert.True(kit.Runtime.Ui.modalOpen);
 
-        StandInKit.Settle(kit, watched);
+        kit.Settle(watched);
         video.Close();
-        StandInKit.Settle(kit, 0.1f);
+        kit.Settle(0.1f);
 
         Assert.Equal(paid ? [5.0] : [], rewards);
         Assert.Equal(1, closed);
@@ -79,7 +79,7 @@ public sealed class AdsStandInTests : IDisposable
         StandInKit.UseFolder(dir);
         var ad = new InterstitialAd("unit");
         ad.LoadAd(new AdRequest.Builder().Build());
-        StandInKit.Settle(kit, 2f);
+        kit.Settle(2f);
         ad.Show();
         kit.Step();
 

@@ -34,24 +34,24 @@ public sealed class GamesStandInTests : IDisposable
     {
         var (kit, answers) = Start();
         GamesService.Authenticate(silent: true, answers.Add);
-        StandInKit.Settle(kit, 0.5f);
+        kit.Settle(0.5f);
         Assert.Equal([false], answers);
 
         GamesService.interactiveAnswer = true;
         GamesService.Authenticate(silent: false, answers.Add);
-        StandInKit.Settle(kit, 0.5f);
+        kit.Settle(0.5f);
         Assert.True(GamesService.isSignedIn);
 
         // A new start reads the profile back.
         kit = Restart();
         GamesService.Authenticate(silent: true, answers.Add);
-        StandInKit.Settle(kit, 0.5f);
+        kit.Settle(0.5f);
         Assert.Equal([false, true, true], answers);
 
         GamesService.SignOut();
         kit = Restart();
         GamesService.Authenticate(silent: true, answers.Add);
-        StandInKit.Settle(kit, 0.5f);
+        kit.Settle(0.5f);
         Assert.Equal([false, true, true, false], answers);
     }
 
@@ -64,7 +64,7 @@ public sealed class GamesStandInTests : IDisposable
         Assert.True(GamesService.signInDialogOpen);
         Assert.True(kit.Runtime.Ui.modalOpen);
         GamesService.AnswerSignInDialog(false);
-        StandInKit.Settle(kit, 0.5f);
+        kit.Settle(0.5f);
         Assert.Equal([false], answers);
         Assert.False(GamesService.isSignedIn);
     }
@@ -75,12 +75,12 @@ public sealed class GamesStandInTests : IDisposable
         var (kit, answers) = Start();
         GamesService.interactiveAnswer = true;
         GamesService.Authenticate(silent: false, answers.Add);
-        StandInKit.Settle(kit, 0.5f);
+        kit.Settle(0.5f);
         for (var i = 0; i < 12; i++) GamesService.IncrementAchievement("ten", 1, answers.Add);
         GamesService.ReportScore(40, "hits", answers.Add);
         GamesService.ReportScore(25, "hits", answers.Add);
         GamesService.IncrementAchievement("welcome", 1, answers.Add); // not incremental
-        StandInKit.Settle(kit, 0.5f);
+        kit.Settle(0.5f);
 
         Assert.Equal((10, true), GamesService.Progress("ten"));
         Assert.Equal(40, GamesService.BestScore("hits"));
@@ -96,7 +96,7 @@ public sealed class GamesStandInTests : IDisposable
         var (kit, answers) = Start();
         GamesService.ReportProgress("welcome", 100, answers.Add);
         GamesService.ReportScore(7, "hits", answers.Add);
-        StandInKit.Settle(kit, 0.5f);
+        kit.Settle(0.5f);
         Assert.Equal([false, false], answers);
         Assert.Equal(0, GamesService.BestScore("hits"));
     }
@@ -107,7 +107,7 @@ public sealed class GamesStandInTests : IDisposable
         var (kit, answers) = Start();
         GamesService.interactiveAnswer = true;
         GamesService.Authenticate(silent: false, answers.Add);
-        StandInKit.Settle(kit, 0.5f);
+        kit.Settle(0.5f);
 
         GamesService.IncrementAchievement("ten", 1, answers.Add);
         GamesService.ReportScore(12, "hits", answers.Add);
