@@ -22,19 +22,17 @@ internal sealed class HeadlessLevel : IDisposable
     static readonly Vector2 throwTap = new(540f, 300f);
 
     readonly string dataDir;
+    readonly GameHost host;
     readonly int level;
     int framesToHit = hitEvery;
 
     public HeadlessLevel(int level)
     {
         this.level = level;
-        Runtime = new Runtime(seed: 11);
         dataDir = Directory.CreateTempSubdirectory("dravolin-bench-").FullName;
-        Platform.persistentDataPath = dataDir;
-        Platform.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "Resources", "StreamingAssets");
-        Platform.deviceType = DeviceType.Desktop;
-        Resources.root = Path.Combine(AppContext.BaseDirectory, "Resources");
-        GameBuild.Install(Runtime);
+        host = new GameHost(new GameHostOptions { dataFolder = dataDir, seed = 11 });
+        host.Start();
+        Runtime = host.runtime;
 
         Runtime.LoadSceneNow(level);
         Runtime.Frame(frame);
@@ -107,7 +105,7 @@ internal sealed class HeadlessLevel : IDisposable
     public void Dispose()
     {
         Runtime.Shutdown();
-        DataCtrl.WaitForWrites();
+        host.Dispose();
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
     }

@@ -19,10 +19,9 @@ internal static class LevelFrameTimes
         var level = Option(args, "--level", 1);
         var frames = Option(args, "--frames", 12000);
         var warmup = Option(args, "--warmup", 1200);
-        // Kept to count the error lines at the end; a few lines a level.
-        Log.KeepLines = true;
-
         using var game = new HeadlessLevel(level);
+        var errors = new ErrorLines();
+        game.Runtime.LogSinks.Add(errors);
         for (var i = 0; i < warmup; i++) game.Frame();
 
         var play = new List<double>(frames);
@@ -63,8 +62,7 @@ internal static class LevelFrameTimes
             Console.WriteLine($"  level loads: {loads.Count}  median {Percentile(loads, 50):F3} ms  max {loads.Max():F3} ms");
         Console.WriteLine($"  scene loads counted by the engine: {game.Runtime.Scenes.loadCount - loadsBefore}");
         Console.WriteLine($"  allocated: {allocated / (double)frames:F0} bytes a frame; collections gen0 {GC.CollectionCount(0) - gcBefore.Item1}, gen1 {GC.CollectionCount(1) - gcBefore.Item2}, gen2 {GC.CollectionCount(2) - gcBefore.Item3}");
-        var errors = Log.Lines.Count(l => l.StartsWith("Exception", StringComparison.Ordinal) || l.StartsWith("Error", StringComparison.Ordinal));
-        if (errors > 0) Console.WriteLine($"  {errors} error lines in the log, first: {Log.Lines.First(l => l.StartsWith("Exception", StringComparison.Ordinal) || l.StartsWith("Error", StringComparison.Ordinal))}");
+        if (errors.count > 0) Console.WriteLine($"  {errors.count} error lines in the log, first: {errors.first}");
     }
 
     static void Report(string what, List<double> ms) =>

@@ -12,11 +12,12 @@ public class TweenUpdateBenchmarks
 {
     const int running = 500;
     const float frame = 1f / 60f;
+    TweenEngine tweens = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        Tweens.KillAll();
+        tweens = new Runtime().Tweens;
         Tweens.SetCapacity(1000, 200);
         for (var i = 0; i < running; i++)
         {
@@ -37,11 +38,11 @@ public class TweenUpdateBenchmarks
                     break;
             }
         }
-        for (var i = 0; i < 120; i++) Tweens.Update(frame, frame); // every step has started
+        for (var i = 0; i < 120; i++) tweens.Update(frame, frame); // every step has started
     }
 
     [Benchmark]
-    public void UpdateOneFrame() => Tweens.Update(frame, frame);
+    public void UpdateOneFrame() => tweens.Update(frame, frame);
 }
 
 /// <summary>
@@ -54,11 +55,12 @@ public class TweenStartBenchmarks
     const int count = 500;
     const float frame = 1f / 60f;
     readonly Transform[] targets = new Transform[count];
+    TweenEngine tweens = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        Tweens.KillAll();
+        tweens = new Runtime().Tweens;
         Tweens.SetCapacity(1000, 200);
         for (var i = 0; i < count; i++) targets[i] = new SceneObject("tweened").transform;
     }
@@ -67,6 +69,6 @@ public class TweenStartBenchmarks
     public void Start500AndFinishThem()
     {
         foreach (var t in targets) t.DOMoveX(1f, 0f);
-        Tweens.Update(frame, frame);
+        tweens.Update(frame, frame);
     }
 }

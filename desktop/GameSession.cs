@@ -35,16 +35,11 @@ internal sealed class GameSession
     /// <summary>The frame limit was reached or the game asked to quit.</summary>
     public bool finished => ended || Platform.quitRequested || framesRun >= frameLimit;
 
-    /// <summary>Makes the runtime, installs the build and opens the first scene; null with
-    /// <paramref name="error"/> set when the requested start scene is not in the build.</summary>
-    public static GameSession? Start(DesktopOptions options, out string? error)
+    /// <summary>Opens the first scene of a started game; null with <paramref name="error"/> set
+    /// when the requested start scene is not in the build.</summary>
+    public static GameSession? Start(Runtime runtime, DesktopOptions options, out string? error)
     {
         error = null;
-        var runtime = new Runtime(options.seed ?? Random.Shared.Next());
-        Platform.quitRequested = false;
-        GameBuild.Install(runtime);
-        Timing.Mark("build installed");
-
         SceneDefinition? start = null;
         if (options.scene is { } wanted)
         {

@@ -27,32 +27,27 @@ if (options.timing is { } timingFile)
         return Refuse($"--timing: {timingFile} cannot be written: {e.Message}");
     }
 }
-Log.ToConsole = true;
-if (options.log is { } logFile)
-{
-    try { Log.OpenFile(logFile); }
-    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-    {
-        return Refuse($"--log: {logFile} cannot be written: {e.Message}");
-    }
-}
-
 // With no display SDL would draw off screen, where no one sees it, for ever.
 if (!options.headless && Display.Unavailable() is { } noDisplay)
 {
     Console.Error.WriteLine("Dravolin: " + noDisplay);
-    Log.CloseFile();
     return 3;
 }
 
-var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
-Resources.root = resources;
-Platform.streamingAssetsPath = Path.Combine(resources, "StreamingAssets");
 string? noFolder = null;
 var dataFolder = options.dataDir is { } dir ? Path.GetFullPath(dir) : DataFolder.Choose(Environment.GetEnvironmentVariable, out noFolder);
+GameHost host;
+try
+{
+    host = new GameHost(HostOptions.From(options, dataFolder ?? DataFolder.nowhere));
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    return Refuse($"--log: {options.log} cannot be written: {e.Message}");
+}
+
 if (dataFolder is null)
     Log.Error($"No folder for the save file ({noFolder}): the game plays, but nothing is saved. Set HOME or XDG_DATA_HOME, or give --data-dir DIR.");
-Platform.persistentDataPath = dataFolder ?? DataFolder.nowhere;
 DataFolderLock? folderLock = null;
 if (dataFolder is not null && DataFolderLock.TryTake(dataFolder, out folderLock) == DataFolderLock.Outcome.InUse)
 {
@@ -70,20 +65,16 @@ if (dataFolder is not null && DataFolderLock.TryTake(dataFolder, out folderLock)
             Log.Exception(e, "the already-running notice");
         }
     }
-    Log.CloseFile();
+    host.Dispose();
     return 4;
 }
-Platform.deviceType = DeviceType.Desktop;
-Platform.openUrl = options.headless ? UrlOpener.LogOnly : UrlOpener.Open;
-GameOptions.autoplay = options.autoplay;
-GameOptions.autoplayMiss = options.autoplayMiss;
-StandInSettings.Apply(options);
 
-var session = GameSession.Start(options, out var sceneError);
+host.Start();
+var session = GameSession.Start(host.runtime, options, out var sceneError);
 if (session is null)
 {
+    host.Dispose();
     folderLock?.Dispose();
-    Log.CloseFile();
     Timing.Close();
     return Refuse(sceneError!);
 }
@@ -107,9 +98,8 @@ finally
 {
     session.End();
     // What the services were already told is written before the program goes.
-    SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(1));
+    host.Dispose();
     folderLock?.Dispose();
-    Log.CloseFile();
     Timing.Close();
 }
 return exitCode;

@@ -9,11 +9,7 @@ namespace Dravolin.Tests;
 
 static class TestSetup
 {
-    // The tests read the log's lines and the sounds played; the game itself keeps neither.
+    // A test that reads the log before any kit has started a game reads the first game's.
     [ModuleInitializer]
-    internal static void KeepWhatTestsRead()
-    {
-        Log.KeepLines = true;
-        AudioOutput.KeepHistory = true;
-    }
+    internal static void RecordTheFirstGame() => Recording.Attach(Runtime.Current);
 }

@@ -1,11 +1,10 @@
 namespace Dravolin.Engine;
 
-/// <summary>The game's one random source, seeded so a run can be repeated.</summary>
+/// <summary>The running game's one random source (<see cref="Runtime.Random"/>), seeded by the
+/// runtime so a run can be repeated.</summary>
 public static class GameRandom
 {
-    static System.Random source = new(1);
-
-    public static void Seed(int seed) => source = new System.Random(seed);
+    static System.Random source => Runtime.Current.Random;
 
     /// <summary>An integer from <paramref name="min"/> inclusive to <paramref name="maxExclusive"/> exclusive;
     /// <paramref name="min"/> when the range is empty.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Dravolin.Engine.Ads;
 
 namespace Dravolin.Engine;
 
@@ -6,9 +8,13 @@ namespace Dravolin.Engine;
 /// The running game: its objects and behaviours, the scenes, physics, routines, tweens and UI,
 /// stepped one frame at a time. The desktop steps it with the window's clock; tests step it with
 /// a fixed one. One runtime exists at a time and is reachable as <see cref="Current"/>.
+/// It owns all of the engine's state (the clock, input, tweens, the screen, the sound device, the
+/// log's sinks, the resources, the random source, the fault log and the SDK stand-ins), so a new
+/// runtime starts clean by construction; the static classes of those names reach the current one.
 /// </summary>
 public sealed class Runtime
 {
+    static readonly object starting = new();
     static Runtime? current;
 
     readonly List<SceneObject> objects = new();
@@ -22,14 +28,10 @@ public sealed class Runtime
 
     public Runtime(int seed = 1)
     {
-        current?.Abandon();
-        current = this;
-        Time.Reset();
-        Input.Reset();
-        Screen.Reset();
-        GameRandom.Seed(seed);
-        Tweens.KillAll();
-        Faults.Reset();
+        Random = new System.Random(seed);
+        SdkEvents = new SdkEventQueue(Clock);
+        Ads = new AdsStandIn(SdkEvents);
+        Games = new GamesStandIn(SdkEvents);
         Routines = new RoutineScheduler();
         Scenes = new SceneManager();
         Physics = new Physics2D();
@@ -37,9 +39,46 @@ public sealed class Runtime
         MainThread = new MainThreadQueue();
         Camera = new Camera();
         Particles = new ParticleSimulator(seed);
+        lock (starting)
+        {
+            current?.Abandon();
+            current = this;
+        }
     }
 
-    public static Runtime Current => current ?? throw new InvalidOperationException("no runtime is running");
+    /// <summary>The running game. Before a game is made (a unit test of one part, a tool), the
+    /// first use makes a default one.</summary>
+    public static Runtime Current
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => current ?? First();
+    }
+
+    static Runtime First()
+    {
+        lock (starting) return current ?? new Runtime();
+    }
+
+    public GameClock Clock { get; } = new();
+    public PlayerInput Input { get; } = new();
+    public ScreenSettings Screen { get; } = new();
+    public TweenEngine Tweens { get; } = new();
+    public ResourceStore Resources { get; } = new();
+    public LogSinks LogSinks { get; } = new();
+
+    /// <summary>Where sounds are heard: nothing until the desktop opens its sound card.</summary>
+    public IAudioDevice AudioDevice { get; set; } = new SilentAudioDevice();
+
+    /// <summary>The game's one random source, seeded so a run can be repeated.</summary>
+    public System.Random Random { get; }
+
+    internal FaultLog Faults { get; } = new();
+
+    /// <summary>The background thread the SDK stand-ins answer on.</summary>
+    public SdkEventQueue SdkEvents { get; }
+
+    public AdsStandIn Ads { get; }
+    public GamesStandIn Games { get; }
 
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
@@ -66,7 +105,7 @@ public sealed class Runtime
     /// </remarks>
     public void Frame(float realDelta)
     {
-        Time.Advance(realDelta);
+        Clock.Advance(realDelta);
         TakeInput();
         StepPhysics();
         RunFirstFrames();
@@ -88,7 +127,7 @@ public sealed class Runtime
     // The physics steps due by the clock; each reports its contacts, then resumes the routines waiting for it.
     void StepPhysics()
     {
-        physicsClock += Time.deltaTime;
+        physicsClock += Clock.deltaTime;
         while (physicsClock >= Time.fixedDeltaTime - Time.waitTolerance)
         {
             physicsClock -= Time.fixedDeltaTime;
@@ -123,8 +162,8 @@ public sealed class Runtime
     void AdvanceClocks()
     {
         Routines.RunFrame();
-        Tweens.Update(Time.deltaTime, Time.unscaledDeltaTime);
-        Particles.Update(Time.deltaTime);
+        Tweens.Update(Clock.deltaTime, Clock.unscaledDeltaTime);
+        Particles.Update(Clock.deltaTime);
     }
 
     // "After every frame's updates".
@@ -154,7 +193,7 @@ public sealed class Runtime
     {
         for (var i = timedDestroys.Count - 1; i >= 0; i--)
         {
-            if (timedDestroys[i].due > Time.timeAsDouble + Time.waitTolerance) continue;
+            if (timedDestroys[i].due > Clock.timeAsDouble + Time.waitTolerance) continue;
             Destroy(timedDestroys[i].obj);
             timedDestroys.RemoveAt(i);
         }
@@ -303,7 +342,7 @@ public sealed class Runtime
     public void Destroy(SceneObject obj, float delay)
     {
         if (delay <= 0f) Destroy(obj);
-        else timedDestroys.Add((obj, Time.timeAsDouble + delay));
+        else timedDestroys.Add((obj, Clock.timeAsDouble + delay));
     }
 
     /// <summary>Removes one component from its object at once.</summary>
@@ -388,10 +427,12 @@ public sealed class Runtime
         Tweens.KillAll();
     }
 
-    /// <summary>Marks every object destroyed without calling anything, so that a new runtime's
-    /// singletons do not find this one's objects alive.</summary>
-    void Abandon()
+    /// <summary>Lets the game go without running anything more: every object is marked destroyed
+    /// without a call, so that a new runtime's singletons do not find this one's objects alive, and
+    /// the SDK stand-ins' thread ends, so that no late answer writes into the game's folder.</summary>
+    public void Abandon()
     {
+        SdkEvents.Stop();
         foreach (var o in objects) o.MarkDestroyed();
         objects.Clear();
         behaviours.Clear();
@@ -406,5 +447,5 @@ public sealed class Runtime
     }
 
     internal static void Fault(Behaviour b, Exception e) =>
-        Faults.Report(e, $"{b.GetType().Name} on {b.gameObject.name}");
+        Dravolin.Engine.Faults.Report(e, $"{b.GetType().Name} on {b.gameObject.name}");
 }

@@ -7,21 +7,30 @@ public enum SleepTimeout
     SystemSetting,
 }
 
-/// <summary>The screen the game sees: a portrait phone screen, whatever window shows it.</summary>
+/// <summary>The screen the running game sees (<see cref="Runtime.Screen"/>): a portrait phone
+/// screen, whatever window shows it.</summary>
 public static class Screen
 {
     public const int defaultWidth = 1080;
     public const int defaultHeight = 1920;
 
-    public static int width { get; set; } = defaultWidth;
-    public static int height { get; set; } = defaultHeight;
+    static ScreenSettings screen => Runtime.Current.Screen;
 
-    public static SleepTimeout sleepTimeout { get; set; } = SleepTimeout.SystemSetting;
-
-    internal static void Reset()
+    public static int width
     {
-        width = defaultWidth;
-        height = defaultHeight;
-        sleepTimeout = SleepTimeout.SystemSetting;
+        get => screen.width;
+        set => screen.width = value;
+    }
+
+    public static int height
+    {
+        get => screen.height;
+        set => screen.height = value;
+    }
+
+    public static SleepTimeout sleepTimeout
+    {
+        get => screen.sleepTimeout;
+        set => screen.sleepTimeout = value;
     }
 }

@@ -1,191 +1,38 @@
 namespace Dravolin.Engine;
 
-/// <summary>
-/// The packaged assets by resource path: sprite sheets ("P.sheet.json" and its PNGs), single
-/// pictures ("P.png"), sounds ("P.wav", and every WAV of a folder) and the object templates the
-/// game registers. A path that yields nothing gives nothing, with one log line per path.
-/// Loaded sprites and decoded sounds are kept, so a second load costs no disk read.
-/// </summary>
+/// <summary>The running game's assets (<see cref="Runtime.Resources"/>), as game code loads them.</summary>
 public static class Resources
 {
-    static readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, Sprite[]> sprites = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, AudioClip[]> folders = new(StringComparer.Ordinal);
-    static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
-    static readonly object gate = new();
-    static int generation;
-    static Task readingAhead = Task.CompletedTask;
+    static ResourceStore store => Runtime.Current.Resources;
 
-    /// <summary>The latest read-ahead of <see cref="Preload"/>, done or running.</summary>
-    public static Task ReadingAhead => readingAhead;
+    /// <inheritdoc cref="ResourceStore.ReadingAhead"/>
+    public static Task ReadingAhead => store.ReadingAhead;
 
-    /// <summary>The folder that holds the packaged assets.</summary>
-    public static string root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
-
-    public static void RegisterTemplate(string path, Template template)
+    /// <inheritdoc cref="ResourceStore.root"/>
+    public static string root
     {
-        lock (gate) templates[path] = template;
+        get => store.root;
+        set => store.root = value;
     }
 
-    public static Template? LoadTemplate(string path)
-    {
-        lock (gate)
-        {
-            if (templates.TryGetValue(path, out var t)) return t;
-        }
-        Missing(path);
-        return null;
-    }
+    public static void RegisterTemplate(string path, Template template) => store.RegisterTemplate(path, template);
 
-    /// <summary>The first (or only) sprite at <paramref name="path"/>.</summary>
-    public static Sprite? LoadSprite(string path)
-    {
-        var all = LoadSprites(path);
-        return all.Length > 0 ? all[0] : null;
-    }
+    public static Template? LoadTemplate(string path) => store.LoadTemplate(path);
 
-    /// <summary>All sprites of the sheet at <paramref name="path"/>, in the sheet's order.</summary>
-    public static Sprite[] LoadSprites(string path)
-    {
-        lock (gate)
-        {
-            if (!sprites.TryGetValue(path, out var found))
-            {
-                found = ReadSprites(path);
-                sprites[path] = found;
-                if (found.Length == 0) Missing(path);
-            }
-            return found;
-        }
-    }
+    /// <inheritdoc cref="ResourceStore.LoadSprite"/>
+    public static Sprite? LoadSprite(string path) => store.LoadSprite(path);
 
-    public static AudioClip? LoadClip(string path)
-    {
-        int started;
-        lock (gate)
-        {
-            if (clips.TryGetValue(path, out var known)) return known;
-            started = generation;
-        }
-        // Read outside the lock, so a clip asked for now never waits on another being read ahead.
-        var clip = ReadClip(path);
-        lock (gate)
-        {
-            if (clips.TryGetValue(path, out var known)) return known;
-            if (started != generation) return clip;
-            clips[path] = clip;
-            if (clip is null) Missing(path);
-        }
-        return clip;
-    }
+    /// <inheritdoc cref="ResourceStore.LoadSprites"/>
+    public static Sprite[] LoadSprites(string path) => store.LoadSprites(path);
 
-    /// <summary>Every sound in the folder at <paramref name="path"/>, by file name.</summary>
-    public static AudioClip[] LoadClips(string path)
-    {
-        int started;
-        lock (gate)
-        {
-            if (folders.TryGetValue(path, out var known)) return known;
-            started = generation;
-        }
-        var dir = Path.Combine(root, path);
-        var list = new List<AudioClip>();
-        if (Directory.Exists(dir))
-        {
-            foreach (var file in Directory.GetFiles(dir, "*.wav").OrderBy(f => f, StringComparer.Ordinal))
-            {
-                var clipPath = path.TrimEnd('/') + "/" + Path.GetFileNameWithoutExtension(file);
-                if (LoadClip(clipPath) is { } c) list.Add(c);
-            }
-        }
-        var found = list.ToArray();
-        lock (gate)
-        {
-            if (folders.TryGetValue(path, out var known)) return known;
-            if (started != generation) return found;
-            folders[path] = found;
-            if (found.Length == 0) Missing(path);
-        }
-        return found;
-    }
+    public static AudioClip? LoadClip(string path) => store.LoadClip(path);
 
-    /// <summary>Decodes every sound below a folder ahead of play on a worker thread, so no frame
-    /// waits on a disk read; a sound asked for before its turn is read when it is asked for.</summary>
-    public static Task Preload(string folder)
-    {
-        var dir = Path.Combine(root, folder);
-        var from = root;
-        return readingAhead = Task.Run(() =>
-        {
-            if (!Directory.Exists(dir)) return;
-            foreach (var file in Directory.GetFiles(dir, "*.wav", SearchOption.AllDirectories))
-            {
-                // The asset folder changed under the worker (tests swap it): what is left is not read.
-                if (root != from) return;
-                LoadClip(Relative(from, file)[..^4]);
-            }
-            // The folders too, for the sounds picked at random from one.
-            foreach (var sub in Directory.GetDirectories(dir, "*", SearchOption.AllDirectories))
-                if (root == from && Directory.EnumerateFiles(sub, "*.wav").Any()) LoadClips(Relative(from, sub));
-        });
-    }
+    /// <inheritdoc cref="ResourceStore.LoadClips"/>
+    public static AudioClip[] LoadClips(string path) => store.LoadClips(path);
 
-    static string Relative(string from, string path) => Path.GetRelativePath(from, path).Replace('\\', '/');
+    /// <inheritdoc cref="ResourceStore.Preload"/>
+    public static Task Preload(string folder) => store.Preload(folder);
 
-    /// <summary>Forgets what was loaded (tests that swap the asset folder).</summary>
-    public static void ClearCache()
-    {
-        lock (gate)
-        {
-            generation++;
-            sprites.Clear();
-            clips.Clear();
-            folders.Clear();
-            reportedMissing.Clear();
-        }
-    }
-
-    static Sprite[] ReadSprites(string path)
-    {
-        var sheetPath = Path.Combine(root, path + ".sheet.json");
-        if (File.Exists(sheetPath))
-        {
-            var sheet = SpriteSheetFile.Read(sheetPath);
-            if (sheet is null) return [];
-            var folder = Path.GetDirectoryName(sheetPath)!;
-            var list = new List<Sprite>();
-            foreach (var e in sheet.sprites)
-            {
-                var file = Path.Combine(folder, e.file);
-                var size = e.w is null || e.h is null ? PngSize.Read(file) : (e.w.Value, e.h.Value);
-                if (size is not { } s) { Log.Error($"Sprite {e.name} of {path}: no picture at {file}"); continue; }
-                list.Add(new Sprite(e.name, file, e.x ?? 0, e.y ?? 0, s.Item1, s.Item2, sheet.pixelsPerUnit));
-            }
-            return list.ToArray();
-        }
-
-        var png = Path.Combine(root, path + ".png");
-        if (PngSize.Read(png) is not { } size2) return [];
-        var ppu = 192f;
-        var meta = png + ".json";
-        if (File.Exists(meta) && SpriteSheetFile.Read(meta) is { } m) ppu = m.pixelsPerUnit;
-        return [new Sprite(Path.GetFileName(path), png, 0, 0, size2.width, size2.height, ppu)];
-    }
-
-    static AudioClip? ReadClip(string path)
-    {
-        var file = Path.Combine(root, path + ".wav");
-        if (!File.Exists(file)) return null;
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(file); }
-        catch (IOException e) { Log.Error($"Sound {path} can't be read: {e.Message}"); return null; }
-        if (WavReader.Read(bytes, path) is not { } wav) return null;
-        return new AudioClip(Path.GetFileName(path), path, wav.samples, wav.channels, wav.sampleRate);
-    }
-
-    static void Missing(string path)
-    {
-        if (reportedMissing.Add(path)) Log.Warning($"No resource at \"{path}\"");
-    }
+    /// <inheritdoc cref="ResourceStore.ClearCache"/>
+    public static void ClearCache() => store.ClearCache();
 }

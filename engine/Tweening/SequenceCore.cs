@@ -167,10 +167,10 @@ internal sealed class SequenceCore : TweenCore
     }
 
     /// <summary>Hands every tween of the timeline back to its pool.</summary>
-    internal void ReturnSteps()
+    internal void ReturnSteps(TweenPool pool)
     {
         for (var i = 0; i < count; i++)
-            if (steps[i].tween is { } t) TweenPool.Return(t);
+            if (steps[i].tween is { } t) pool.Return(t);
     }
 
     internal override void Reset()

@@ -4,22 +4,22 @@ namespace Dravolin.Engine;
 /// The cores behind tweens and sequences, made ahead up to the capacity and reused. The pool never
 /// refuses a tween: past its capacity it makes more and says so once in the log.
 /// </summary>
-internal static class TweenPool
+internal sealed class TweenPool
 {
     const int defaultTweeners = 200;
     const int defaultSequences = 50;
 
-    static readonly Stack<PropertyTweener> tweeners = new();
-    static readonly Stack<SequenceCore> sequences = new();
-    static int tweenerCapacity = defaultTweeners;
-    static int sequenceCapacity = defaultSequences;
-    static int tweenersMade;
-    static int sequencesMade;
-    static bool toldTweeners;
-    static bool toldSequences;
+    readonly Stack<PropertyTweener> tweeners = new();
+    readonly Stack<SequenceCore> sequences = new();
+    int tweenerCapacity = defaultTweeners;
+    int sequenceCapacity = defaultSequences;
+    int tweenersMade;
+    int sequencesMade;
+    bool toldTweeners;
+    bool toldSequences;
 
     /// <summary>Makes cores ahead so that this many tweens and sequences can run without making more.</summary>
-    internal static void SetCapacity(int tweenerCount, int sequenceCount)
+    internal void SetCapacity(int tweenerCount, int sequenceCount)
     {
         tweenerCapacity = Math.Max(0, tweenerCount);
         sequenceCapacity = Math.Max(0, sequenceCount);
@@ -28,7 +28,7 @@ internal static class TweenPool
         while (sequencesMade < sequenceCapacity) { sequences.Push(new SequenceCore()); sequencesMade++; }
     }
 
-    internal static PropertyTweener TakeTweener()
+    internal PropertyTweener TakeTweener()
     {
         if (tweeners.TryPop(out var core)) return core;
         if (tweenersMade >= tweenerCapacity && !toldTweeners)
@@ -40,7 +40,7 @@ internal static class TweenPool
         return new PropertyTweener();
     }
 
-    internal static SequenceCore TakeSequence()
+    internal SequenceCore TakeSequence()
     {
         if (sequences.TryPop(out var core)) return core;
         if (sequencesMade >= sequenceCapacity && !toldSequences)
@@ -53,9 +53,9 @@ internal static class TweenPool
     }
 
     /// <summary>Takes a core back (a sequence with every tween it holds); its old handles go dead.</summary>
-    internal static void Return(TweenCore core)
+    internal void Return(TweenCore core)
     {
-        if (core is SequenceCore sequence) sequence.ReturnSteps();
+        if (core is SequenceCore sequence) sequence.ReturnSteps(this);
         core.Reset();
         switch (core)
         {

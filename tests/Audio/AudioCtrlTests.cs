@@ -74,8 +74,8 @@ public sealed class AudioCtrlTests : IDisposable
         Assert.Single(voices);
         Assert.Equal(
             ["Audio/SoundFX/Game/Level_Success", "Audio/SoundFX/Game/Level_Success02"],
-            AudioOutput.History.Where(p => p.source == "AudioCtrl").Select(p => p.clipPath));
-        Assert.All(AudioOutput.History.Where(p => p.source == "AudioCtrl"), p => Assert.Equal(1f, p.volume));
+            TestSounds.History.Where(p => p.source == "AudioCtrl").Select(p => p.clipPath));
+        Assert.All(TestSounds.History.Where(p => p.source == "AudioCtrl"), p => Assert.Equal(1f, p.volume));
     }
 
     public static TheoryData<string, string> EffectOperations => new()
@@ -160,9 +160,9 @@ public sealed class AudioCtrlTests : IDisposable
         var clipOf = new Dictionary<string, string>();
         foreach (var m in words)
         {
-            var before = Log.Lines.Count;
+            var before = TestLog.Lines.Count;
             m.Invoke(scene.Audio, null);
-            var warning = Assert.Single(Log.Lines.Skip(before));
+            var warning = Assert.Single(TestLog.Lines.Skip(before));
             clipOf[m.Name] = warning.Split('"')[1];
         }
         Assert.All(clipOf.Values, clip => Assert.StartsWith("Audio/Vocals/", clip));
@@ -173,7 +173,7 @@ public sealed class AudioCtrlTests : IDisposable
         foreach (var name in clipOf.Keys)
         {
             scene.Audio.CallVoiceOperation(name);
-            Assert.Equal(clipOf[name], AudioOutput.History[^1].clipPath);
+            Assert.Equal(clipOf[name], TestSounds.History[^1].clipPath);
         }
     }
 
@@ -184,7 +184,7 @@ public sealed class AudioCtrlTests : IDisposable
         var played = scene.Since();
         scene.Audio.CallVoiceOperation("Giraffe");
         Assert.Empty(played());
-        Assert.Contains(Log.Lines, l => l.Contains("Giraffe", StringComparison.Ordinal));
+        Assert.Contains(TestLog.Lines, l => l.Contains("Giraffe", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -203,7 +203,7 @@ public sealed class AudioCtrlTests : IDisposable
 
         Assert.Equal(clips == 0 ? 0 : 60, played().Count);
         Assert.Equal(names.Order(), played().Select(p => p.clipPath).Distinct().Order());
-        Assert.DoesNotContain(Log.Lines, l => l.StartsWith("Exception", StringComparison.Ordinal));
+        Assert.DoesNotContain(TestLog.Lines, l => l.StartsWith("Exception", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -265,7 +265,7 @@ public sealed class AudioCtrlTests : IDisposable
         scene.Audio.CallVoiceOperation("giraffe");
 
         Assert.Equal([correctHit, giraffe], played().Select(p => p.clipPath));
-        Assert.DoesNotContain(Log.Lines, l => l.StartsWith("Exception", StringComparison.Ordinal));
+        Assert.DoesNotContain(TestLog.Lines, l => l.StartsWith("Exception", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -286,7 +286,7 @@ public sealed class AudioCtrlTests : IDisposable
         Assert.Same(source, scene.Music);
         Assert.True(source.enabled);
         Assert.True(source.isPlaying);
-        Assert.True(AudioOutput.History.Last().clipPath == LevelSound.musicClip);
+        Assert.True(TestSounds.History.Last().clipPath == LevelSound.musicClip);
     }
 
     [Fact]
@@ -295,7 +295,7 @@ public sealed class AudioCtrlTests : IDisposable
         var scene = new AudioScene(music: false);
         scene.Kit.Step(10);
         Assert.False(scene.Music!.enabled);
-        Assert.DoesNotContain(AudioOutput.History, p => p.clipPath == LevelSound.musicClip);
+        Assert.DoesNotContain(TestSounds.History, p => p.clipPath == LevelSound.musicClip);
     }
 
     [Fact]
@@ -308,6 +308,6 @@ public sealed class AudioCtrlTests : IDisposable
 
         Assert.False(scene.Record.playMusic);
         Assert.Same(AudioScene.musicOffPicture, AudioScene.PictureOf(scene.Audio.btnMusic));
-        Assert.DoesNotContain(Log.Lines, l => l.StartsWith("Exception", StringComparison.Ordinal));
+        Assert.DoesNotContain(TestLog.Lines, l => l.StartsWith("Exception", StringComparison.Ordinal));
     }
 }

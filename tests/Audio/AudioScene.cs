@@ -60,8 +60,8 @@ internal sealed class AudioScene
     /// <summary>The clips started from now on, each with its frame.</summary>
     public Func<IReadOnlyList<PlayedSound>> Since()
     {
-        var from = AudioOutput.History.Count;
-        return () => AudioOutput.History.Skip(from).ToArray();
+        var from = TestSounds.History.Count;
+        return () => TestSounds.History.Skip(from).ToArray();
     }
 
     public static Sprite? PictureOf(SceneObject? button) => button?.Get<Image>()?.sprite;

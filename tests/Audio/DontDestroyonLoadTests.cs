@@ -37,7 +37,7 @@ public sealed class DontDestroyonLoadTests : IDisposable
             Assert.Same(first.gameObject, AudioCtrl.instance!.BGMusic);
         }
         // It went on playing through both loads: started once, never again.
-        Assert.Single(AudioOutput.History, p => p.clipPath == LevelSound.musicClip);
+        Assert.Single(TestSounds.History, p => p.clipPath == LevelSound.musicClip);
         Assert.True(first.isPlaying);
         Assert.Equal(0.4f, first.volume);
     }

@@ -25,10 +25,10 @@ public sealed class KnifeHitSoundTests
     static PlayedSound[] ThrowAt(LevelKit kit, string seatTag)
     {
         kit.BringDown(kit.Seats.First(s => s.CompareTag(seatTag) && s.activeSelfFlag));
-        var from = AudioOutput.History.Count;
+        var from = TestSounds.History.Count;
         kit.Throw();
         kit.UntilKnivesSettle();
-        return AudioOutput.History.Skip(from).Where(p => p.source == "AudioCtrl").ToArray();
+        return TestSounds.History.Skip(from).Where(p => p.source == "AudioCtrl").ToArray();
     }
 
     public static TheoryData<bool, bool, string[]> RightHits => new()

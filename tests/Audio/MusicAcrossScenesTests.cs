@@ -22,7 +22,7 @@ public sealed class MusicAcrossScenesTests
             var playing = game.Runtime.FindAll<AudioSource>().Where(a => a.isPlaying && a.gameObject.CompareTag(Tags.music)).ToArray();
             Assert.Single(playing);
         }
-        Assert.Single(AudioOutput.History, p => p.clipPath == LevelSound.musicClip);
+        Assert.Single(TestSounds.History, p => p.clipPath == LevelSound.musicClip);
         Assert.Empty(game.Exceptions);
     }
 }

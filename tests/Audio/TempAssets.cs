@@ -4,22 +4,19 @@ using Dravolin.Engine;
 namespace Dravolin.Tests.Audio;
 
 /// <summary>
-/// A throw-away asset folder for sound tests: the resources and the save folder point at it
-/// until it is disposed. Sounds are tiny silent WAV files written on demand.
+/// A throw-away asset folder for sound tests: the games the kits start find their resources and
+/// their save folder in it until it is disposed. Sounds are tiny silent WAV files written on demand.
 /// </summary>
 internal sealed class TempAssets : IDisposable
 {
-    static readonly string packagedRoot = Path.Combine(AppContext.BaseDirectory, "Resources");
-
     public TempAssets()
     {
         Root = Directory.CreateTempSubdirectory("dravolin-sounds-").FullName;
         Directory.CreateDirectory(Path.Combine(Root, "data"));
-        Resources.root = Root;
-        Resources.ClearCache();
+        AssetFolder.current = Root;
         Platform.persistentDataPath = Path.Combine(Root, "data");
         // The packaged seed is only ever read.
-        Platform.streamingAssetsPath = Path.Combine(packagedRoot, "StreamingAssets");
+        Platform.streamingAssetsPath = Path.Combine(AssetFolder.packaged, "StreamingAssets");
     }
 
     public string Root { get; }
@@ -54,8 +51,7 @@ internal sealed class TempAssets : IDisposable
 
     public void Dispose()
     {
-        Resources.root = packagedRoot;
-        Resources.ClearCache();
+        AssetFolder.current = AssetFolder.packaged;
         try { Directory.Delete(Root, recursive: true); }
         catch (IOException) { }
     }

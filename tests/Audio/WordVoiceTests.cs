@@ -10,7 +10,6 @@ public sealed class WordVoiceTests
     [Fact]
     public void Every_word_found_by_its_picture_name_speaks_its_packaged_clip()
     {
-        Resources.root = Path.Combine(AppContext.BaseDirectory, "Resources");
         var kit = new EngineTestKit(s =>
         {
             s.Add("DataCtrl").With<DataCtrl>();
@@ -22,11 +21,11 @@ public sealed class WordVoiceTests
         Assert.Equal(139, WordCatalogue.Words.Count);
         foreach (var word in WordCatalogue.Words)
         {
-            var before = AudioOutput.History.Count;
+            var before = TestSounds.History.Count;
             AudioCtrl.instance!.CallVoiceOperation(WordCatalogue.Find(word.SpriteName)!.VoiceOperation);
-            var spoken = Assert.Single(AudioOutput.History.Skip(before));
+            var spoken = Assert.Single(TestSounds.History.Skip(before));
             Assert.Equal(word.ClipPath, spoken.clipPath);
         }
-        Assert.DoesNotContain(Log.Lines, l => l.StartsWith("Warning", StringComparison.Ordinal));
+        Assert.DoesNotContain(TestLog.Lines, l => l.StartsWith("Warning", StringComparison.Ordinal));
     }
 }

@@ -39,18 +39,18 @@ public class DecodedPictureTests
     [Fact]
     public void A_side_that_does_not_halve_evenly_keeps_its_size_and_a_rectangle_outside_gives_nothing()
     {
-        Log.Clear();
+        TestLog.Clear();
         var results = DecodedPicture.Read(sheet, [(new SpriteRect(sheet, 0, 0, 30, 30), 4), (new SpriteRect(sheet, 2000, 0, 256, 256), 1)]);
 
         Assert.Equal((15, 15, 2), (results[0]!.width, results[0]!.height, results[0]!.shrink));
         Assert.Null(results[1]);
-        Assert.Contains(Log.Lines, l => l.StartsWith("Error: Picture ", StringComparison.Ordinal) && l.Contains("has no rectangle 256x256 at 2000,0", StringComparison.Ordinal));
+        Assert.Contains(TestLog.Lines, l => l.StartsWith("Error: Picture ", StringComparison.Ordinal) && l.Contains("has no rectangle 256x256 at 2000,0", StringComparison.Ordinal));
     }
 
     [Fact]
     public void A_damaged_file_gives_nothing_for_any_of_its_sprites_with_one_line()
     {
-        Log.Clear();
+        TestLog.Clear();
         var damaged = Path.GetTempFileName();
         File.WriteAllBytes(damaged, [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3]);
         try
@@ -58,7 +58,7 @@ public class DecodedPictureTests
             var results = DecodedPicture.Read(damaged, [(new SpriteRect(damaged, 0, 0, 8, 8), 1), (new SpriteRect(damaged, 8, 0, 8, 8), 1)]);
 
             Assert.All(results, Assert.Null);
-            Assert.Single(Log.Lines, l => l.StartsWith($"Error: Picture {damaged} cannot be loaded", StringComparison.Ordinal));
+            Assert.Single(TestLog.Lines, l => l.StartsWith($"Error: Picture {damaged} cannot be loaded", StringComparison.Ordinal));
         }
         finally
         {

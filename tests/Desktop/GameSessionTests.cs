@@ -7,8 +7,6 @@ public sealed class GameSessionTests : IDisposable
 {
     readonly string dataDir = Directory.CreateTempSubdirectory("dravolin-session-").FullName;
 
-    public GameSessionTests() => Platform.persistentDataPath = dataDir;
-
     public void Dispose()
     {
         Platform.quitRequested = false;
@@ -16,13 +14,7 @@ public sealed class GameSessionTests : IDisposable
         catch (IOException) { }
     }
 
-    static GameSession Start(params string[] args)
-    {
-        Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
-        var session = GameSession.Start(options, out var sceneError);
-        Assert.True(session is not null, sceneError);
-        return session;
-    }
+    GameSession Start(params string[] args) => DesktopStart.Session(dataDir, args);
 
     static void Run(GameSession session, int frames)
     {
@@ -50,7 +42,7 @@ public sealed class GameSessionTests : IDisposable
         var session = Start("--scene", "Levels", "--seed", "3");
         Run(session, GameSession.startSceneDelay + 5);
 
-        var loads = Log.Lines.Where(l => l.StartsWith("Scene loaded: ", StringComparison.Ordinal));
+        var loads = TestLog.Lines.Where(l => l.StartsWith("Scene loaded: ", StringComparison.Ordinal));
         Assert.Equal(["Scene loaded: Menu (0)", "Scene loaded: Levels (142)"], loads);
     }
 
@@ -59,8 +51,8 @@ public sealed class GameSessionTests : IDisposable
     [InlineData("Nowhere")]
     public void A_start_scene_that_is_not_in_the_build_is_refused(string scene)
     {
-        Assert.True(DesktopOptions.TryParse(["--scene", scene], out var options, out _));
-        Assert.Null(GameSession.Start(options, out var error));
+        var options = DesktopStart.Parse("--scene", scene);
+        Assert.Null(GameSession.Start(DesktopStart.Host(options, dataDir).runtime, options, out var error));
         Assert.Contains($"no scene '{scene}'", error);
     }
 

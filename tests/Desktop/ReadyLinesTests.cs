@@ -9,7 +9,7 @@ namespace Dravolin.Tests.Desktop;
 /// while it is still coming in, once when it is there, and again after it went and came back.</summary>
 public sealed class ReadyLinesTests
 {
-    static int Count(string line) => Log.Lines.Count(l => l == line);
+    static int Count(string line) => TestLog.Lines.Count(l => l == line);
 
     [Fact]
     public void A_control_is_ready_once_its_panel_has_come_to_rest_and_again_each_time_it_comes_back()
@@ -25,7 +25,7 @@ public sealed class ReadyLinesTests
                 kit.Step();
                 ready.After(kit.Runtime);
                 // The line comes only once nothing moves the panel any more.
-                if (Log.Lines[^1] == "Ready: ButtonSound") Assert.False(Tweens.IsTweening(panel), "ready while the panel still slides");
+                if (TestLog.Lines[^1] == "Ready: ButtonSound") Assert.False(Tweens.IsTweening(panel), "ready while the panel still slides");
             }
         }
 

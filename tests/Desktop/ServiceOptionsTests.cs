@@ -15,13 +15,12 @@ public sealed class ServiceOptionsTests : IDisposable
 
     public ServiceOptionsTests()
     {
-        StandInKit.Reset(dataDir);
+        StandInKit.UseFolder(dataDir);
         TestLog.Clear();
     }
 
     public void Dispose()
     {
-        StandInKit.Reset(dataDir);
         Platform.quitRequested = false;
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
@@ -31,6 +30,24 @@ public sealed class ServiceOptionsTests : IDisposable
     {
         Assert.True(DesktopOptions.TryParse(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries), out var o, out var error), error);
         return o;
+    }
+
+    // The game the program would start with these options (its log kept off the test's console).
+    GameHost Host(string commandLine)
+    {
+        var host = new GameHost(HostOptions.From(Parse(commandLine), dataDir) with { logToConsole = false });
+        Recording.Attach(host.runtime);
+        return host;
+    }
+
+    static void Settle(Runtime runtime, float seconds)
+    {
+        for (var i = 0; i < HeadlessHarness.FramesIn(seconds); i++)
+        {
+            runtime.Frame(1f / 60f);
+            Assert.True(SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(5)));
+        }
+        runtime.Frame(1f / 60f);
     }
 
     static string Describe(DesktopOptions o) =>
@@ -86,12 +103,12 @@ public sealed class ServiceOptionsTests : IDisposable
 
     [Theory]
     [InlineData("", 1.5, false, null)]
-    [InlineData("--ads-fast", StandInSettings.fastLoadSeconds, false, null)]
+    [InlineData("--ads-fast", HostOptions.fastLoadSeconds, false, null)]
     [InlineData("--ads-offline --sign-in-answer yes", 1.5, true, true)]
     [InlineData("--sign-in-answer no", 1.5, false, false)]
     public void The_options_set_the_stand_ins(string commandLine, double loadSeconds, bool failLoads, bool? answer)
     {
-        StandInSettings.Apply(Parse(commandLine));
+        using var host = Host(commandLine);
 
         Assert.Equal(loadSeconds, AdsSdk.loadSeconds);
         Assert.Equal(failLoads, AdsSdk.failLoads);
@@ -101,11 +118,14 @@ public sealed class ServiceOptionsTests : IDisposable
     [Fact]
     public void Without_a_window_the_services_answer_on_the_game_s_clock()
     {
-        var kit = new EngineTestKit(_ => { });
-        SdkDispatcher.clock = () => 1e9;
-        StandInSettings.Apply(Parse("--headless"));
-        kit.StepSeconds(2f);
+        using (var window = Host(""))
+        {
+            for (var i = 0; i < 120; i++) window.runtime.Frame(1f / 60f);
+            Assert.NotEqual(Time.unscaledTimeAsDouble, SdkDispatcher.clock());
+        }
 
+        using var headless = Host("--headless");
+        for (var i = 0; i < 120; i++) headless.runtime.Frame(1f / 60f);
         Assert.Equal(Time.unscaledTimeAsDouble, SdkDispatcher.clock());
     }
 
@@ -114,29 +134,22 @@ public sealed class ServiceOptionsTests : IDisposable
     [InlineData("", false)]
     public void Signed_in_before_the_silent_sign_in_of_the_next_start_succeeds(string commandLine, bool signedIn)
     {
-        var kit = new EngineTestKit(_ => { });
-        StandInSettings.Apply(Parse(commandLine));
-        GamesService.Reset(); // a new start reads the profile from the save folder
+        using (var first = Host(commandLine)) first.Start();
+        using var next = Host("--headless"); // a new start reads the profile from the save folder
         var answers = new List<bool>();
 
         GamesService.Authenticate(silent: true, answers.Add);
-        StandInKit.Settle(kit, 0.5f);
+        Settle(next.runtime, 0.5f);
 
         Assert.Equal([signedIn], answers);
         Assert.Equal(signedIn, GamesService.isSignedIn);
     }
 
-    static GameSession Start(params string[] args)
-    {
-        Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
-        var session = GameSession.Start(options, out var sceneError);
-        Assert.True(session is not null, sceneError);
-        return session;
-    }
+    GameSession Start(params string[] args) => DesktopStart.Session(dataDir, args);
 
     static void RunSeconds(GameSession session, float seconds)
     {
-        for (var i = 0; i < (int)MathF.Ceiling(seconds * 60f); i++) session.Frame(1f / 60f);
+        for (var i = 0; i < HeadlessHarness.FramesIn(seconds); i++) session.Frame(1f / 60f);
     }
 
     // The menu's settings button: the middle of the screen, 300 px right and 260 px down.
@@ -152,7 +165,7 @@ public sealed class ServiceOptionsTests : IDisposable
         RunSeconds(session, 0.1f);
 
         Assert.True(MenuCtrl.instance.isActive, "the settings panel did not open");
-        Assert.DoesNotContain(Log.Lines, l => l.StartsWith("Warning: --tap", StringComparison.Ordinal));
+        Assert.DoesNotContain(TestLog.Lines, l => l.StartsWith("Warning: --tap", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -175,7 +188,7 @@ public sealed class ServiceOptionsTests : IDisposable
             kit.Step();
         }
         Assert.Equal(["Left", "Right"], pressed);
-        Assert.Contains("Warning: --tap Nowhere@0: there is no button named Nowhere on the screen", Log.Lines);
+        Assert.Contains("Warning: --tap Nowhere@0: there is no button named Nowhere on the screen", TestLog.Lines);
 
         for (var frame = 11; frame <= 60; frame++)
         {

@@ -11,8 +11,7 @@ public sealed class SFXCtrlTests
 
     public SFXCtrlTests()
     {
-        EffectTemplates.Register();
-        kit = new EngineTestKit(s => s.Add("SFXCtrl").With<SFXCtrl>());
+        kit = new EngineTestKit(s => s.Add("SFXCtrl").With<SFXCtrl>(), beforeLoad: EffectTemplates.Register);
         kit.Step();
     }
 

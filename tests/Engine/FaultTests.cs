@@ -70,7 +70,7 @@ public sealed class FaultTests
 
         kit.StepSeconds(0.5f);
 
-        var logged = Log.Lines.Where(l => l.StartsWith("Exception", StringComparison.Ordinal)).ToArray();
+        var logged = TestLog.Lines.Where(l => l.StartsWith("Exception", StringComparison.Ordinal)).ToArray();
         var entry = Assert.Single(logged);
         Assert.StartsWith(line + "\n", entry, StringComparison.Ordinal);
         Assert.Contains("   at ", entry, StringComparison.Ordinal);
@@ -87,7 +87,7 @@ public sealed class FaultTests
         Cause(place);
         kit.StepSeconds(0.5f);
 
-        var logged = Log.Lines.Where(l => l.StartsWith(line, StringComparison.Ordinal)).ToArray();
+        var logged = TestLog.Lines.Where(l => l.StartsWith(line, StringComparison.Ordinal)).ToArray();
         Assert.Equal(2, logged.Length);
         Assert.Contains('\n', logged[0]);
         Assert.Equal(line, logged[1]);

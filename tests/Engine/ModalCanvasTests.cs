@@ -97,6 +97,6 @@ public sealed class ModalCanvasTests
         kit.Step();
 
         Assert.Equal(1, pressed);
-        Assert.Contains(Log.Lines, l => l.StartsWith("Exception: a screen's refresh: InvalidOperationException: broken screen", StringComparison.Ordinal));
+        Assert.Contains(TestLog.Lines, l => l.StartsWith("Exception: a screen's refresh: InvalidOperationException: broken screen", StringComparison.Ordinal));
     }
 }

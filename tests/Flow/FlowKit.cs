@@ -7,7 +7,7 @@ namespace Dravolin.Tests.Flow;
 
 /// <summary>
 /// The whole game from its first scene, as a player starts it: a save file written before the
-/// start, the menu, then a level. The developer options are set for the run and cleared after it.
+/// start, the menu, then a level. The developer options are the run's own.
 /// </summary>
 internal sealed class FlowKit : IDisposable
 {
@@ -16,11 +16,8 @@ internal sealed class FlowKit : IDisposable
 
     public FlowKit(bool autoplay = false, bool autoplayMiss = false, int seed = 7)
     {
-        GameOptions.autoplay = autoplay;
-        GameOptions.autoplayMiss = autoplayMiss;
-        Game = new GameTestKit(seed);
         // The advert stand-in loads on the game's own clock, so what is ready when is the same on every run.
-        SdkDispatcher.clock = () => Time.unscaledTimeAsDouble;
+        Game = new GameTestKit(seed, o => o with { autoplay = autoplay, autoplayMiss = autoplayMiss });
     }
 
     public GameTestKit Game { get; }
@@ -59,17 +56,8 @@ internal sealed class FlowKit : IDisposable
         Game.Step();
     }
 
-    public SceneObject Find(string name) =>
-        Game.Runtime.Objects.FirstOrDefault(o => o.name == name && !o.isDestroyed)
-        ?? throw new InvalidOperationException($"no object named {name}");
+    public SceneObject Find(string name) => Game.Find(name);
 
-    public void Dispose()
-    {
-        GameOptions.autoplay = false;
-        GameOptions.autoplayMiss = false;
-        // What the adverts still owe this game must not reach the next one.
-        SdkDispatcher.Reset();
-        AdsSdk.Reset();
-        Game.Dispose();
-    }
+    // What the adverts still owe this game never reaches the next one: its runtime goes with it.
+    public void Dispose() => Game.Dispose();
 }

@@ -33,7 +33,7 @@ public sealed class HomeFromTheEndViewTests
         MenuKit.Press(kit.Game, "ButtonQuit");
         kit.Game.StepSeconds(0.5f);
 
-        Assert.DoesNotContain("HandleBannerAdOpened event received", Log.Lines);
+        Assert.DoesNotContain("HandleBannerAdOpened event received", TestLog.Lines);
         Assert.True(MenuCtrl.instance!.isActive);
         Assert.Equal(0f, MenuCtrl.instance.mainMenuUI.panelQuit!.Require<RectLayout>().anchoredPosition.X, 1f);
     }

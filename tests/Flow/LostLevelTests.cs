@@ -85,7 +85,7 @@ public sealed class LostLevelTests
         kit.SettleAdverts();
         // The advert waits for the view to be in place.
         Assert.Null(AdsSdk.openInterstitial);
-        Assert.DoesNotContain("Interstitial is not ready yet", Log.Lines);
+        Assert.DoesNotContain("Interstitial is not ready yet", TestLog.Lines);
         kit.Game.StepSeconds(panelSlide);
         Assert.Equal(gameOverPanelY, ctrl.ui.panelGameOver!.Require<RectLayout>().anchoredPosition.Y);
         Assert.False(ctrl.game!.activeSelfFlag);
@@ -96,13 +96,13 @@ public sealed class LostLevelTests
         if (advertReady)
         {
             Assert.NotNull(AdsSdk.openInterstitial);
-            Assert.Contains("HandleInterstitialAdOpened event received", Log.Lines);
+            Assert.Contains("HandleInterstitialAdOpened event received", TestLog.Lines);
             // The advert is over the view: the back key closes it and leaves the level as it is.
             kit.Game.Back();
             Assert.Null(AdsSdk.openInterstitial);
             Assert.Same(ctrl, GameCtrl.instance);
         }
-        else Assert.Contains("Interstitial is not ready yet", Log.Lines);
+        else Assert.Contains("Interstitial is not ready yet", TestLog.Lines);
 
         kit.Game.Back();
         kit.Game.Step();

@@ -41,7 +41,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         {
             scenes.LoadScene(start);
             kit.Game.Step();
-            var linesBefore = Log.Lines.Count;
+            var linesBefore = TestLog.Lines.Count;
             for (var i = 0; i < inputsPerScene; i++, inputs++)
             {
                 string what;
@@ -63,7 +63,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
                 recent.Enqueue($"input {inputs}: {what}, then in scene {scenes.activeScene.name}");
                 if (recent.Count > 10) recent.Dequeue();
             }
-            if (Log.Lines.Skip(linesBefore).FirstOrDefault(l => l.StartsWith("Exception", StringComparison.Ordinal)) is { } thrown)
+            if (TestLog.Lines.Skip(linesBefore).FirstOrDefault(l => l.StartsWith("Exception", StringComparison.Ordinal)) is { } thrown)
                 Assert.Fail($"seed {seed}, the {inputsPerScene} inputs from scene {start}: {thrown}\nthe last inputs:\n{string.Join('\n', recent)}");
         }
 

@@ -24,8 +24,8 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose()
     {
-        Log.KeepLines = true;
-        AudioOutput.KeepHistory = true;
+        Recording.log.keeping = true;
+        Recording.sounds.keeping = true;
     }
 
     [Fact]
@@ -42,10 +42,10 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
         PlayToTheEnd(kit);
         Load(kit, GameBuild.finaleIndex);
         kit.Game.StepSeconds(finaleSeconds);
-        Log.KeepLines = false;
-        AudioOutput.KeepHistory = false;
-        Log.Clear();
-        AudioOutput.ClearHistory();
+        Recording.log.keeping = false;
+        Recording.sounds.keeping = false;
+        TestLog.Clear();
+        TestSounds.Clear();
 
         var objects = new int[passes, GameBuild.finaleIndex + 1];
         var memory = new long[passes];
@@ -66,8 +66,8 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
             output.WriteLine($"pass {pass + 1}: {memory[pass] / 1024} KiB managed, {kit.Game.Runtime.Objects.Count} objects in the finale; levels lost or left so far: {unfinished}");
         }
 
-        Assert.Empty(Log.Lines);
-        Assert.Empty(AudioOutput.History);
+        Assert.Empty(TestLog.Lines);
+        Assert.Empty(TestSounds.History);
         for (var scene = 1; scene <= GameBuild.finaleIndex; scene++)
             for (var pass = 1; pass < passes; pass++)
                 Assert.True(objects[pass, scene] == objects[0, scene], $"scene {scene} held {objects[0, scene]} objects on the first pass and {objects[pass, scene]} on pass {pass + 1}");

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dravolin.Engine;
 using Dravolin.Game;
-using Dravolin.Tests.Engine.Services;
 
 namespace Dravolin.Tests.Game;
 
@@ -9,27 +8,27 @@ namespace Dravolin.Tests.Game;
 /// The whole game, headless: the real build and assets, a save folder of its own, a fixed 60 Hz
 /// clock and a seeded random source. Input is injected in the screen's pixels.
 /// </summary>
-internal sealed class GameTestKit : IDisposable
+internal sealed class GameTestKit : HeadlessHarness
 {
-    public const float frame = 1f / 60f;
-
-    public GameTestKit(int seed = 7)
+    /// <param name="options">Changes to the options the game starts with (its folder and seed are the kit's).</param>
+    /// <param name="beforeStart">Leaves files in the data folder before the game starts, as an earlier run would.</param>
+    public GameTestKit(int seed = 7, Func<GameHostOptions, GameHostOptions>? options = null, Action<string>? beforeStart = null)
     {
         // An earlier test's writes finish in its own folder before this test's log starts.
         DataCtrl.WaitForWrites();
         DataDir = Directory.CreateTempSubdirectory("dravolin-test-").FullName;
-        Platform.persistentDataPath = DataDir;
-        StandInKit.ResetServices();
-        Runtime = new Runtime(seed);
+        beforeStart?.Invoke(DataDir);
+        var start = new GameHostOptions { dataFolder = DataDir, seed = seed };
+        Host = new GameHost(options?.Invoke(start) ?? start);
+        Recording.Attach(Runtime);
         TestLog.Clear();
-        AudioOutput.ClearHistory();
-        Platform.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "Resources", "StreamingAssets");
-        Platform.deviceType = DeviceType.Desktop;
-        Resources.root = Path.Combine(AppContext.BaseDirectory, "Resources");
-        GameBuild.Install(Runtime);
+        TestSounds.Clear();
+        Host.Start();
     }
 
-    public Runtime Runtime { get; }
+    public GameHost Host { get; }
+
+    public override Runtime Runtime => Host.runtime;
 
     public string DataDir { get; }
 
@@ -63,41 +62,18 @@ internal sealed class GameTestKit : IDisposable
     public static int SavesDone()
     {
         DataCtrl.WaitForWrites();
-        return Log.Lines.Count(l => l == "Data Saved");
+        return TestLog.Lines.Count(l => l == "Data Saved");
     }
 
     public void Load(int buildIndex) => Runtime.LoadSceneNow(buildIndex);
 
     public void Load(string name) => Runtime.LoadSceneNow(name);
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) Runtime.Frame(frame);
-    }
-
-    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / frame - 1e-4f));
-
-    /// <summary>A tap at a point of the 1080×1920 screen (origin bottom left), then one frame.</summary>
-    public void Tap(float x, float y)
-    {
-        Input.QueueTap(new Vector2(x, y));
-        Step();
-    }
-
-    public void Back()
-    {
-        Input.QueueBackKey();
-        Step();
-    }
-
-    public IEnumerable<string> Exceptions => Log.Lines.Where(l => l.StartsWith("Exception", StringComparison.Ordinal));
-
     // What the stand-ins still have to answer would write into the folder while it goes, and
     // log that into the next test.
-    public void Dispose()
+    public override void Dispose()
     {
-        DataCtrl.WaitForWrites();
-        SdkDispatcher.Reset();
+        Host.Dispose();
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
     }

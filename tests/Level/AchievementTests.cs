@@ -25,7 +25,7 @@ public sealed class AchievementTests
     [Fact]
     public void Signed_out_a_right_hit_counts_for_the_leaderboard_and_sends_nothing()
     {
-        using var kit = new LevelKit(record: LevelKit.FreshRecord(r => r.totalHits = 12));
+        using var kit = LevelKit.FromRecord(record: LevelKit.FreshRecord(r => r.totalHits = 12));
 
         kit.Ctrl.UpdateScore(GameCtrl.Item.Coin);
         kit.Ctrl.SaveData();
@@ -39,7 +39,7 @@ public sealed class AchievementTests
     [Fact]
     public void Signed_in_a_right_hit_sends_the_welcome_unlock_then_one_step_of_each_achievement_in_order()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         GamesService.isSignedIn = true;
 
         kit.Ctrl.UpdateScore(GameCtrl.Item.Coin);
@@ -53,7 +53,7 @@ public sealed class AchievementTests
     [Fact]
     public void Failed_requests_are_logged_with_False_and_not_retried()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         GamesService.isSignedIn = true;
         GamesService.failRequests = true;
 
@@ -68,7 +68,7 @@ public sealed class AchievementTests
     [Fact]
     public void A_level_complete_reports_both_totals_including_hits_made_while_signed_out()
     {
-        using var kit = new LevelKit(record: LevelKit.FreshRecord(r => { r.totalHits = 50; r.coinCount = 33; }));
+        using var kit = LevelKit.FromRecord(record: LevelKit.FreshRecord(r => { r.totalHits = 50; r.coinCount = 33; }));
         kit.Ctrl.UpdateScore(GameCtrl.Item.Coin);
         kit.Ctrl.UpdateScore(GameCtrl.Item.Coin);
         GamesService.isSignedIn = true;
@@ -84,7 +84,7 @@ public sealed class AchievementTests
     [Fact]
     public void Leaving_the_level_writes_the_record_and_reports_the_leaderboards()
     {
-        using var kit = new LevelKit(record: LevelKit.FreshRecord(r => r.coinCount = 8));
+        using var kit = LevelKit.FromRecord(record: LevelKit.FreshRecord(r => r.coinCount = 8));
         GamesService.isSignedIn = true;
 
         kit.Game.Load(GameBuild.menuScene);
@@ -97,7 +97,7 @@ public sealed class AchievementTests
     [Fact]
     public void A_level_left_before_it_started_has_no_record_to_write()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         GamesService.isSignedIn = true;
 
         kit.Game.Load(3);

@@ -18,7 +18,7 @@ public sealed class BackKeyTests
     [InlineData(Moment.AfterLevelComplete, true, false)]
     public void The_back_key(Moment moment, bool reloads, bool pausedAfter)
     {
-        using var kit = new LevelKit(level: 9);
+        using var kit = LevelKit.FromRecord(level: 9);
         Reach(kit, moment);
         var loads = kit.Game.Runtime.Scenes.loadCount;
 
@@ -59,7 +59,7 @@ public sealed class BackKeyTests
     [Fact]
     public void Back_twice_during_play_opens_then_closes_the_quit_panel()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         kit.Seat();
         kit.Game.StepSeconds(1.6f);
 
@@ -75,7 +75,7 @@ public sealed class BackKeyTests
     [Fact]
     public void After_game_over_the_back_key_does_not_open_the_quit_panel()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         kit.Seat();
         kit.Ctrl.PlayerDiedAnimation();
         kit.Game.StepSeconds(1.5f);
@@ -88,7 +88,7 @@ public sealed class BackKeyTests
     [Fact]
     public void Pause_then_back_resumes_play_with_the_hud_back()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         kit.Seat();
         kit.Game.StepSeconds(1.6f);
 

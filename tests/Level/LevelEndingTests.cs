@@ -17,7 +17,7 @@ public sealed class LevelEndingTests
     [InlineData(-0.3f, true)]    // the winning hit first, then the second knife hits wrong
     public void A_wrong_hit_and_the_winning_hit_race_and_the_first_ending_holds(float winningHitAfterWrongHit, bool won)
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         kit.Seat();
         var launcher = GameController.Instance!;
         void WinningHit()
@@ -50,7 +50,7 @@ public sealed class LevelEndingTests
     [Fact]
     public void A_wrong_hit_loses_the_level_after_the_death_pause_and_the_restart_delay()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         kit.Game.StepSeconds(2f);
 
         var saves = LevelKit.Saves;
@@ -73,7 +73,7 @@ public sealed class LevelEndingTests
     [Fact]
     public void Completing_a_level_opens_the_next_one_and_hides_the_hud()
     {
-        using var kit = new LevelKit(level: 7);
+        using var kit = LevelKit.FromRecord(level: 7);
         kit.Game.StepSeconds(2f);
 
         var saves = LevelKit.Saves;
@@ -91,7 +91,7 @@ public sealed class LevelEndingTests
     [Fact]
     public void Completing_the_last_level_unlocks_nothing_past_the_end()
     {
-        using var kit = new LevelKit(level: GameBuild.lastLevel);
+        using var kit = LevelKit.FromRecord(level: GameBuild.lastLevel);
         kit.Game.StepSeconds(2f);
         var before = kit.Record.levelData!.Select(l => l.isUnlocked).ToArray();
 

@@ -11,7 +11,7 @@ public sealed class LevelHudTests
     [Fact]
     public void Every_control_of_the_level_is_big_enough_for_a_small_hand_and_does_something()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         var buttons = kit.Game.Runtime.FindAll<Button>().ToList();
 
         Assert.NotEmpty(buttons);
@@ -26,7 +26,7 @@ public sealed class LevelHudTests
     [Fact]
     public void The_next_level_control_is_the_one_named_ButtonNext_on_the_level_complete_panel()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
 
         var next = Assert.Single(kit.Game.Runtime.Objects, o => o.name == "ButtonNext");
 
@@ -36,7 +36,7 @@ public sealed class LevelHudTests
     [Fact]
     public void The_hud_and_panels_sit_on_the_canvas_the_scene_shares()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         var canvas = kit.Find("LevelCanvas");
 
         Assert.NotNull(canvas.Get<Canvas>());
@@ -48,7 +48,7 @@ public sealed class LevelHudTests
     [Fact]
     public void At_the_start_every_panel_waits_off_screen()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         kit.Game.StepSeconds(1f);
 
         Assert.All(new[] { kit.Ui.panelGameOver, kit.Ui.panelLevelComplete, kit.Ui.panelPause, kit.Ui.panelQuit, kit.Ui.panelRewards, kit.Ui.panelGemsReward },
@@ -58,7 +58,7 @@ public sealed class LevelHudTests
     [Fact]
     public void Tapping_the_pause_button_pauses_the_level()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         kit.Game.StepSeconds(1.6f);
 
         TapOn(kit, kit.Ui.settingsButton!);
@@ -70,7 +70,7 @@ public sealed class LevelHudTests
     [Fact]
     public void The_quit_control_clears_the_running_score_and_quits()
     {
-        using var kit = new LevelKit(record: LevelKit.FreshRecord(r => r.currentScore = 60));
+        using var kit = LevelKit.FromRecord(record: LevelKit.FreshRecord(r => r.currentScore = 60));
         var quitAsked = false;
         var quit = Platform.quit;
         Platform.quit = () => quitAsked = true;
@@ -87,7 +87,7 @@ public sealed class LevelHudTests
     [Fact]
     public void The_menu_control_of_the_game_over_panel_loads_the_menu_behind_the_loading_screen()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         var menu = kit.Ui.panelGameOver!.FindChild("ButtonMenu")!;
 
         menu.Require<Button>().Click();
@@ -103,7 +103,7 @@ public sealed class LevelHudTests
     [InlineData("ButtonVocal", "UI/icon_voice_off")]
     public void A_sound_switch_of_the_pause_panel_turns_its_sound_off_saves_and_shows_it(string switchName, string offPicture)
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         kit.Game.Step();
         var button = kit.Ui.panelPause!.FindChild(switchName)!;
         var saves = LevelKit.Saves;

@@ -11,7 +11,7 @@ public sealed class LevelStartTests
     [InlineData(1440, 2560, 2880, 2560)]
     public void Panels_wait_two_widths_aside_and_far_enough_above(int width, int height, float offX, float offY)
     {
-        using var kit = new LevelKit(beforeLoad: () => { Screen.width = width; Screen.height = height; });
+        using var kit = LevelKit.FromRecord(beforeLoad: () => { Screen.width = width; Screen.height = height; });
 
         Assert.Equal(offX, kit.Ctrl.screenWidth);
         Assert.Equal(offY, kit.Ctrl.screenHeight);
@@ -23,7 +23,7 @@ public sealed class LevelStartTests
     [InlineData(12, 12, 12, 12)]
     public void The_level_started_is_the_current_level_and_may_become_the_highest(int level, int highest, int currentAfter, int highestAfter)
     {
-        using var kit = new LevelKit(level: level, record: LevelKit.FreshRecord(r => { r.highLevel = highest; r.currentLevel = 1; }));
+        using var kit = LevelKit.FromRecord(level: level, record: LevelKit.FreshRecord(r => { r.highLevel = highest; r.currentLevel = 1; }));
 
         Assert.Equal(currentAfter, kit.Record.currentLevel);
         Assert.Equal(highestAfter, kit.Record.highLevel);
@@ -33,7 +33,7 @@ public sealed class LevelStartTests
     [Fact]
     public void The_hud_shows_the_record_and_its_buttons_come_after_a_second_and_a_half()
     {
-        using var kit = new LevelKit(record: LevelKit.FreshRecord(r => { r.coinCount = 41; r.currentScore = 230; }));
+        using var kit = LevelKit.FromRecord(record: LevelKit.FreshRecord(r => { r.coinCount = 41; r.currentScore = 230; }));
 
         Assert.Equal("41", kit.Ui.txtCoinCount!.text);
         Assert.Equal("230", kit.Ui.txtCurrentScore!.text);
@@ -48,7 +48,7 @@ public sealed class LevelStartTests
     [Fact]
     public void A_new_level_clears_the_pause_left_by_the_last_one()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         kit.Ctrl.ShowPausePanel();
         Assert.True(GameCtrl.isActive);
 

@@ -11,7 +11,7 @@ public sealed class PanelMotionTests
     [Fact]
     public void The_pause_panel_comes_in_from_the_right_with_the_wheel_aside_and_goes_back_on_the_back_key()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         kit.Seat();
         var layer = AddLayer(kit);
         var wheel = kit.Ctrl.game!;
@@ -36,7 +36,7 @@ public sealed class PanelMotionTests
     [Fact]
     public void The_quit_panel_comes_in_from_the_left_and_sends_the_pause_panel_away()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         kit.Seat();
         var layer = AddLayer(kit);
         kit.Ctrl.ShowPausePanel();
@@ -54,7 +54,7 @@ public sealed class PanelMotionTests
     [Fact]
     public void Taps_while_a_panel_is_in_throw_no_knife()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         kit.Seat();
         kit.Game.StepSeconds(0.2f);
         var launcher = GameController.Instance!;
@@ -68,7 +68,7 @@ public sealed class PanelMotionTests
             kit.Game.StepSeconds(0.5f);
 
             Assert.All(launcher.knifeList, knife => Assert.False(knife.activeSelfFlag));
-            Assert.DoesNotContain(AudioOutput.History, s => s.clipPath.EndsWith("Throw_Object", StringComparison.Ordinal));
+            Assert.DoesNotContain(TestSounds.History, s => s.clipPath.EndsWith("Throw_Object", StringComparison.Ordinal));
             kit.Game.Back();
         }
 
@@ -80,7 +80,7 @@ public sealed class PanelMotionTests
     [Fact]
     public void A_lost_level_gathers_score_level_and_gems_over_the_game_over_panel()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         kit.Game.StepSeconds(1.6f);
 
         kit.Ctrl.PlayerDiedAnimation();
@@ -109,7 +109,7 @@ public sealed class PanelMotionTests
     [Fact]
     public void The_level_complete_panel_arrives_a_quarter_second_after_the_win()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         kit.Game.StepSeconds(1.6f);
 
         kit.Ctrl.LevelComplete();
@@ -123,10 +123,10 @@ public sealed class PanelMotionTests
     [Fact]
     public void A_new_background_is_announced_once_for_the_highest_one_opened()
     {
-        using var kit = new LevelKit(record: LevelKit.FreshRecord(r => r.coinCount = 49));
+        using var kit = LevelKit.FromRecord(record: LevelKit.FreshRecord(r => r.coinCount = 49));
         var panel = kit.Ui.panelRewards!;
         kit.Game.StepSeconds(1f);
-        AudioOutput.ClearHistory();
+        TestSounds.Clear();
 
         kit.Ctrl.UpdateCoinCount();   // 50 gems: backgrounds 1, 2 and 3 at once
         kit.Game.StepSeconds(0.3f);
@@ -137,13 +137,13 @@ public sealed class PanelMotionTests
 
         Assert.Equal(0f, panel.transform.localScale.X, 3);
         Assert.Equal(1920f, LevelKit.AnchoredPosition(panel).Y, 2);
-        Assert.Single(AudioOutput.History, s => s.clipPath == "Audio/SoundFX/Game/Reward_Unlocked");
+        Assert.Single(TestSounds.History, s => s.clipPath == "Audio/SoundFX/Game/Reward_Unlocked");
     }
 
     [Fact]
     public void Every_way_out_of_a_scene_stops_the_running_tweens()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         var changer = SceneChanger.instance!;
         foreach (var leave in new Action[] { changer.LoadScene, changer.LoadCurrentScene, () => changer.SceneName(GameBuild.menuScene),
                      () => changer.Rewards(GameBuild.trophiesScene), changer.ReturnFromRewards })
@@ -164,7 +164,7 @@ public sealed class PanelMotionTests
     [InlineData("PanelQuit", "ButtonStay")]
     public void The_tap_that_closes_a_panel_throws_no_knife(string panelName, string buttonName)
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         kit.Seat();
         kit.Game.StepSeconds(0.2f);
         if (panelName == "PanelPause") kit.Ctrl.ShowPausePanel();

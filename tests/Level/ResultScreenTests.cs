@@ -8,7 +8,7 @@ public sealed class ResultScreenTests
     [Fact]
     public void Stats_show_the_best_level_gems_and_best_score()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         var stats = OnScreen(kit, GameBuild.levelsIndex, LevelKit.FreshRecord(r => { r.highLevel = 12; r.coinCount = 40; r.highScore = 350; }),
             o => o.Add<Stats>(s =>
             {
@@ -30,7 +30,7 @@ public sealed class ResultScreenTests
     [InlineData(10, 100, true, true)]
     public void The_next_button_opens_only_with_enough_score(int score, int needed, bool testMode, bool opens)
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         var record = LevelKit.FreshRecord(r => r.currentScore = score);
         var screen = OnScreen(kit, GameBuild.levelsIndex, record, o => o.Add<LevelCompleteCtrl>(c =>
         {
@@ -52,7 +52,7 @@ public sealed class ResultScreenTests
     [Fact]
     public void In_a_level_the_score_comes_from_its_controller()
     {
-        using var kit = new LevelKit(record: LevelKit.FreshRecord(r => r.currentScore = 70));
+        using var kit = LevelKit.FromRecord(record: LevelKit.FreshRecord(r => r.currentScore = 70));
         kit.Ctrl.UpdateScore(GameCtrl.Item.Coin);
         var screen = kit.Game.Runtime.Instantiate(new Template("Result", o => o.Add<LevelCompleteCtrl>(c => c.txtScore = o.AddChild("Score").Add<Text>())))
             .Require<LevelCompleteCtrl>();
@@ -64,7 +64,7 @@ public sealed class ResultScreenTests
     [Fact]
     public void Each_start_of_a_screen_with_the_reset_begins_a_new_running_score()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         kit.Game.Load(GameBuild.levelsIndex);   // the level writes its record as it is left
         for (var start = 0; start < 2; start++)
         {

@@ -8,7 +8,7 @@ public sealed class RewardTests
     [Fact]
     public void A_payout_during_a_level_goes_to_its_hud_and_hides_the_gems_button_while_announced()
     {
-        using var kit = new LevelKit(record: LevelKit.FreshRecord(r => r.coinCount = 3));
+        using var kit = LevelKit.FromRecord(record: LevelKit.FreshRecord(r => r.coinCount = 3));
         kit.Game.StepSeconds(1.6f);
 
         var saves = LevelKit.Saves;
@@ -28,7 +28,7 @@ public sealed class RewardTests
     [Fact]
     public void A_payout_after_the_level_was_left_goes_into_the_record_with_its_backgrounds()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         kit.Game.Load(GameBuild.menuScene);
         kit.Game.Step();
         var record = LevelKit.FreshRecord(r => { r.coinCount = 20; r.bgData![1].BG_isUnlocked = true; });
@@ -46,14 +46,14 @@ public sealed class RewardTests
     [Fact]
     public void A_payout_with_no_player_record_at_all_is_logged()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         kit.Game.Load(GameBuild.menuScene);
         kit.Game.Runtime.Destroy(DataCtrl.instance!.gameObject);
         kit.Game.Step();
 
         GameCtrl.PayReward(5);
 
-        Assert.Contains(Log.Lines, l => l.Contains("no player record"));
+        Assert.Contains(TestLog.Lines, l => l.Contains("no player record"));
         Assert.Empty(kit.Game.Exceptions);
     }
 }

@@ -25,7 +25,7 @@ public sealed class SceneChangerTests
     [InlineData(140, GameBuild.finaleIndex)]
     public void The_next_level_button_loads_the_next_scene(int level, int next)
     {
-        using var kit = new LevelKit(level: level);
+        using var kit = LevelKit.FromRecord(level: level);
 
         kit.Find("ButtonNext").Require<Button>().Click();
         kit.Game.Step();
@@ -41,7 +41,7 @@ public sealed class SceneChangerTests
     [InlineData(144)]
     public void Outside_the_levels_next_loads_nothing(int scene)
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         kit.Game.Load(scene);
         var changer = AddChanger(kit);
         var loads = kit.Game.Runtime.Scenes.loadCount;
@@ -55,7 +55,7 @@ public sealed class SceneChangerTests
     [Fact]
     public void Replay_loads_the_same_level_afresh()
     {
-        using var kit = new LevelKit(level: 17);
+        using var kit = LevelKit.FromRecord(level: 17);
         var first = kit.Ctrl;
 
         SceneChanger.instance!.LoadCurrentScene();
@@ -69,7 +69,7 @@ public sealed class SceneChangerTests
     [Fact]
     public void Back_from_a_reward_scene_returns_to_the_level_last_started()
     {
-        using var kit = new LevelKit(level: 12);
+        using var kit = LevelKit.FromRecord(level: 12);
         kit.Game.Load(GameBuild.backgroundsIndex);
         kit.Game.Step();
         var changer = AddChanger(kit);
@@ -83,7 +83,7 @@ public sealed class SceneChangerTests
     [Fact]
     public void A_reward_scene_loads_at_once_without_the_loading_screen()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         var screen = SceneChanger.instance!.loadingScreen!;
 
         SceneChanger.instance.Rewards(GameBuild.trophiesScene);
@@ -120,7 +120,7 @@ public sealed class SceneChangerTests
     [Fact]
     public void The_loading_screen_shows_in_the_frame_the_load_is_asked_for_and_follows_the_load()
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         var changer = SceneChanger.instance!;
         Assert.False(changer.loadingScreen!.activeSelfFlag);
 

@@ -14,7 +14,7 @@ public sealed class ScoreAndGemsTests
     [InlineData(0, 0, 0, 2, 0, 0)]
     public void Right_hits_add_points_and_raise_the_best_score_by_the_points(int coinValue, int score, int best, int hits, int scoreAfter, int bestAfter)
     {
-        using var kit = new LevelKit(record: LevelKit.FreshRecord(r => { r.currentScore = score; r.highScore = best; r.totalHits = 40; }));
+        using var kit = LevelKit.FromRecord(record: LevelKit.FreshRecord(r => { r.currentScore = score; r.highScore = best; r.totalHits = 40; }));
         kit.Ctrl.coinValue = coinValue;
 
         for (var i = 0; i < hits; i++) kit.Ctrl.UpdateScore(GameCtrl.Item.Coin);
@@ -34,7 +34,7 @@ public sealed class ScoreAndGemsTests
     [InlineData(1e12, int.MaxValue - 7)]
     public void A_rewarded_video_pays_its_whole_gems(double amount, int paid)
     {
-        using var kit = new LevelKit(record: LevelKit.FreshRecord(r => r.coinCount = 7));
+        using var kit = LevelKit.FromRecord(record: LevelKit.FreshRecord(r => r.coinCount = 7));
 
         kit.Ctrl.RewardUser(amount);
 
@@ -66,7 +66,7 @@ public sealed class ScoreAndGemsTests
             r.coinCount = gems;
             foreach (var bg in openBefore) r.bgData![bg].BG_isUnlocked = true;
         });
-        using var kit = new LevelKit(record: record);
+        using var kit = LevelKit.FromRecord(record: record);
 
         if (won == 1) kit.Ctrl.UpdateCoinCount();
         else kit.Ctrl.RewardUser(won);
@@ -92,7 +92,7 @@ public sealed class ScoreAndGemsTests
 
         Assert.Equal(4, newest);
         Assert.All(record.bgData![1..], bg => Assert.True(bg.BG_isUnlocked));
-        Assert.Contains(Log.Lines, l => l.Contains("no background 5"));
+        Assert.Contains(TestLog.Lines, l => l.Contains("no background 5"));
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public sealed class ScoreAndGemsTests
     [InlineData(-1, false)]
     public void UnlockLevel_opens_a_level_of_the_record_and_ignores_numbers_past_its_end(int level, bool opens)
     {
-        using var kit = new LevelKit();
+        using var kit = LevelKit.FromRecord();
         var before = kit.Record.levelData!.Select(l => l.isUnlocked).ToArray();
 
         kit.Ctrl.UnlockLevel(level);
@@ -115,7 +115,7 @@ public sealed class ScoreAndGemsTests
     [Fact]
     public void SetScore_clears_the_running_score_only()
     {
-        using var kit = new LevelKit(record: LevelKit.FreshRecord(r => { r.currentScore = 70; r.highScore = 90; }));
+        using var kit = LevelKit.FromRecord(record: LevelKit.FreshRecord(r => { r.currentScore = 70; r.highScore = 90; }));
 
         kit.Ctrl.SetScore();
 

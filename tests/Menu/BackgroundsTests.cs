@@ -58,7 +58,7 @@ public sealed class BackgroundsTests : IDisposable
         Gallery();
         Assert.Same(Picture(3), Shown().sprite);
         TestLog.Clear();
-        AudioOutput.ClearHistory();
+        TestSounds.Clear();
 
         MenuKit.Press(kit, "12");
 
@@ -75,11 +75,11 @@ public sealed class BackgroundsTests : IDisposable
     {
         Gallery();
         TestLog.Clear();
-        AudioOutput.ClearHistory();
+        TestSounds.Clear();
 
         MenuKit.Press(kit, "02");
 
-        Assert.Empty(AudioOutput.History);
+        Assert.Empty(TestSounds.History);
         Assert.DoesNotContain("Data Saved", TestLog.Lines);
         Assert.Equal("03", DataCtrl.instance!.data.bgName);
         Assert.Same(Picture(3), Shown().sprite);

@@ -73,13 +73,13 @@ public sealed class LevelSelectTests : IDisposable
         var grid = Grid();
         var scroll = MenuKit.Find("Viewport").Require<ScrollView>();
         kit.Step();
-        AudioOutput.ClearHistory();
+        TestSounds.Clear();
 
         var at = MenuKit.CentreOf(Button(grid, 6));
         kit.Tap(at.X, at.Y);
         kit.Step(10);
 
-        Assert.Empty(AudioOutput.History);
+        Assert.Empty(TestSounds.History);
         Assert.False(MenuKit.Find("LoadingScreen").activeSelfFlag);
         Assert.Equal("Levels", kit.Runtime.Scenes.activeScene.name);
         Assert.Equal(0f, scroll.offset);
@@ -90,7 +90,7 @@ public sealed class LevelSelectTests : IDisposable
     {
         var grid = Grid();
         kit.Step();
-        AudioOutput.ClearHistory();
+        TestSounds.Clear();
 
         var at = MenuKit.CentreOf(Button(grid, 3));
         kit.Tap(at.X, at.Y);

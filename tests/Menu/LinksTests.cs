@@ -25,6 +25,14 @@ public sealed class LinksTests : IDisposable
         Platform.linkGate = gateBefore;
     }
 
+    // The whole game's menu, its pages opened into this test's list.
+    GameTestKit Menu()
+    {
+        var kit = MenuKit.Start();
+        Platform.openUrl = opened.Add;
+        return kit;
+    }
+
     public static TheoryData<string> AttributionLinks => new(
         typeof(AttributionsCtrl).GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly).Select(m => m.Name));
 
@@ -62,7 +70,7 @@ public sealed class LinksTests : IDisposable
     [MemberData(nameof(AttributionLinks))]
     public void Each_credit_of_the_menu_has_a_button_that_opens_a_real_page_of_what_the_game_is_made_with(string operation)
     {
-        using var kit = MenuKit.Start();
+        using var kit = Menu();
         kit.Load("Menu");
         kit.Step(2);
 
@@ -80,7 +88,7 @@ public sealed class LinksTests : IDisposable
     [Fact]
     public void No_two_credits_open_the_same_page()
     {
-        using var kit = MenuKit.Start();
+        using var kit = Menu();
         kit.Load("Menu");
         var links = MenuKit.Find("SettingsBox").Require<AttributionsCtrl>();
         var urls = typeof(AttributionsCtrl).GetFields().Where(f => f.Name.EndsWith("URL", StringComparison.Ordinal)).Select(f => (string)f.GetValue(links)!).ToList();
@@ -90,7 +98,7 @@ public sealed class LinksTests : IDisposable
     [Fact]
     public void The_privacy_page_is_reached_by_taps_through_the_credits_and_says_nothing_leaves_the_computer()
     {
-        using var kit = MenuKit.Start();
+        using var kit = Menu();
         kit.Load("Menu");
         kit.StepSeconds(0.5f);
         MenuKit.Press(kit, "ButtonSettings");

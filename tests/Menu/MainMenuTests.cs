@@ -74,7 +74,7 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(2, moved.Count); // the background and the butterflies
         foreach (var layer in moved)
             Assert.Equal(LayerTarget(layer, layers), layer.transform.position.X, 0.01f);
-        Assert.Equal(banner, Log.Lines.LastOrDefault(l => l.EndsWith(" banner", StringComparison.Ordinal)));
+        Assert.Equal(banner, TestLog.Lines.LastOrDefault(l => l.EndsWith(" banner", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class MainMenuTests : IDisposable
         kit.StepSeconds(0.5f);
         Assert.True(Menu.isActive);
         Assert.Equal(0f, X(Menu.mainMenuUI.panelQuit), 1f);
-        Assert.Equal("Showing banner", Log.Lines.Last(l => l.EndsWith(" banner", StringComparison.Ordinal)));
+        Assert.Equal("Showing banner", TestLog.Lines.Last(l => l.EndsWith(" banner", StringComparison.Ordinal)));
 
         kit.Back();
         kit.StepSeconds(0.5f);
@@ -93,7 +93,7 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(-W, X(Menu.mainMenuUI.panelQuit), 1f);
         Assert.Equal(0f, X(Menu.mainMenuUI.panelManiMenu), 1f);
         Assert.Equal(0f, X(Menu.mainMenuUI.panelPlayServices), 1f);
-        Assert.Equal("Hiding banner", Log.Lines.Last(l => l.EndsWith(" banner", StringComparison.Ordinal)));
+        Assert.Equal("Hiding banner", TestLog.Lines.Last(l => l.EndsWith(" banner", StringComparison.Ordinal)));
     }
 
     [Fact]

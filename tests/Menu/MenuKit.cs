@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dravolin.Engine;
 using Dravolin.Game;
-using Dravolin.Tests.Engine.Services;
 using Dravolin.Tests.Game;
 
 namespace Dravolin.Tests.Menu;
@@ -13,7 +12,6 @@ internal static class MenuKit
     public static GameTestKit Start(Action<GameData>? change = null)
     {
         var kit = new GameTestKit();
-        StandInKit.Reset(kit.DataDir);
         WriteRecord(kit.SavePath, change);
         return kit;
     }
@@ -49,5 +47,5 @@ internal static class MenuKit
 
     public static int Count(string line) => TestLog.Lines.Count(l => l == line);
 
-    public static int Played(string clipPath) => AudioOutput.History.Count(p => p.clipPath == clipPath);
+    public static int Played(string clipPath) => TestSounds.History.Count(p => p.clipPath == clipPath);
 }

@@ -47,7 +47,7 @@ public sealed class ParentGateTests : IDisposable
 
         Assert.Equal([Links.andika], opened);
         Assert.False(GateShown);
-        Assert.Contains(ParentGate.passedLine, Log.Lines);
+        Assert.Contains(ParentGate.passedLine, TestLog.Lines);
     }
 
     public static TheoryData<string> WaysOut => new() { "wrong key", "back key", "tap beside the card", "cross" };
@@ -77,7 +77,7 @@ public sealed class ParentGateTests : IDisposable
 
         Assert.False(GateShown);
         Assert.Empty(opened);
-        Assert.Contains(ParentGate.closedLine, Log.Lines);
+        Assert.Contains(ParentGate.closedLine, TestLog.Lines);
         // The menu is where it was: the back key did not also open the quit panel.
         Assert.Equal(GameBuild.menuScene, kit.Runtime.Scenes.activeScene.name);
         Assert.Equal(0, MenuKit.Count("Open URL: " + Links.andika));
@@ -104,7 +104,7 @@ public sealed class ParentGateTests : IDisposable
         PressLink();
         var menu = MenuKit.Find("ButtonPlay");
         var at = MenuKit.CentreOf(menu);
-        var sounds = AudioOutput.History.Count;
+        var sounds = TestSounds.History.Count;
 
         // The card covers the middle of the screen; the play button sits under it or under the shade.
         kit.Tap(at.X, at.Y);
@@ -112,7 +112,7 @@ public sealed class ParentGateTests : IDisposable
 
         Assert.Equal(GameBuild.menuScene, kit.Runtime.Scenes.activeScene.name);
         Assert.Empty(opened);
-        Assert.Equal(sounds, AudioOutput.History.Count);
+        Assert.Equal(sounds, TestSounds.History.Count);
     }
 
     [Fact]

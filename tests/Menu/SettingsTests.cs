@@ -55,7 +55,7 @@ public sealed class SettingsTests : IDisposable
     {
         kit.Load("Menu");
         kit.Step(2);
-        Assert.Contains(AudioOutput.History, p => p.clipPath == LevelSound.musicClip && p.source == "BGMusic");
+        Assert.Contains(TestSounds.History, p => p.clipPath == LevelSound.musicClip && p.source == "BGMusic");
 
         MenuKit.Press(kit, "ButtonSettings");
         Assert.Equal(1, MenuKit.Played("Audio/SoundFX/UI/MenuScroll"));

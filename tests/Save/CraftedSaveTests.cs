@@ -67,7 +67,7 @@ public sealed class CraftedSaveTests : IDisposable
         File.WriteAllBytes(save.FilePath, crafted);
 
         var result = save.Read();
-        Assert.True(result.Status == SaveReadStatus.Loaded, string.Join("\n", Log.Lines));
+        Assert.True(result.Status == SaveReadStatus.Loaded, string.Join("\n", TestLog.Lines));
         var read = result.Data!;
 
         Assert.Equal(RecordRepair.LevelEntries, read.levelData!.Length);
@@ -92,7 +92,7 @@ public sealed class CraftedSaveTests : IDisposable
 
         Assert.Equal(before, File.ReadAllBytes(save.FilePath));
         Assert.Equal([SaveFile.FileName], folder.FileNames());
-        var line = Assert.Single(Log.Lines);
+        var line = Assert.Single(TestLog.Lines);
         Assert.StartsWith($"Error: The record was not written to {save.FilePath}: it is ", line, StringComparison.Ordinal);
         Assert.EndsWith("bytes long, more than a save can be; the previous save stays", line, StringComparison.Ordinal);
     }

@@ -71,7 +71,7 @@ public sealed class DataCtrlTests : IDisposable
 
         Assert.Equal(garbage, File.ReadAllBytes(kit.SavePath + ".damaged"));
         Assert.True(Data.isUnlocked(1));
-        Assert.Contains(Log.Lines, l => l.Contains("is damaged", StringComparison.Ordinal));
+        Assert.Contains(TestLog.Lines, l => l.Contains("is damaged", StringComparison.Ordinal));
         Data.saveData();
         Assert.Equal(1, kit.ReadSave().levelData!.Count(l => l.isUnlocked));
     }

@@ -80,8 +80,8 @@ public sealed class HostileSaveFolderTests : IDisposable
 
         Assert.False(profile!.signedIn);
         Assert.Equal(2, LinesAbout(path).Count());
-        Assert.StartsWith($"Error: Games-service profile {path} is a ", Log.Lines[0], StringComparison.Ordinal);
-        Assert.StartsWith($"Error: Games-service profile {path} can't be written: it is a ", Log.Lines[1], StringComparison.Ordinal);
+        Assert.StartsWith($"Error: Games-service profile {path} is a ", TestLog.Lines[0], StringComparison.Ordinal);
+        Assert.StartsWith($"Error: Games-service profile {path} can't be written: it is a ", TestLog.Lines[1], StringComparison.Ordinal);
         Assert.True(HostileFolder.Untouched(thing, path), thing + " was changed");
     }
 

@@ -52,7 +52,7 @@ public sealed class RecordRepairTests
             if (i < backgroundsRead.Length && backgroundsRead[i] is { } kept) Assert.Same(kept, data.bgData[i]);
             else Assert.Equal((i, false), (data.bgData[i].bgNumber, data.bgData[i].BG_isUnlocked));
         }
-        Assert.Contains(Log.Lines, line => line.StartsWith("Warning: Save record repaired: ", StringComparison.Ordinal));
+        Assert.Contains(TestLog.Lines, line => line.StartsWith("Warning: Save record repaired: ", StringComparison.Ordinal));
     }
 
     // The game's own entries, and past them what was read up to the first absent entry.
@@ -78,7 +78,7 @@ public sealed class RecordRepairTests
                 "Warning: Save record repaired: levelData had 100 entries, 1 of them absent; added 42 locked entries to make 141",
                 "Warning: Save record repaired: bgData was absent; added 16 locked entries to make 16",
             ],
-            Log.Lines);
+            TestLog.Lines);
     }
 
     [Fact]
@@ -95,6 +95,6 @@ public sealed class RecordRepairTests
         Assert.Same(levels, data.levelData);
         Assert.Same(backgrounds, data.bgData);
         Assert.Equal(before, Records.Dump(data));
-        Assert.Empty(Log.Lines);
+        Assert.Empty(TestLog.Lines);
     }
 }

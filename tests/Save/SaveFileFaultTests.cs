@@ -81,8 +81,8 @@ public sealed class SaveFileFaultTests : IDisposable
 
     void AssertOldSaveAndNoDataSaved()
     {
-        Assert.DoesNotContain("Data Saved", Log.Lines);
-        Assert.Contains(Log.Lines, line => line.StartsWith($"Exception: Writing {savePath}: IOException: injected failure", StringComparison.Ordinal));
+        Assert.DoesNotContain("Data Saved", TestLog.Lines);
+        Assert.Contains(TestLog.Lines, line => line.StartsWith($"Exception: Writing {savePath}: IOException: injected failure", StringComparison.Ordinal));
         var read = new SaveFile(savePath).Read();
         Assert.Equal(SaveReadStatus.Loaded, read.Status);
         Assert.Equal(Records.Dump(oldRecord), Records.Dump(read.Data!));

@@ -20,7 +20,7 @@ public sealed class SaveFileTests : IDisposable
     public void A_missing_file_reads_as_missing_and_logs_nothing()
     {
         Assert.Equal(SaveReadResult.Missing, save.Read());
-        Assert.Empty(Log.Lines);
+        Assert.Empty(TestLog.Lines);
     }
 
     [Fact]
@@ -28,7 +28,7 @@ public sealed class SaveFileTests : IDisposable
     {
         Assert.True(save.Write(Records.Played()));
 
-        Assert.Equal(["Data Saved"], Log.Lines);
+        Assert.Equal(["Data Saved"], TestLog.Lines);
         Assert.Equal([SaveFile.FileName], folder.FileNames());
         var read = save.Read();
         Assert.Equal(SaveReadStatus.Loaded, read.Status);
@@ -57,7 +57,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(141, read.levelData!.Length);
         Assert.Equal(16, read.bgData!.Length);
         Assert.True(read.levelData[49].isUnlocked);
-        Assert.Equal(2, Log.Lines.Count(line => line.Contains("Save record repaired", StringComparison.Ordinal)));
+        Assert.Equal(2, TestLog.Lines.Count(line => line.Contains("Save record repaired", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -73,8 +73,8 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(SaveReadResult.Damaged, read);
         Assert.False(File.Exists(save.FilePath));
         Assert.Equal(damaged, File.ReadAllBytes(save.FilePath + ".damaged"));
-        Assert.StartsWith($"Error: Save file {save.FilePath} is damaged: ", Log.Lines[0], StringComparison.Ordinal);
-        Assert.Equal($"Damaged save file moved to {save.FilePath}.damaged", Log.Lines[1]);
+        Assert.StartsWith($"Error: Save file {save.FilePath} is damaged: ", TestLog.Lines[0], StringComparison.Ordinal);
+        Assert.Equal($"Damaged save file moved to {save.FilePath}.damaged", TestLog.Lines[1]);
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public sealed class SaveFileTests : IDisposable
         using (var file = File.Create(save.FilePath)) file.SetLength(SaveFile.LargestSaveFile + 1);
 
         Assert.Equal(SaveReadResult.Damaged, save.Read());
-        Assert.Contains("more than a save can be", Log.Lines[0], StringComparison.Ordinal);
+        Assert.Contains("more than a save can be", TestLog.Lines[0], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.Equal(bytes, File.ReadAllBytes(save.FilePath));
         Assert.Equal([SaveFile.FileName], folder.FileNames());
-        Assert.StartsWith($"Exception: Reading {save.FilePath}: IOException: injected failure", Log.Lines.Single(), StringComparison.Ordinal);
+        Assert.StartsWith($"Exception: Reading {save.FilePath}: IOException: injected failure", TestLog.Lines.Single(), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -151,7 +151,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.True(save.CopySeed(seedPath));
 
         Assert.Equal(seed, File.ReadAllBytes(save.FilePath));
-        Assert.Empty(Log.Lines);
+        Assert.Empty(TestLog.Lines);
         Assert.Equal(Records.Dump(Records.Seed()), Records.Dump(save.Read().Data!));
     }
 
@@ -165,7 +165,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.False(save.CopySeed(folder.File("no-such-seed.dat")));
 
         Assert.Equal(bytes, File.ReadAllBytes(save.FilePath));
-        Assert.StartsWith("Exception: Reading the seed file ", Log.Lines.Single(), StringComparison.Ordinal);
+        Assert.StartsWith("Exception: Reading the seed file ", TestLog.Lines.Single(), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -176,7 +176,7 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.False(impossible.Write(Records.Seed()));
 
-        Assert.DoesNotContain("Data Saved", Log.Lines);
-        Assert.StartsWith("Exception: Writing ", Log.Lines.Single(), StringComparison.Ordinal);
+        Assert.DoesNotContain("Data Saved", TestLog.Lines);
+        Assert.StartsWith("Exception: Writing ", TestLog.Lines.Single(), StringComparison.Ordinal);
     }
 }

@@ -45,7 +45,7 @@ public sealed class AdsCtrlTests : IDisposable
         Assert.Equal(initialised, AdsSdk.initialized);
         Assert.Equal(banner, Ads.bannerView!.adUnitId);
         Assert.Equal(interstitial, Ads.interstitial!.adUnitId);
-        Assert.Contains("Hiding banner", Log.Lines);
+        Assert.Contains("Hiding banner", TestLog.Lines);
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public sealed class AdsCtrlTests : IDisposable
     {
         var kit = Start();
         kit.Step();
-        StandInKit.Settle(kit, 1f);
+        kit.Settle(1f);
         Assert.Null(AdsSdk.visibleBanner); // loaded, hidden
         Ads.ShowBanner();
         Assert.NotNull(AdsSdk.visibleBanner);
@@ -61,8 +61,8 @@ public sealed class AdsCtrlTests : IDisposable
         AdsSdk.failLoads = true;
         Ads.RequestBanner(); // the shown banner is replaced, and the replacement fails
         AdsSdk.failLoads = false;
-        StandInKit.Settle(kit, 3f);
-        Assert.Contains(Log.Lines, l => l.StartsWith("HandleBannerFailedToReceiveAd event received with message: ", StringComparison.Ordinal));
+        kit.Settle(3f);
+        Assert.Contains(TestLog.Lines, l => l.StartsWith("HandleBannerFailedToReceiveAd event received with message: ", StringComparison.Ordinal));
         Assert.Null(AdsSdk.visibleBanner);
     }
 
@@ -72,10 +72,10 @@ public sealed class AdsCtrlTests : IDisposable
         var kit = Start();
         kit.Step();
         Ads.ShowInterstitial();
-        Assert.Contains("Interstitial is not ready yet", Log.Lines);
+        Assert.Contains("Interstitial is not ready yet", TestLog.Lines);
         Assert.Null(AdsSdk.openInterstitial);
 
-        StandInKit.Settle(kit, 1f);
+        kit.Settle(1f);
         var first = Ads.interstitial!;
         Ads.ShowInterstitial();
         Assert.Same(first, AdsSdk.openInterstitial);
@@ -85,7 +85,7 @@ public sealed class AdsCtrlTests : IDisposable
         kit.Step();
         Assert.NotSame(first, Ads.interstitial);
         Assert.Equal(requestsBefore + 1, AdsSdk.LoadRequests["interstitial"]);
-        Assert.Contains("HandleInterstitialAdClosed event received", Log.Lines);
+        Assert.Contains("HandleInterstitialAdClosed event received", TestLog.Lines);
     }
 
     [Fact]
@@ -101,8 +101,8 @@ public sealed class AdsCtrlTests : IDisposable
         Assert.Same(first, AdsCtrl.instance);
         Assert.Single(kit.Runtime.FindAll<AdsCtrl>());
 
-        StandInKit.Settle(kit, 1f);
-        Assert.Single(Log.Lines, "HandleRewardBasedVideoLoaded event received");
+        kit.Settle(1f);
+        Assert.Single(TestLog.Lines, "HandleRewardBasedVideoLoaded event received");
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public sealed class AdsCtrlTests : IDisposable
     {
         var kit = Start();
         kit.Step();
-        StandInKit.Settle(kit, 1f);
+        kit.Settle(1f);
         TestLog.Clear();
         var threads = Enumerable.Range(0, 8).Select(_ => new Thread(() =>
         {
@@ -120,7 +120,7 @@ public sealed class AdsCtrlTests : IDisposable
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
         kit.Step();
-        var handled = Log.Lines.Where(l => l.StartsWith("handled on ", StringComparison.Ordinal)).ToList();
+        var handled = TestLog.Lines.Where(l => l.StartsWith("handled on ", StringComparison.Ordinal)).ToList();
         Assert.Equal(200, handled.Count);
         Assert.All(handled, l => Assert.Equal("handled on " + main, l));
     }
@@ -130,33 +130,33 @@ public sealed class AdsCtrlTests : IDisposable
     {
         var kit = Start();
         AdsSdk.failLoads = true;
-        StandInKit.Settle(kit, 600f);
+        kit.Settle(600f);
 
         var requests = AdsSdk.LoadRequests;
         foreach (var kind in new[] { "banner", "interstitial", "rewarded" })
             Assert.InRange(requests[kind], 10, 16);
-        var bannerFailures = Log.Lines.Count(l => l.StartsWith("HandleBannerFailedToReceiveAd", StringComparison.Ordinal));
-        var videoFailures = Log.Lines.Count(l => l.StartsWith("HandleRewardBasedVideoFailedToLoad", StringComparison.Ordinal));
+        var bannerFailures = TestLog.Lines.Count(l => l.StartsWith("HandleBannerFailedToReceiveAd", StringComparison.Ordinal));
+        var videoFailures = TestLog.Lines.Count(l => l.StartsWith("HandleRewardBasedVideoFailedToLoad", StringComparison.Ordinal));
         Assert.Equal(requests["banner"], bannerFailures);
         Assert.Equal(requests["rewarded"], videoFailures);
 
         // Once the network is back the pause starts again from one second.
         AdsSdk.failLoads = false;
-        StandInKit.Settle(kit, 61f);
-        Assert.Contains("HandleBannerAdLoaded event received", Log.Lines);
+        kit.Settle(61f);
+        Assert.Contains("HandleBannerAdLoaded event received", TestLog.Lines);
     }
 
     [Fact]
     public void A_timed_banner_stays_up_after_its_object_goes_even_across_a_scene_change()
     {
         var kit = Start(more: s => s.Add("Monetizer").With<Monetizer>(m => { m.timedBanner = true; m.bannerDuration = 3f; }));
-        StandInKit.Settle(kit, 1f);
+        kit.Settle(1f);
         Ads.ShowBanner();
         kit.Runtime.Scenes.LoadScene(1);
         kit.Step();
-        StandInKit.Settle(kit, 2f);
+        kit.Settle(2f);
         Assert.NotNull(AdsSdk.visibleBanner);
-        StandInKit.Settle(kit, 1.5f);
+        kit.Settle(1.5f);
         Assert.Null(AdsSdk.visibleBanner);
     }
 
@@ -167,7 +167,7 @@ public sealed class AdsCtrlTests : IDisposable
     {
         var kit = Start();
         Ads.showRewardVideo = allowed;
-        StandInKit.Settle(kit, 1f);
+        kit.Settle(1f);
         Ads.ShowRewardVideo();
         kit.Step();
         Assert.Equal(shown, AdsSdk.playingVideo is not null);

@@ -27,7 +27,7 @@ public sealed class DamagedProfilePlayTests
         Assert.Equal(48, game.Record.totalHits);
         Assert.Equal(48, GamesService.BestScore(GPGSIds.leaderboard_all_time_hits));
         Assert.Equal(8, GamesService.Progress(GPGSIds.achievement_newbie).steps);
-        Assert.DoesNotContain(Log.Lines, l => l.EndsWith("False", StringComparison.Ordinal) && l.StartsWith("(Dravolin) ", StringComparison.Ordinal));
+        Assert.DoesNotContain(TestLog.Lines, l => l.EndsWith("False", StringComparison.Ordinal) && l.StartsWith("(Dravolin) ", StringComparison.Ordinal));
         Assert.Empty(game.Game.Exceptions);
         Assert.True(game.Game.ReadSave().levelData![2].isUnlocked);
 

@@ -69,7 +69,7 @@ public sealed class GamesServicePlayTests
             : [];
         Assert.Equal(expected, GamesService.Requests);
         // Each answer wrote its line; none failed.
-        Assert.Equal(expected.Length, Log.Lines.Count(l => l.StartsWith("(Dravolin) ", StringComparison.Ordinal) && l.EndsWith("True", StringComparison.Ordinal)));
+        Assert.Equal(expected.Length, TestLog.Lines.Count(l => l.StartsWith("(Dravolin) ", StringComparison.Ordinal) && l.EndsWith("True", StringComparison.Ordinal)));
         Assert.Empty(game.Game.Exceptions);
     }
 

@@ -36,8 +36,8 @@ public sealed class PlayServicesCtrlTests : IDisposable
     public void A_failed_silent_sign_in_says_so_and_hides_the_board_buttons()
     {
         var (kit, ctrl) = Start();
-        StandInKit.Settle(kit, 1f);
-        Assert.Contains("(Dravolin) Sign-in failed...", Log.Lines);
+        kit.Settle(1f);
+        Assert.Contains("(Dravolin) Sign-in failed...", TestLog.Lines);
         Assert.Equal("Sign in", ctrl.signInButtonText!.text);
         Assert.Equal("Sign-in failed", ctrl.authStatus!.text);
         Assert.False(ctrl.achButton!.activeSelfFlag);
@@ -49,10 +49,10 @@ public sealed class PlayServicesCtrlTests : IDisposable
     {
         var (kit, ctrl) = Start();
         GamesService.interactiveAnswer = true;
-        StandInKit.Settle(kit, 1f);
+        kit.Settle(1f);
         ctrl.SignIn();
-        StandInKit.Settle(kit, 1f);
-        Assert.Contains("(Dravolin) Signed in!", Log.Lines);
+        kit.Settle(1f);
+        Assert.Contains("(Dravolin) Signed in!", TestLog.Lines);
         Assert.Equal("Sign out", ctrl.signInButtonText!.text);
         Assert.Equal("Signed in as: " + GamesService.profileName, ctrl.authStatus!.text);
         Assert.True(ctrl.achButton!.activeSelfFlag);
@@ -69,16 +69,16 @@ public sealed class PlayServicesCtrlTests : IDisposable
     public void Board_screens_open_only_while_signed_in()
     {
         var (kit, ctrl) = Start();
-        StandInKit.Settle(kit, 1f);
+        kit.Settle(1f);
         ctrl.ShowAchievements();
         ctrl.ShowLeaderboards();
-        Assert.Contains("Cannot show Achievements, not logged in", Log.Lines);
-        Assert.Contains("Cannot show leaderboard: not authenticated", Log.Lines);
+        Assert.Contains("Cannot show Achievements, not logged in", TestLog.Lines);
+        Assert.Contains("Cannot show leaderboard: not authenticated", TestLog.Lines);
         Assert.Equal(GamesScreen.None, GamesService.openScreen);
 
         GamesService.interactiveAnswer = true;
         ctrl.SignIn();
-        StandInKit.Settle(kit, 1f);
+        kit.Settle(1f);
         ctrl.ShowAchievements();
         Assert.Equal(GamesScreen.Achievements, GamesService.openScreen);
     }

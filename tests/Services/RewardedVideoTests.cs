@@ -47,8 +47,8 @@ public sealed class RewardedVideoTests
 
         game.Settle(10f);
         Assert.Equal(12, ctrl.data.coinCount);
-        Assert.Single(Log.Lines, rewardedLine);
-        Assert.Single(Log.Lines, paidLine);
+        Assert.Single(TestLog.Lines, rewardedLine);
+        Assert.Single(TestLog.Lines, paidLine);
         Assert.Equal(videoLoads + 1, AdsSdk.LoadRequests["rewarded"]);
         Assert.Empty(game.Game.Exceptions);
     }
@@ -66,7 +66,7 @@ public sealed class RewardedVideoTests
 
         Assert.Equal(12, game.Record.coinCount);
         Assert.Equal(12, game.Game.ReadSave().coinCount);
-        Assert.Single(Log.Lines, paidLine);
+        Assert.Single(TestLog.Lines, paidLine);
         Assert.Empty(game.Game.Exceptions);
     }
 }

@@ -111,7 +111,7 @@ public sealed class ServiceScreensTests
         game.Game.Back();
         game.Game.Step();
         Assert.Null(ParentGate.instance.IfLive());
-        Assert.Contains(ParentGate.closedLine, Log.Lines);
+        Assert.Contains(ParentGate.closedLine, TestLog.Lines);
         Assert.False(opened);
         Assert.False(MenuCtrl.instance!.isActive);
     }

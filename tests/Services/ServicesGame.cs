@@ -14,19 +14,8 @@ internal sealed class ServicesGame : IDisposable
     /// <param name="profile">The games-service profile's text, as an earlier run left it.</param>
     public ServicesGame(bool signedInBefore = false, Action<GameData>? record = null, int seed = 7, string? profile = null)
     {
-        Game = new GameTestKit(seed);
-        SdkDispatcher.clock = () => Time.unscaledTimeAsDouble;
-        SdkDispatcher.Reset();
-        AdsSdk.Reset();
-        AdsSdk.loadSeconds = 0.2;
-        GamesService.Reset();
-        if (signedInBefore) GamesService.RememberSignIn();
-        if (profile is not null)
-        {
-            Assert.True(SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(5)));
-            File.WriteAllText(Dravolin.Engine.Games.GamesProfile.PathIn(Game.DataDir), profile);
-        }
-        GamesService.Reset(); // the profile is read afresh, as at a start of the program
+        Game = new GameTestKit(seed, o => o with { adLoadSeconds = 0.2, signedInBefore = signedInBefore },
+            dir => { if (profile is not null) File.WriteAllText(Dravolin.Engine.Games.GamesProfile.PathIn(dir), profile); });
         Game.WriteSaveWithInstructionsRead(record);
         Game.Load(GameBuild.menuScene);
     }
@@ -35,17 +24,8 @@ internal sealed class ServicesGame : IDisposable
 
     public GameData Record => DataCtrl.instance.IfLive()?.data ?? throw new InvalidOperationException("no player record");
 
-    /// <summary>Steps <paramref name="seconds"/>, letting the stand-ins raise what falls due each frame.</summary>
-    public void Settle(float seconds)
-    {
-        var frames = (int)MathF.Ceiling(seconds / GameTestKit.frame);
-        for (var i = 0; i < frames; i++)
-        {
-            Game.Step();
-            Assert.True(SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(5)), "the stand-ins did not answer");
-        }
-        Game.Step();
-    }
+    /// <inheritdoc cref="HeadlessHarness.Settle"/>
+    public void Settle(float seconds) => Game.Settle(seconds);
 
     /// <summary>Loads a level with the developer's autoplay bot in it (the option is off again afterwards).</summary>
     public void LoadWithBot(int level)
@@ -68,9 +48,5 @@ internal sealed class ServicesGame : IDisposable
         Game.Tap(centre.X, centre.Y);
     }
 
-    public void Dispose()
-    {
-        SdkDispatcher.Reset();
-        Game.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }

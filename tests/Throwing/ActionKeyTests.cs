@@ -11,7 +11,7 @@ public sealed class ActionKeyTests
 
     static int Flying(LevelKit kit) => kit.Knives.Count(k => k.activeInHierarchy);
 
-    static int Throws(int from) => AudioOutput.History.Skip(from).Count(p => p.clipPath == throwSound);
+    static int Throws(int from) => TestSounds.History.Skip(from).Count(p => p.clipPath == throwSound);
 
     static void Press(LevelKit kit)
     {
@@ -33,7 +33,7 @@ public sealed class ActionKeyTests
     public void The_key_throws_one_knife_as_a_tap_does()
     {
         using var kit = OpenSky();
-        var from = AudioOutput.History.Count;
+        var from = TestSounds.History.Count;
         Press(kit);
         Assert.Equal(1, Flying(kit));
         Assert.Equal(1, Throws(from));
@@ -45,7 +45,7 @@ public sealed class ActionKeyTests
     public void A_key_and_a_tap_in_the_same_frame_throw_one_knife()
     {
         using var kit = OpenSky();
-        var from = AudioOutput.History.Count;
+        var from = TestSounds.History.Count;
         Input.QueueActionKey();
         Input.QueueTap(LevelKit.lowerHalf);
         kit.Step();
@@ -78,7 +78,7 @@ public sealed class ActionKeyTests
                 kit.Launcher.isActive = false;
                 break;
         }
-        var from = AudioOutput.History.Count;
+        var from = TestSounds.History.Count;
 
         Press(kit);
         kit.Throw();

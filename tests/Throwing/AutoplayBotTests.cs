@@ -6,13 +6,9 @@ namespace Dravolin.Tests.Throwing;
 
 public sealed class AutoplayBotTests
 {
-    /// <summary>A level built with the developer option on; the option is off again afterwards.</summary>
-    static LevelKit WithBot(int level, int seed, bool wholeGame)
-    {
-        GameOptions.autoplay = true;
-        try { return new LevelKit(level, seed, wholeGame: wholeGame); }
-        finally { GameOptions.autoplay = false; }
-    }
+    /// <summary>A level of a game started with the developer option on.</summary>
+    static LevelKit WithBot(int level, int seed, bool wholeGame) =>
+        new(level, seed, wholeGame: wholeGame, options: o => o with { autoplay = true });
 
     [Fact]
     public void The_level_scene_has_a_bot_only_with_the_option()
@@ -78,19 +74,14 @@ public sealed class AutoplayBotTests
     [Fact]
     public void After_a_win_the_bot_goes_on_to_the_next_level()
     {
-        GameOptions.autoplay = true; // for the whole run, as the program sets it
-        try
-        {
-            using var kit = new LevelKit(1, 3);
-            kit.Seat();
-            PlayUntilWonOrStopped(kit);
-            for (var t = 0f; t < 5f && kit.Runtime.Scenes.activeBuildIndex == 1; t += 0.1f) kit.StepSeconds(0.1f);
-            Assert.Equal(2, kit.Runtime.Scenes.activeBuildIndex);
-            Assert.Single(kit.Runtime.FindAll<AutoplayBot>()); // the next level has its own bot
-            kit.StepSeconds(1.5f);
-            Assert.True(SeatsSpawner.instance!.doneSpawning);
-        }
-        finally { GameOptions.autoplay = false; }
+        using var kit = WithBot(1, 3, wholeGame: true); // for the whole run, as the program sets it
+        kit.Seat();
+        PlayUntilWonOrStopped(kit);
+        for (var t = 0f; t < 5f && kit.Runtime.Scenes.activeBuildIndex == 1; t += 0.1f) kit.StepSeconds(0.1f);
+        Assert.Equal(2, kit.Runtime.Scenes.activeBuildIndex);
+        Assert.Single(kit.Runtime.FindAll<AutoplayBot>()); // the next level has its own bot
+        kit.StepSeconds(1.5f);
+        Assert.True(SeatsSpawner.instance!.doneSpawning);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Dravolin.Tests.Throwing;
 public sealed class LevelPlayTests
 {
     static string[] Played(string prefix) =>
-        AudioOutput.History.Select(p => p.clipPath).Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).ToArray();
+        TestSounds.History.Select(p => p.clipPath).Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).ToArray();
 
     const string throwSound = "Audio/SoundFX/Game/Throw_Object";
 
@@ -28,7 +28,7 @@ public sealed class LevelPlayTests
         var seat = kit.Seats.First(s => s.CompareTag(tag == Tags.log ? Tags.target : tag));
         kit.BringDown(seat);
         if (tag == Tags.log) seat.SetActive(false);
-        AudioOutput.ClearHistory();
+        TestSounds.Clear();
         kit.Throw();
         kit.Step(4);
 
@@ -53,7 +53,7 @@ public sealed class LevelPlayTests
         kit.Seat();
         kit.WheelAssembly.transform.position = new Vector3(10f, 1.5f, 0f);
         kit.Step();
-        AudioOutput.ClearHistory();
+        TestSounds.Clear();
         kit.Throw();
         kit.Throw();
         kit.Throw();

@@ -18,7 +18,7 @@ public sealed class LevelWordTests
     }
 
     static PlayedSound[] Voices(int fromIndex = 0) =>
-        AudioOutput.History.Skip(fromIndex).Where(p => p.clipPath.StartsWith("Audio/Vocals/", StringComparison.Ordinal)).ToArray();
+        TestSounds.History.Skip(fromIndex).Where(p => p.clipPath.StartsWith("Audio/Vocals/", StringComparison.Ordinal)).ToArray();
 
     [Theory]
     [InlineData(1, "Audio/Vocals/Alphabets/A")]
@@ -73,7 +73,7 @@ public sealed class LevelWordTests
         kit.Seat();
         var at = WordButtonCentre(kit);
         Assert.True(kit.Launcher.bounds.Contains(at.X, at.Y), "the word's button lies in the half where taps throw");
-        var from = AudioOutput.History.Count;
+        var from = TestSounds.History.Count;
 
         kit.Tap(at);
         kit.Step(30);
@@ -81,7 +81,7 @@ public sealed class LevelWordTests
         kit.Step(30);
 
         Assert.Equal(["Audio/Vocals/Animals/giraffe", "Audio/Vocals/Animals/giraffe"], Voices(from).Select(p => p.clipPath));
-        Assert.DoesNotContain(AudioOutput.History.Skip(from), p => p.clipPath == throwSound);
+        Assert.DoesNotContain(TestSounds.History.Skip(from), p => p.clipPath == throwSound);
         Assert.All(kit.Knives, k => Assert.False(k.activeSelfFlag));
         Assert.Equal(GameController.knivesPerLevel, kit.Launcher.knifeCount);
         Assert.Equal(0, kit.Launcher.GameUI.knifeIconIndexToChange);
@@ -89,7 +89,7 @@ public sealed class LevelWordTests
 
         // Beside the button, the same half of the screen throws.
         kit.Throw();
-        Assert.Contains(AudioOutput.History.Skip(from), p => p.clipPath == throwSound);
+        Assert.Contains(TestSounds.History.Skip(from), p => p.clipPath == throwSound);
     }
 
     [Fact]

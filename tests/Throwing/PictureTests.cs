@@ -54,7 +54,6 @@ public sealed class PictureTests
     /// <summary>Picture sets of the test's own in a resource folder of their own.</summary>
     sealed class FixtureSheets : IDisposable
     {
-        readonly string oldRoot = Resources.root;
         readonly string dir = Directory.CreateTempSubdirectory("dravolin-sheets-").FullName;
 
         public FixtureSheets(params (string path, string[] names)[] sheets)
@@ -64,14 +63,12 @@ public sealed class PictureTests
                 var sprites = names.Select((n, i) => new { name = n, file = "sheet.png", x = i * 8, y = 0, w = 8, h = 8 });
                 File.WriteAllText(Path.Combine(dir, path + ".sheet.json"), JsonSerializer.Serialize(new { pixelsPerUnit = 100, sprites }));
             }
-            Resources.root = dir;
-            Resources.ClearCache();
+            AssetFolder.current = dir;
         }
 
         public void Dispose()
         {
-            Resources.root = oldRoot;
-            Resources.ClearCache();
+            AssetFolder.current = AssetFolder.packaged;
             Directory.Delete(dir, recursive: true);
         }
     }
@@ -124,7 +121,7 @@ public sealed class PictureTests
     {
         using var sheets = new FixtureSheets(("alphabets-01", ["A"]));
         Assert.Null(Picture<RandomObstacleAlphaSprite>(1, r => r.resourceName = "level").sprite);
-        Assert.Contains(Log.Lines, l => l.Contains("only the level's own picture", StringComparison.Ordinal));
+        Assert.Contains(TestLog.Lines, l => l.Contains("only the level's own picture", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -135,6 +132,6 @@ public sealed class PictureTests
         kit.Seat();
         Assert.All(TargetPictures(kit), name => Assert.Equal("", name));
         Assert.Empty(kit.Exceptions);
-        Assert.Single(Log.Lines, l => l.Contains("alphabets-01", StringComparison.Ordinal));
+        Assert.Single(TestLog.Lines, l => l.Contains("alphabets-01", StringComparison.Ordinal));
     }
 }

@@ -8,18 +8,22 @@ namespace Dravolin.Tests.Throwing;
 /// number, for behaviours that read it), with the game's templates and physics layers, a save
 /// folder of its own and a fixed 60 Hz clock.
 /// </summary>
-internal sealed class SceneKit : IDisposable
+internal sealed class SceneKit : HeadlessHarness
 {
-    public const float frame = 1f / 60f;
     readonly string dataDir;
+    readonly GameHost host;
 
-    public SceneKit(int buildIndex, Action<SceneBuilder> build, int seed = 7)
+    /// <param name="options">Changes to the options the game starts with (its folder and seed are the kit's).</param>
+    public SceneKit(int buildIndex, Action<SceneBuilder> build, int seed = 7, Func<GameHostOptions, GameHostOptions>? options = null)
     {
-        Runtime = new Runtime(seed);
-        TestLog.Clear();
-        AudioOutput.ClearHistory();
         dataDir = Directory.CreateTempSubdirectory("dravolin-scene-").FullName;
-        Platform.persistentDataPath = dataDir;
+        var start = new GameHostOptions { dataFolder = dataDir, seed = seed };
+        host = new GameHost(options?.Invoke(start) ?? start);
+        Recording.Attach(Runtime);
+        // A test's own pictures; the seed save stays the packaged one.
+        Runtime.Resources.root = AssetFolder.current;
+        TestLog.Clear();
+        TestSounds.Clear();
         Templates.RegisterAll();
         PhysicsLayers.Configure(Runtime.Physics);
         Runtime.Scenes.Register([new SceneDefinition(buildIndex, buildIndex.ToString(), build)]);
@@ -28,36 +32,24 @@ internal sealed class SceneKit : IDisposable
 
     /// <summary>The level's world alone (wheel, seats, launcher), with the instructions read:
     /// no level controller, HUD or sound, so nothing but the throwing subsystem reacts.</summary>
-    public static SceneKit World(int level, int seed = 7)
+    public static SceneKit World(int level, int seed = 7, Func<GameHostOptions, GameHostOptions>? options = null)
     {
         var kit = new SceneKit(level, s =>
         {
             s.Add("DataCtrl").With<DataCtrl>();
             LevelWorld.Build(s, new LevelSceneContext());
-        }, seed);
+        }, seed, options);
         DataCtrl.instance!.data.readInstructions = true;
         return kit;
     }
 
-    public Runtime Runtime { get; }
-
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) Runtime.Frame(frame);
-    }
-
-    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / frame - 1e-4f));
-
-    public SceneObject Find(string name) => Runtime.Objects.First(o => o.name == name);
-
-    public IEnumerable<string> Exceptions => Log.Lines.Where(l => l.StartsWith("Exception", StringComparison.Ordinal));
+    public override Runtime Runtime => host.runtime;
 
     // What the stand-ins still have to answer would write into the folder while it goes, and
     // log that into the next test.
-    public void Dispose()
+    public override void Dispose()
     {
-        DataCtrl.WaitForWrites();
-        SdkDispatcher.Reset();
+        host.Dispose();
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
     }

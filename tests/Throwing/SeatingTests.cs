@@ -118,7 +118,7 @@ public sealed class SeatingTests
         SeatsSpawner.instance!.SpawnSeatsNow();
         kit.StepSeconds(LevelKit.seatingTime + 0.25f);
         Assert.Equal(15, kit.Seating.transform.childCount);
-        Assert.Contains(Log.Lines, l => l.Contains("already seated", StringComparison.Ordinal));
+        Assert.Contains(TestLog.Lines, l => l.Contains("already seated", StringComparison.Ordinal));
     }
 
     [Fact]

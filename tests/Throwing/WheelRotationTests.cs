@@ -66,7 +66,7 @@ public sealed class WheelRotationTests
     {
         var r = Rotation(2, 3, b => b.newSpeeds = [5f, 6f]);
         Assert.Equal(new[] { 0f }, r.chosenSpeed);
-        Assert.Contains(Log.Lines, l => l.Contains("too few candidates", StringComparison.Ordinal));
+        Assert.Contains(TestLog.Lines, l => l.Contains("too few candidates", StringComparison.Ordinal));
     }
 
     /// <summary>The turn the cycle should have made <paramref name="t"/> seconds after it started:

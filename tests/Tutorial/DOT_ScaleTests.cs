@@ -11,7 +11,6 @@ public sealed class DOT_ScaleTests
     [InlineData(false, 0)]
     public void It_scales_in_when_made_and_pops_once_the_scale_in_is_over_if_sounds_are_on(bool sound, int pops)
     {
-        Resources.root = Path.Combine(AppContext.BaseDirectory, "Resources");
         var kit = new EngineTestKit(s =>
         {
             s.Add("DataCtrl").With<DataCtrl>();
@@ -26,7 +25,7 @@ public sealed class DOT_ScaleTests
         kit.StepSeconds(0.6f);
 
         Assert.Equal(1.05f, badge.localScale.X, 4);
-        var popped = AudioOutput.History.Where(p => p.clipPath == "Audio/SoundFX/Game/Pop").ToArray();
+        var popped = TestSounds.History.Where(p => p.clipPath == "Audio/SoundFX/Game/Pop").ToArray();
         Assert.Equal(pops, popped.Length);
         if (pops > 0) Assert.InRange(popped[0].frame - firstFrame, 23, 25);
     }

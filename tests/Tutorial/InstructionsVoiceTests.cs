@@ -26,10 +26,10 @@ public sealed class InstructionsVoiceTests : IDisposable
             r.playSound = sound;
         });
         kit.Load(1);
-        var from = AudioOutput.History.Count;
+        var from = TestSounds.History.Count;
         var firstFrame = Time.frameCount;
         kit.StepSeconds(3 * stage + 0.5f);
-        return AudioOutput.History.Skip(from)
+        return TestSounds.History.Skip(from)
             .Where(p => p.clipPath.StartsWith("Audio/Vocals/Instructions/", StringComparison.Ordinal))
             .Select(p => (p.clipPath, (p.frame - firstFrame) / 60f))
             .ToArray();

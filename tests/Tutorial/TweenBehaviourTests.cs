@@ -23,7 +23,7 @@ public sealed class TweenBehaviourTests
     static List<(float time, float value)> Record(EngineTestKit kit, float seconds, Func<float> read)
     {
         var readings = new List<(float, float)>();
-        for (var i = 0; i < (int)MathF.Round(seconds / frame); i++)
+        for (var i = 0; i < HeadlessHarness.FramesIn(seconds); i++)
         {
             kit.Step();
             readings.Add((Time.time, read()));

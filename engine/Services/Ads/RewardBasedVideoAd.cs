@@ -1,14 +1,15 @@
 namespace Dravolin.Engine.Ads;
 
 /// <summary>
-/// The one process-wide rewarded video. Shown, it plays for <see cref="AdsSdk.videoSeconds"/> of real
+/// The one rewarded video of a runtime. Shown, it plays for <see cref="AdsSdk.videoSeconds"/> of real
 /// time and pays the configured reward when it runs to its end; closed early it pays nothing.
 /// </summary>
 public sealed class RewardBasedVideoAd
 {
-    static RewardBasedVideoAd instance = new();
+    internal RewardBasedVideoAd() { }
 
-    public static RewardBasedVideoAd Instance => instance;
+    /// <summary>The running game's rewarded video.</summary>
+    public static RewardBasedVideoAd Instance => Runtime.Current.Ads.video;
 
     public event EventHandler<EventArgs>? OnAdLoaded;
     public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
@@ -60,6 +61,4 @@ public sealed class RewardBasedVideoAd
         if (finished) AdsSdk.Raise(() => OnAdRewarded?.Invoke(this, new Reward(amount, type)));
         AdsSdk.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty));
     }
-
-    internal static void ResetInstance() => instance = new RewardBasedVideoAd();
 }

@@ -12,17 +12,17 @@ public sealed class AdsStandInTests : IDisposable
     [Fact]
     public void Loads_answer_later_on_a_background_thread()
     {
-        var kit = new EngineTestKit(_ => { });
-        StandInKit.Reset(dir);
+        var kit = StandInKit.ShowingScreens();
+        StandInKit.UseFolder(dir);
         var mainThread = Environment.CurrentManagedThreadId;
         int? raisedOn = null;
         var banner = new BannerView("unit", AdSize.Banner, AdPosition.Top);
         banner.OnAdLoaded += (_, _) => raisedOn = Environment.CurrentManagedThreadId;
         banner.LoadAd(new AdRequest.Builder().Build());
 
-        StandInKit.Settle(kit, 1.0f);
+        kit.Settle(1.0f);
         Assert.Null(raisedOn);
-        StandInKit.Settle(kit, 1.0f);
+        kit.Settle(1.0f);
         Assert.NotNull(raisedOn);
         Assert.NotEqual(mainThread, raisedOn);
         Assert.Same(banner, AdsSdk.visibleBanner);
@@ -31,15 +31,15 @@ public sealed class AdsStandInTests : IDisposable
     [Fact]
     public void A_failing_network_fails_every_load_with_its_message()
     {
-        var kit = new EngineTestKit(_ => { });
-        StandInKit.Reset(dir);
+        var kit = StandInKit.ShowingScreens();
+        StandInKit.UseFolder(dir);
         AdsSdk.failLoads = true;
         AdsSdk.failureMessage = "offline";
         string? message = null;
         var ad = new InterstitialAd("unit");
         ad.OnAdFailedToLoad += (_, e) => message = e.Message;
         ad.LoadAd(new AdRequest.Builder().Build());
-        StandInKit.Settle(kit, 2f);
+        kit.Settle(2f);
         Assert.Equal("offline", message);
         Assert.False(ad.IsLoaded());
     }
@@ -50,22 +50,22 @@ public sealed class AdsStandInTests : IDisposable
     public void A_rewarded_video_pays_only_when_it_ran_to_its_end(float watched, bool paid)
     {
         var kit = StandInKit.ShowingScreens();
-        StandInKit.Reset(dir);
+        StandInKit.UseFolder(dir);
         var video = RewardBasedVideoAd.Instance;
         var rewards = new List<double>();
         var closed = 0;
         video.OnAdRewarded += (_, r) => rewards.Add(r.Amount);
         video.OnAdClosed += (_, _) => Interlocked.Increment(ref closed);
         video.LoadAd(new AdRequest.Builder().Build(), "unit");
-        StandInKit.Settle(kit, 2f);
+        kit.Settle(2f);
         video.Show();
         kit.Step();
         Assert.Same(video, AdsSdk.playingVideo);
         Assert.True(kit.Runtime.Ui.modalOpen);
 
-        StandInKit.Settle(kit, watched);
+        kit.Settle(watched);
         video.Close();
-        StandInKit.Settle(kit, 0.1f);
+        kit.Settle(0.1f);
 
         Assert.Equal(paid ? [5.0] : [], rewards);
         Assert.Equal(1, closed);
@@ -76,10 +76,10 @@ public sealed class AdsStandInTests : IDisposable
     public void A_modal_advert_takes_the_taps_and_the_back_key_closes_it()
     {
         var kit = StandInKit.ShowingScreens();
-        StandInKit.Reset(dir);
+        StandInKit.UseFolder(dir);
         var ad = new InterstitialAd("unit");
         ad.LoadAd(new AdRequest.Builder().Build());
-        StandInKit.Settle(kit, 2f);
+        kit.Settle(2f);
         ad.Show();
         kit.Step();
 

@@ -43,7 +43,7 @@ public sealed class GamesProfileReadTests : IDisposable
         Assert.Equal(steps, profile.steps.GetValueOrDefault("a"));
         Assert.Equal(unlocked, profile.unlocked.Contains("a"));
         Assert.Equal(best, profile.scores.GetValueOrDefault("hits"));
-        Assert.Empty(Log.Lines);
+        Assert.Empty(TestLog.Lines);
         Assert.Equal(json, File.ReadAllText(ProfilePath));
     }
 
@@ -92,8 +92,8 @@ public sealed class GamesProfileReadTests : IDisposable
         Assert.Empty(profile.scores);
         Assert.False(File.Exists(ProfilePath));
         Assert.Equal(bytes, File.ReadAllBytes(ProfilePath + ".damaged"));
-        Assert.StartsWith($"Error: Games-service profile {ProfilePath} ", Log.Lines[0], StringComparison.Ordinal);
-        Assert.Equal([$"Damaged games-service profile moved to {ProfilePath}.damaged"], Log.Lines.Skip(1));
+        Assert.StartsWith($"Error: Games-service profile {ProfilePath} ", TestLog.Lines[0], StringComparison.Ordinal);
+        Assert.Equal([$"Damaged games-service profile moved to {ProfilePath}.damaged"], TestLog.Lines.Skip(1));
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public sealed class GamesProfileReadTests : IDisposable
         Assert.True(GamesProfile.Load(folder.Path).signedIn);
 
         Assert.Equal([GamesProfile.fileName], folder.FileNames());
-        Assert.Equal([$"Removed {ProfilePath}.tmp, left by a write that did not finish"], Log.Lines);
+        Assert.Equal([$"Removed {ProfilePath}.tmp, left by a write that did not finish"], TestLog.Lines);
     }
 
     [Fact]
@@ -133,11 +133,11 @@ public sealed class GamesProfileReadTests : IDisposable
 
         for (var i = 0; i < 5; i++) GamesProfile.Write(blocked, bytes);
 
-        Assert.Single(Log.Lines);
-        Assert.StartsWith($"Exception: Writing the games-service profile {GamesProfile.PathIn(blocked)}: ", Log.Lines[0], StringComparison.Ordinal);
+        Assert.Single(TestLog.Lines);
+        Assert.StartsWith($"Exception: Writing the games-service profile {GamesProfile.PathIn(blocked)}: ", TestLog.Lines[0], StringComparison.Ordinal);
         File.Delete(folder.File("blocker"));
         GamesProfile.Write(blocked, bytes);
-        Assert.Equal("Writing the games-service profile works again, after 5 failed tries", Log.Lines[^1]);
+        Assert.Equal("Writing the games-service profile works again, after 5 failed tries", TestLog.Lines[^1]);
     }
 
     static GamesProfile New() => GamesProfile.Load(Path.Combine(Path.GetTempPath(), "dravolin-no-profile-" + Guid.NewGuid().ToString("N")));

@@ -18,12 +18,15 @@ public sealed class GamesStandInTests : IDisposable
         return c;
     }
 
-    (EngineTestKit kit, List<bool> answers) Start()
+    (EngineTestKit kit, List<bool> answers) Start() => (Restart(), new List<bool>());
+
+    // A new start of the game on the same folder: the profile is read from it again.
+    EngineTestKit Restart()
     {
         var kit = StandInKit.ShowingScreens();
-        StandInKit.Reset(dir);
+        StandInKit.UseFolder(dir);
         GamesService.Initialize(Config());
-        return (kit, new List<bool>());
+        return kit;
     }
 
     [Fact]
@@ -31,26 +34,24 @@ public sealed class GamesStandInTests : IDisposable
     {
         var (kit, answers) = Start();
         GamesService.Authenticate(silent: true, answers.Add);
-        StandInKit.Settle(kit, 0.5f);
+        kit.Settle(0.5f);
         Assert.Equal([false], answers);
 
         GamesService.interactiveAnswer = true;
         GamesService.Authenticate(silent: false, answers.Add);
-        StandInKit.Settle(kit, 0.5f);
+        kit.Settle(0.5f);
         Assert.True(GamesService.isSignedIn);
 
         // A new start reads the profile back.
-        GamesService.Reset();
-        GamesService.Initialize(Config());
+        kit = Restart();
         GamesService.Authenticate(silent: true, answers.Add);
-        StandInKit.Settle(kit, 0.5f);
+        kit.Settle(0.5f);
         Assert.Equal([false, true, true], answers);
 
         GamesService.SignOut();
-        GamesService.Reset();
-        GamesService.Initialize(Config());
+        kit = Restart();
         GamesService.Authenticate(silent: true, answers.Add);
-        StandInKit.Settle(kit, 0.5f);
+        kit.Settle(0.5f);
         Assert.Equal([false, true, true, false], answers);
     }
 
@@ -63,7 +64,7 @@ public sealed class GamesStandInTests : IDisposable
         Assert.True(GamesService.signInDialogOpen);
         Assert.True(kit.Runtime.Ui.modalOpen);
         GamesService.AnswerSignInDialog(false);
-        StandInKit.Settle(kit, 0.5f);
+        kit.Settle(0.5f);
         Assert.Equal([false], answers);
         Assert.False(GamesService.isSignedIn);
     }
@@ -74,18 +75,18 @@ public sealed class GamesStandInTests : IDisposable
         var (kit, answers) = Start();
         GamesService.interactiveAnswer = true;
         GamesService.Authenticate(silent: false, answers.Add);
-        StandInKit.Settle(kit, 0.5f);
+        kit.Settle(0.5f);
         for (var i = 0; i < 12; i++) GamesService.IncrementAchievement("ten", 1, answers.Add);
         GamesService.ReportScore(40, "hits", answers.Add);
         GamesService.ReportScore(25, "hits", answers.Add);
         GamesService.IncrementAchievement("welcome", 1, answers.Add); // not incremental
-        StandInKit.Settle(kit, 0.5f);
+        kit.Settle(0.5f);
 
         Assert.Equal((10, true), GamesService.Progress("ten"));
         Assert.Equal(40, GamesService.BestScore("hits"));
         Assert.False(answers[^1]);
 
-        GamesService.Reset();
+        Restart();
         Assert.Equal(40, GamesService.BestScore("hits"));
     }
 
@@ -95,7 +96,7 @@ public sealed class GamesStandInTests : IDisposable
         var (kit, answers) = Start();
         GamesService.ReportProgress("welcome", 100, answers.Add);
         GamesService.ReportScore(7, "hits", answers.Add);
-        StandInKit.Settle(kit, 0.5f);
+        kit.Settle(0.5f);
         Assert.Equal([false, false], answers);
         Assert.Equal(0, GamesService.BestScore("hits"));
     }
@@ -106,14 +107,14 @@ public sealed class GamesStandInTests : IDisposable
         var (kit, answers) = Start();
         GamesService.interactiveAnswer = true;
         GamesService.Authenticate(silent: false, answers.Add);
-        StandInKit.Settle(kit, 0.5f);
+        kit.Settle(0.5f);
 
         GamesService.IncrementAchievement("ten", 1, answers.Add);
         GamesService.ReportScore(12, "hits", answers.Add);
         Assert.True(SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(5))); // the profile is on disk; no answer yet
         Assert.Equal([true], answers);
 
-        GamesService.Reset(); // a new start of the game
+        Restart();
         Assert.Equal((1, false), GamesService.Progress("ten"));
         Assert.Equal(12, GamesService.BestScore("hits"));
     }

@@ -97,6 +97,6 @@ public sealed class PropertyTweenTests
         stage.StepSeconds(0.5f);
 
         Assert.False(tween.isActive);
-        Assert.Equal(["Warning: Tweens: DOMoveX on a missing object does nothing"], Log.Lines);
+        Assert.Equal(["Warning: Tweens: DOMoveX on a missing object does nothing"], TestLog.Lines);
     }
 }

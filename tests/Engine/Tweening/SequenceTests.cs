@@ -247,7 +247,7 @@ public sealed class SequenceTests
         Assert.Equal(before, target.duration);
         stage.StepSeconds(0.5f);
 
-        Assert.Contains(Log.Lines, l => l.StartsWith("Warning: Tweens:"));
+        Assert.Contains(TestLog.Lines, l => l.StartsWith("Warning: Tweens:"));
         Assert.Equal(1f, box.position.X);
     }
 
@@ -263,7 +263,7 @@ public sealed class SequenceTests
         var sequence = Tweens.Sequence().Append(move);
         stage.StepSeconds(0.25f);
 
-        Assert.Contains(Log.Lines, l => l.StartsWith("Warning: Tweens:"));
+        Assert.Contains(TestLog.Lines, l => l.StartsWith("Warning: Tweens:"));
         Assert.Equal(0f, sequence.duration);
         Assert.Equal(16 * frame / 0.5f, box.position.X, 3);
     }

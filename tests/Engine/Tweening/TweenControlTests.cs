@@ -114,7 +114,7 @@ public sealed class TweenControlTests
         Assert.False(old.isActive);
         Assert.Equal(0.5f, second.position.X, 3);
         stage.StepSeconds(0.25f);
-        Assert.DoesNotContain(Log.Lines, l => l.StartsWith("Exception"));
+        Assert.DoesNotContain(TestLog.Lines, l => l.StartsWith("Exception"));
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public sealed class TweenControlTests
 
         Assert.Equal(1f, box.position.X);
         Assert.False(fresh.isActive); // it ran to its end
-        Assert.DoesNotContain(Log.Lines, l => l.StartsWith("Exception"));
+        Assert.DoesNotContain(TestLog.Lines, l => l.StartsWith("Exception"));
     }
 
     [Fact]
@@ -157,7 +157,7 @@ public sealed class TweenControlTests
         Assert.False(completed);
         Assert.Equal(1f, survivor.position.Y);
         Assert.False(sequence.isActive);
-        Assert.Empty(Log.Lines);
+        Assert.Empty(TestLog.Lines);
     }
 
     [Fact]
@@ -202,7 +202,7 @@ public sealed class TweenControlTests
 
         stage.StepSeconds(0.25f);
 
-        Assert.Contains(Log.Lines, l => l.StartsWith("Exception:") && l.Contains("boom"));
+        Assert.Contains(TestLog.Lines, l => l.StartsWith("Exception:") && l.Contains("boom"));
         Assert.Equal(1f, box.position.X);
     }
 
@@ -239,8 +239,8 @@ public sealed class TweenControlTests
             stage.StepSeconds(0.1f);
 
             Assert.All(boxes, b => Assert.Equal(1f, b.position.X));
-            Assert.Single(Log.Lines, l => l.Contains("more than 4 tweens"));
-            Assert.Single(Log.Lines, l => l.Contains("more than 2 sequences"));
+            Assert.Single(TestLog.Lines, l => l.Contains("more than 4 tweens"));
+            Assert.Single(TestLog.Lines, l => l.Contains("more than 2 sequences"));
         }
         finally { Tweens.SetCapacity(200, 50); }
     }

@@ -41,8 +41,8 @@ public sealed class TweenStage
 
     public void Step(int frames = 1) => kit.Step(frames);
 
-    /// <summary>Steps the frames that make up <paramref name="seconds"/> at 60 Hz (rounded to the nearest frame).</summary>
-    public void StepSeconds(float seconds) => kit.Step((int)MathF.Round(seconds / frame));
+    /// <inheritdoc cref="HeadlessHarness.StepSeconds"/>
+    public void StepSeconds(float seconds) => kit.StepSeconds(seconds);
 
     /// <summary>A loose object at <paramref name="position"/>, outside the scene (tweens need no more).</summary>
     public Transform NewObject(Vector3 position = default)

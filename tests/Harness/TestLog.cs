@@ -7,11 +7,12 @@ namespace Dravolin.Tests;
 /// ("Data Saved") belong to the moment of the write that was asked for, not to a later test line.</summary>
 internal static class TestLog
 {
-    /// <summary>Waits for the writes asked for so far, then empties the log.</summary>
+    /// <summary>Waits for the writes asked for so far, then empties the log; the running game's lines come here from now on.</summary>
     public static void Clear()
     {
         DataCtrl.WaitForWrites();
-        Log.Clear();
+        Recording.Attach(Runtime.Current);
+        Recording.log.Clear();
     }
 
     /// <summary>The lines so far, once the writes asked for so far are done.</summary>
@@ -20,7 +21,7 @@ internal static class TestLog
         get
         {
             DataCtrl.WaitForWrites();
-            return Log.Lines;
+            return Recording.log.Lines;
         }
     }
 }

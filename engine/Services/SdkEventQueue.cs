@@ -1,0 +1,107 @@
+using System.Diagnostics;
+
+namespace Dravolin.Engine;
+
+/// <summary>
+/// The background thread of one runtime's SDK stand-ins: answers and advert events are raised on
+/// it when they fall due, as a real SDK raises them on threads of its own. Game code never runs
+/// here: the handlers post to the main-thread queue. The thread starts with the first event and
+/// ends with its runtime. Game code reaches it through <see cref="SdkDispatcher"/>.
+/// </summary>
+public sealed class SdkEventQueue
+{
+    readonly object gate = new();
+    readonly List<(double due, long order, Action raise)> pending = new();
+    readonly Stopwatch wallClock = Stopwatch.StartNew();
+    Thread? worker;
+    long nextOrder;
+    int raising;
+    bool stopped;
+
+    readonly GameClock gameClock;
+
+    internal SdkEventQueue(GameClock gameClock)
+    {
+        this.gameClock = gameClock;
+        clock = () => wallClock.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>The clock that delays are measured on: wall time by default; a headless game uses its own real-time clock.</summary>
+    public Func<double> clock { get; set; }
+
+    /// <summary>Delays are measured on the game's real-time clock from now on: a game that runs
+    /// faster than the wall clock (headless, tests) decides when answers fall due.</summary>
+    public void FollowGameClock() => clock = () => gameClock.unscaledTimeAsDouble;
+
+    /// <summary>Raises <paramref name="raise"/> on the background thread <paramref name="delaySeconds"/> from now.</summary>
+    public void Schedule(double delaySeconds, Action raise)
+    {
+        lock (gate)
+        {
+            if (stopped) return;
+            pending.Add((clock() + delaySeconds, nextOrder++, raise));
+            if (worker is null)
+            {
+                worker = new Thread(Run) { IsBackground = true, Name = "SDK stand-in" };
+                worker.Start();
+            }
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>Waits until every event that is due by now has been raised (tests).</summary>
+    public bool WaitUntilIdle(TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until)
+        {
+            lock (gate)
+            {
+                var now = clock();
+                if (Volatile.Read(ref raising) == 0 && !pending.Exists(p => p.due <= now)) return true;
+            }
+            Thread.Sleep(1);
+        }
+        return false;
+    }
+
+    /// <summary>The game is over: what was not raised yet never is, and the thread ends once the
+    /// event it may be raising is done (so that nothing more is written into the game's folder).</summary>
+    internal void Stop()
+    {
+        lock (gate)
+        {
+            stopped = true;
+            pending.Clear();
+            Monitor.PulseAll(gate);
+        }
+        WaitUntilIdle(TimeSpan.FromSeconds(1));
+    }
+
+    void Run()
+    {
+        while (true)
+        {
+            Action? next = null;
+            lock (gate)
+            {
+                if (stopped) return;
+                var now = clock();
+                var best = -1;
+                for (var i = 0; i < pending.Count; i++)
+                    if (pending[i].due <= now && (best < 0 || pending[i].order < pending[best].order)) best = i;
+                if (best >= 0)
+                {
+                    next = pending[best].raise;
+                    pending.RemoveAt(best);
+                    Volatile.Write(ref raising, 1);
+                }
+                else Monitor.Wait(gate, 1);
+            }
+            if (next is null) continue;
+            try { next(); }
+            catch (Exception e) { Faults.Report(e, "SDK stand-in event"); }
+            finally { Volatile.Write(ref raising, 0); }
+        }
+    }
+}

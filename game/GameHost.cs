@@ -1,0 +1,66 @@
+using Dravolin.Engine;
+
+namespace Dravolin.Game;
+
+/// <summary>
+/// The one way a game is started, by the desktop program, the tests and the benchmarks alike.
+/// Made, it holds a new runtime with its log and the platform set up, having read or written
+/// nothing in the data folder; <see cref="Start"/> then installs the build, after which a scene can
+/// be loaded. Disposed, it waits for the save writes and lets the runtime go.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    bool disposed;
+
+    /// <summary>Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when
+    /// the log file cannot be opened.</summary>
+    public GameHost(GameHostOptions options)
+    {
+        this.options = options;
+        runtime = new Runtime(options.seed);
+        runtime.LogSinks.ToConsole = options.logToConsole;
+        if (options.logFile is { } logFile) runtime.LogSinks.OpenFile(logFile);
+
+        Platform.persistentDataPath = options.dataFolder;
+        Platform.streamingAssetsPath = Path.Combine(options.resourcesRoot, "StreamingAssets");
+        Platform.deviceType = options.deviceType;
+        Platform.openUrl = options.openUrl ?? (url => Log.Info("Open URL: " + url));
+        Platform.quitRequested = false;
+        runtime.Resources.root = options.resourcesRoot;
+        GameOptions.autoplay = options.autoplay;
+        GameOptions.autoplayMiss = options.autoplayMiss;
+        // The level's pause is the game's own static: a game before this one in the process may have left it on.
+        GameCtrl.isActive = false;
+
+        if (options.headless) runtime.SdkEvents.FollowGameClock();
+        if (options.adLoadSeconds is { } seconds) runtime.Ads.loadSeconds = seconds;
+        runtime.Ads.failLoads = options.adsOffline;
+        runtime.Games.interactiveAnswer = options.signInAnswer;
+    }
+
+    public GameHostOptions options { get; }
+
+    public Runtime runtime { get; }
+
+    /// <summary>Remembers an earlier sign-in if asked (the games-service profile is written) and
+    /// installs the build: its scenes, templates and physics layers.</summary>
+    public void Start()
+    {
+        if (options.signedInBefore) runtime.Games.RememberSignIn();
+        GameBuild.Install(runtime);
+        Timing.Mark("build installed");
+    }
+
+    /// <summary>The saves asked for reach the disk, what the stand-ins owe by now is answered, and
+    /// the runtime is let go (its stand-ins' thread ends, so nothing more is written in the data
+    /// folder); the log file closes.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        DataCtrl.WaitForWrites();
+        runtime.SdkEvents.WaitUntilIdle(TimeSpan.FromSeconds(1));
+        runtime.Abandon();
+        runtime.LogSinks.CloseFile();
+    }
+}
