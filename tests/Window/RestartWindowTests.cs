@@ -12,7 +12,7 @@ public sealed class RestartWindowTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    sealed record Points(WindowPoint gallery, WindowPoint settings, WindowPoint background, WindowPoint home, WindowRect[] switches);
+    sealed record Points(WindowPoint gallery, WindowPoint settings, WindowPoint background, WindowPoint home, WindowRect[] switches, WindowRect name);
 
     static readonly string[] switchNames = ["ButtonSound", "ButtonMusic", "ButtonVocal"];
 
@@ -25,10 +25,27 @@ public sealed class RestartWindowTests : IDisposable
         layout.Open(GameBuild.menuScene);
         var gallery = layout.Centre("ButtonBackgrounds");
         var settings = layout.Centre("ButtonSettings");
+        var name = FirstMinute.Inside(layout.Bounds("Logo"));
         layout.Press("ButtonSettings");
         var switches = switchNames.Select(layout.Bounds).ToArray();
         layout.Open(GameBuild.backgroundsScene);
-        return new Points(gallery, settings, layout.Centre("02"), layout.Centre("ButtonHome"), switches);
+        return new Points(gallery, settings, layout.Centre("02"), layout.Centre("ButtonHome"), switches, name);
+    }
+
+    // The letters of the game's name against the sky; without them the sky is nearly even.
+    const double nameContrast = 0.15;
+
+    /// <summary>A picture of the menu once the game's name has popped in: it does so after the
+    /// buttons are ready, and the menus are compared whole.</summary>
+    static PngImage Menu(ClickDrivenRun run, Points at, string name)
+    {
+        PngImage? before = null;
+        return run.PictureWhen(name, "the menu with the game's name in place", shot =>
+        {
+            var settled = before is not null && shot.Contrast(at.name) > nameContrast && shot.ChangedShare(before, at.name) < 0.01;
+            before = shot;
+            return settled;
+        });
     }
 
     /// <summary>Opens the settings panel and takes its picture once its switches can be pressed.</summary>
@@ -54,13 +71,13 @@ public sealed class RestartWindowTests : IDisposable
         using (var run = Start(display, "first.log"))
         {
             run.WaitForLine("Ready: ButtonBackgrounds", run.WaitForLine("Scene loaded: Menu (0)"));
-            menuBefore = run.Picture("restart-1-menu");
+            menuBefore = Menu(run, at, "restart-1-menu");
 
             run.WaitForLine("Ready: 02", run.ClickOn(at.gallery, "ButtonBackgrounds", "Scene loaded: Backgrounds (143)"));
             run.ClickOn(at.background, "02", "Data Saved");
             run.Picture("restart-2-gallery");
             run.WaitForLine("Ready: ButtonSettings", run.ClickOn(at.home, "ButtonHome", "Scene loaded: Menu (0)"));
-            menuChosen = run.Picture("restart-3-menu-chosen");
+            menuChosen = Menu(run, at, "restart-3-menu-chosen");
 
             switchesOn = OpenSettings(run, at);
             foreach (var (name, bounds) in switchNames.Zip(at.switches))
@@ -79,7 +96,7 @@ public sealed class RestartWindowTests : IDisposable
         using (var run = Start(display, "second.log"))
         {
             run.WaitForLine("Ready: ButtonSettings", run.WaitForLine("Scene loaded: Menu (0)"));
-            menuAgain = run.Picture("restart-6-menu-again");
+            menuAgain = Menu(run, at, "restart-6-menu-again");
             switchesAgain = OpenSettings(run, at, "restart-7-settings-again");
             Assert.Equal(0, run.Close());
         }

@@ -3,9 +3,9 @@ using System.Diagnostics;
 namespace Dravolin.Tests.Window;
 
 /// <summary>
-/// An X display of its own for a run driven by clicks: a private Xvfb screen of 1080×1920, so
-/// that no other window, mouse or desktop gets in the way. Without Xvfb the current display is
-/// used, as it is.
+/// An X display of its own for a window run: a private Xvfb screen of 1080×1920, so that no other
+/// window, mouse or desktop gets in the way, and runs side by side never meet. Without Xvfb the
+/// current display is used, as it is.
 /// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
@@ -27,8 +27,7 @@ internal sealed class VirtualDisplay : IDisposable
     {
         get
         {
-            if (DesktopProcess.FindOnPath("Xvfb") is null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-                return "no display: DISPLAY is not set and Xvfb is not installed (apt-get install xvfb)";
+            if (DesktopProcess.NoDisplayReason is { } noDisplay) return noDisplay;
             if (DesktopProcess.FindOnPath("xdotool") is null) return "xdotool is not installed (apt-get install xdotool): nothing can click";
             if (DesktopProcess.FindOnPath("import") is null) return "ImageMagick's import is not installed (apt-get install imagemagick): nothing can take screenshots";
             return null;
