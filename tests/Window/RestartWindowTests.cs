@@ -37,24 +37,19 @@ public sealed class RestartWindowTests : IDisposable
 
     /// <summary>A picture of the menu once the game's name has popped in: it does so after the
     /// buttons are ready, and the menus are compared whole.</summary>
-    static PngImage Menu(ClickDrivenRun run, Points at, string name)
-    {
-        PngImage? before = null;
-        return run.PictureWhen(name, "the menu with the game's name in place", shot =>
-        {
-            var settled = before is not null && shot.Contrast(at.name) > nameContrast && shot.ChangedShare(before, at.name) < 0.01;
-            before = shot;
-            return settled;
-        });
-    }
+    static PngImage Menu(ClickDrivenRun run, Points at, string name) =>
+        run.SteadyPicture(name, "the menu with the game's name in place", [at.name], shot => shot.Contrast(at.name) > nameContrast);
 
-    /// <summary>Opens the settings panel and takes its picture once its switches can be pressed.</summary>
-    static PngImage OpenSettings(ClickDrivenRun run, Points at, string name = "restart-4-settings")
+    /// <summary>Opens the settings panel and waits until its switches can be pressed.</summary>
+    static void OpenSettings(ClickDrivenRun run, Points at)
     {
         var opened = run.ClickOn(at.settings, "ButtonSettings", "Ready: " + switchNames[0]);
         foreach (var other in switchNames.Skip(1)) run.WaitForLine("Ready: " + other, opened - 1);
-        return run.Picture(name);
     }
+
+    /// <summary>A picture of the switches at rest, once they show as <paramref name="ready"/> asks.</summary>
+    static PngImage Switches(ClickDrivenRun run, Points at, string name, string what, Func<PngImage, bool>? ready = null) =>
+        run.SteadyPicture(name, what, at.switches, ready);
 
     ClickDrivenRun Start(VirtualDisplay display, string log) =>
         ClickDrivenRun.Start(display, folder.DataDir, Path.Combine(folder.Folder, log), Path.Combine(folder.Folder, "shots"));
@@ -79,11 +74,12 @@ public sealed class RestartWindowTests : IDisposable
             run.WaitForLine("Ready: ButtonSettings", run.ClickOn(at.home, "ButtonHome", "Scene loaded: Menu (0)"));
             menuChosen = Menu(run, at, "restart-3-menu-chosen");
 
-            switchesOn = OpenSettings(run, at);
+            OpenSettings(run, at);
+            switchesOn = Switches(run, at, "restart-4-settings", "the switches on");
             foreach (var (name, bounds) in switchNames.Zip(at.switches))
                 run.ClickOn(bounds.centre, name, "Data Saved");
             // The icons change in the frame drawn after the clicks.
-            switchesOff = run.PictureWhen("restart-5-settings-off", "the switches off",
+            switchesOff = Switches(run, at, "restart-5-settings-off", "the switches off",
                 shot => at.switches.All(bounds => shot.ChangedShare(switchesOn, bounds) > 0.02));
             Assert.Equal(0, run.Close());
         }
@@ -97,7 +93,8 @@ public sealed class RestartWindowTests : IDisposable
         {
             run.WaitForLine("Ready: ButtonSettings", run.WaitForLine("Scene loaded: Menu (0)"));
             menuAgain = Menu(run, at, "restart-6-menu-again");
-            switchesAgain = OpenSettings(run, at, "restart-7-settings-again");
+            OpenSettings(run, at);
+            switchesAgain = Switches(run, at, "restart-7-settings-again", "the switches as they were left");
             Assert.Equal(0, run.Close());
         }
 

@@ -12,11 +12,26 @@ internal sealed class VirtualDisplay : IDisposable
     static readonly TimeSpan startTimeout = TimeSpan.FromSeconds(20);
 
     readonly Process? server;
+    readonly List<string> said;
 
-    VirtualDisplay(string name, Process? server)
+    VirtualDisplay(string name, Process? server, List<string>? said = null)
     {
         this.name = name;
         this.server = server;
+        this.said = said ?? [];
+    }
+
+    /// <summary>How the server stands, for a message about a program that found no display.</summary>
+    public string State
+    {
+        get
+        {
+            if (server is null) return $"the display {name} is not ours";
+            string[] lines;
+            lock (said) lines = [.. said];
+            return $"Xvfb on {name} {(server.HasExited ? $"exited with {server.ExitCode}" : "runs")}" +
+                   (lines.Length == 0 ? "" : " and wrote:\n" + string.Join('\n', lines));
+        }
     }
 
     /// <summary>The display's name for DISPLAY, e.g. ":3".</summary>
@@ -48,7 +63,11 @@ internal sealed class VirtualDisplay : IDisposable
         };
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1080x1920x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         var process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
-        process.ErrorDataReceived += (_, _) => { };
+        var said = new List<string>();
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line) lock (said) said.Add(line);
+        };
         process.BeginErrorReadLine();
         var number = process.StandardOutput.ReadLineAsync();
         if (!number.Wait(startTimeout) || string.IsNullOrWhiteSpace(number.Result))
@@ -57,7 +76,7 @@ internal sealed class VirtualDisplay : IDisposable
             process.Dispose();
             throw new InvalidOperationException("Xvfb did not say which display it opened");
         }
-        return new VirtualDisplay(":" + number.Result.Trim(), process);
+        return new VirtualDisplay(":" + number.Result.Trim(), process, said);
     }
 
     public void Dispose()
