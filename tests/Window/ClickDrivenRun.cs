@@ -191,13 +191,18 @@ internal sealed class ClickDrivenRun : IDisposable
             if (found?.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() is { } id) return id;
             Thread.Sleep(retryPause);
         }
-        throw new Xunit.Sdk.XunitException($"the program showed no window; {display.State}; the program wrote:\n{string.Join('\n', Lines)}");
+        var windows = TryTool("xdotool", "search", "--name", ".") ?? "none";
+        throw new Xunit.Sdk.XunitException($"the program showed no window ({lastToolFailure ?? "xdotool found nothing"}; windows on the display: " +
+                                           $"{windows.ReplaceLineEndings(" ").Trim()}); {display.State}; the program wrote:\n{string.Join('\n', Lines)}");
     }
 
     void Tool(string tool, params string[] args)
     {
-        if (TryTool(tool, args) is null) throw new InvalidOperationException($"{tool} {string.Join(' ', args)} failed");
+        if (TryTool(tool, args) is null) throw new InvalidOperationException(lastToolFailure);
     }
+
+    // What the last tool that failed said, for a message.
+    string? lastToolFailure;
 
     // The tool's output, or null when it failed.
     string? TryTool(string tool, params string[] args)
@@ -216,11 +221,13 @@ internal sealed class ClickDrivenRun : IDisposable
         if (!process.WaitForExit(patience))
         {
             process.Kill();
+            lastToolFailure = $"{tool} {string.Join(' ', args)} ran longer than {patience.TotalSeconds} s";
             return null;
         }
         process.WaitForExit();
-        _ = errors.Result;
-        return process.ExitCode == 0 ? output.Result : null;
+        if (process.ExitCode == 0) return output.Result;
+        lastToolFailure = $"{tool} {string.Join(' ', args)} ended with {process.ExitCode}: {errors.Result.Trim()}";
+        return null;
     }
 
     static void Stop(Process program)
