@@ -191,7 +191,7 @@ internal sealed class ClickDrivenRun : IDisposable
             if (found?.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() is { } id) return id;
             Thread.Sleep(retryPause);
         }
-        var windows = TryTool("xdotool", "search", "--name", ".") ?? "none";
+        var windows = TryTool("xwininfo", "-root", "-children") ?? TryTool("xdotool", "search", "--name", ".") ?? "none";
         throw new Xunit.Sdk.XunitException($"the program showed no window ({lastToolFailure ?? "xdotool found nothing"}; windows on the display: " +
                                            $"{windows.ReplaceLineEndings(" ").Trim()}); {display.State}; the program wrote:\n{string.Join('\n', Lines)}");
     }
