@@ -61,8 +61,8 @@ internal sealed class VirtualDisplay : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        // -noreset: the screen stays as it is between the runs a test makes on it, instead of starting
-        // over each time its last client leaves.
+        // -noreset: the server does not start over each time its last client leaves (the program's
+        // check for a display, an xdotool call): a program connecting just then found no display.
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1080x1920x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(a);
         var process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
         var said = new List<string>();
