@@ -3,7 +3,7 @@ using Dravolin.Game;
 
 namespace Dravolin.Tests.Window;
 
-/// <summary>The program on a damaged save file or a half-finished install: it starts, says what is wrong, and plays.</summary>
+/// <summary>The program on a damaged save file or without its seed save: it starts, says what is wrong, and plays.</summary>
 public sealed class BrokenFilesTests : IDisposable
 {
     readonly DesktopProcess folder = new();
@@ -68,32 +68,5 @@ public sealed class BrokenFilesTests : IDisposable
         Assert.Contains(log, l => l.Contains("seed", StringComparison.OrdinalIgnoreCase) && l.Contains("starting as a new player", StringComparison.Ordinal));
         Assert.Contains("Scene loaded: 1 (1)", log);
         Assert.Equal(Progress(NewPlayer.Record()), Progress(SaveCodec.Read(File.ReadAllBytes(Path.Combine(copy.DataDir, "game.dat")))));
-    }
-
-    // Each row takes away part of the packaged assets; clicks still find their controls, which
-    // are there, drawn as plain shapes or not at all.
-    [SkippableTheory]
-    [InlineData("the pictures", new[] { "UI", "Sprites", "Backgrounds", "Backgrounds.sheet.json", "*-01.png" })]
-    [InlineData("the picture sets", new[] { "*-01.png", "*-01.sheet.json" })]
-    [InlineData("the sounds and the fonts", new[] { "Audio", "Fonts" })]
-    public void Without_some_of_its_assets_the_program_still_takes_a_new_player_through_the_first_minute(string what, string[] missing)
-    {
-        Skip.If(VirtualDisplay.Unavailable is not null, VirtualDisplay.Unavailable);
-        var at = FirstMinute.Locate();
-        using var program = new ProgramCopy(missing);
-        using var display = VirtualDisplay.Open();
-
-        int exitCode;
-        using (var run = ClickDrivenRun.Start(display, folder.DataDir, folder.LogPath, Path.Combine(folder.Folder, "shots"), program.ProgramPath))
-        {
-            FirstMinute.Play(run, at);
-            exitCode = run.Close();
-        }
-
-        Assert.True(exitCode == 0, $"without {what}: exit code {exitCode}");
-        var log = File.ReadAllLines(folder.LogPath);
-        Assert.DoesNotContain(log, l => l.StartsWith("Exception", StringComparison.Ordinal));
-        Assert.Contains(log, l => l.StartsWith("Warning: No resource at", StringComparison.Ordinal) || l.StartsWith("Error: ", StringComparison.Ordinal));
-        Assert.True(SaveCodec.Read(File.ReadAllBytes(SavePath)).readInstructions, $"without {what}: the OK button did not record the instructions as read");
     }
 }

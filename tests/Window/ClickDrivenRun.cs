@@ -149,6 +149,23 @@ internal sealed class ClickDrivenRun : IDisposable
         }
     }
 
+    /// <summary>Takes screenshots until one is <paramref name="ready"/> and shows <paramref name="regions"/> as
+    /// the one before it did, and returns that one: a picture of what has come to rest, not of a moment
+    /// in the middle of a change.</summary>
+    public PngImage SteadyPicture(string name, string what, WindowRect[] regions, Func<PngImage, bool>? ready = null)
+    {
+        PngImage? before = null;
+        return PictureWhen(name, what, shot =>
+        {
+            var steady = before is not null && (ready?.Invoke(shot) ?? true) && regions.All(r => shot.ChangedShare(before, r) < steadyShare);
+            before = shot;
+            return steady;
+        });
+    }
+
+    // Two pictures of a thing at rest differ by no more than this share of its pixels.
+    const double steadyShare = 0.01;
+
     /// <summary>Asks the program to end, as the system does at log-out, and returns its exit code.</summary>
     public int Close()
     {
@@ -174,13 +191,18 @@ internal sealed class ClickDrivenRun : IDisposable
             if (found?.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() is { } id) return id;
             Thread.Sleep(retryPause);
         }
-        throw new Xunit.Sdk.XunitException($"the program showed no window; it wrote:\n{string.Join('\n', Lines)}");
+        var windows = TryTool("xwininfo", "-root", "-children") ?? TryTool("xdotool", "search", "--name", ".") ?? "none";
+        throw new Xunit.Sdk.XunitException($"the program showed no window ({lastToolFailure ?? "xdotool found nothing"}; windows on the display: " +
+                                           $"{windows.ReplaceLineEndings(" ").Trim()}); {display.State}; the program wrote:\n{string.Join('\n', Lines)}");
     }
 
     void Tool(string tool, params string[] args)
     {
-        if (TryTool(tool, args) is null) throw new InvalidOperationException($"{tool} {string.Join(' ', args)} failed");
+        if (TryTool(tool, args) is null) throw new InvalidOperationException(lastToolFailure);
     }
+
+    // What the last tool that failed said, for a message.
+    string? lastToolFailure;
 
     // The tool's output, or null when it failed.
     string? TryTool(string tool, params string[] args)
@@ -199,11 +221,13 @@ internal sealed class ClickDrivenRun : IDisposable
         if (!process.WaitForExit(patience))
         {
             process.Kill();
+            lastToolFailure = $"{tool} {string.Join(' ', args)} ran longer than {patience.TotalSeconds} s";
             return null;
         }
         process.WaitForExit();
-        _ = errors.Result;
-        return process.ExitCode == 0 ? output.Result : null;
+        if (process.ExitCode == 0) return output.Result;
+        lastToolFailure = $"{tool} {string.Join(' ', args)} ended with {process.ExitCode}: {errors.Result.Trim()}";
+        return null;
     }
 
     static void Stop(Process program)

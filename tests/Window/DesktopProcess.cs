@@ -10,8 +10,9 @@ internal sealed record DesktopRun(int exitCode, string output, string errors)
 
 /// <summary>
 /// Runs the desktop program as a child process (MonoGame allows one game per process), with a
-/// folder of its own for the save file, the log and the screenshot. Window runs use the current
-/// display, or a virtual one from xvfb-run when there is none.
+/// folder of its own for the save file, the log and the screenshot. Each window run gets an Xvfb
+/// screen of its own, so that runs side by side never share a display; without Xvfb the current
+/// display is used.
 /// </summary>
 internal sealed class DesktopProcess : IDisposable
 {
@@ -49,13 +50,11 @@ internal sealed class DesktopProcess : IDisposable
     /// <summary>The program these runs start: the built one, or a copy of it.</summary>
     public string program { get; init; } = ProgramPath;
 
-    static bool HasDisplay => !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
-
-    static string? XvfbRun => FindOnPath("xvfb-run");
-
     /// <summary>Why no window can be shown here, or null when one can.</summary>
     public static string? NoDisplayReason =>
-        HasDisplay || XvfbRun is not null ? null : "no display: DISPLAY is not set and xvfb-run is not installed";
+        FindOnPath("Xvfb") is not null || !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"))
+            ? null
+            : "no display: DISPLAY is not set and Xvfb is not installed (apt-get install xvfb)";
 
     /// <summary>Runs the program without a display of any kind.</summary>
     public DesktopRun RunHeadless(TimeSpan timeout, params string[] args) => Run(timeout, window: false, args);
@@ -72,13 +71,10 @@ internal sealed class DesktopProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = Folder,
         };
-        if (window && !HasDisplay)
-        {
-            start.FileName = XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1080x1920x24", "dotnet" }) start.ArgumentList.Add(a);
-        }
-        else start.FileName = "dotnet";
-        if (!window) start.Environment.Remove("DISPLAY");
+        using var display = window ? VirtualDisplay.Open() : null;
+        start.FileName = "dotnet";
+        if (display is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display.name;
         // A run that names no data folder gets one of its own, never the player's.
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "xdg");
         foreach (var (name, value) in Environment)

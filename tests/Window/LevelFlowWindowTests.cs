@@ -95,6 +95,7 @@ public sealed class LevelFlowWindowTests
         Skip.If(DesktopProcess.NoDisplayReason is not null, DesktopProcess.NoDisplayReason);
         int clickFrame;
         Vector2 wheel, launcher, usedIcon, freshIcon;
+        using (InProcessGame.Turn())
         using (var kit = Rehearse())
         {
             kit.Until(() => GameController.Instance is { isActive: true }, 5f, "the seating");
@@ -134,6 +135,7 @@ public sealed class LevelFlowWindowTests
         Skip.If(DesktopProcess.NoDisplayReason is not null, DesktopProcess.NoDisplayReason);
         int inPlace;
         Vector2 panelInside, star, next;
+        using (InProcessGame.Turn())
         using (var kit = Rehearse(autoplay: true))
         {
             kit.Until(() => kit.Ctrl.levelcomplete, 60f, "the win");
@@ -161,6 +163,7 @@ public sealed class LevelFlowWindowTests
         Skip.If(DesktopProcess.NoDisplayReason is not null, DesktopProcess.NoDisplayReason);
         int inPlace;
         Vector2 panelInside, replay, wheel;
+        using (InProcessGame.Turn())
         using (var kit = Rehearse(autoplay: true, autoplayMiss: true))
         {
             kit.Until(() => kit.Ctrl.gameover, 10f, "the loss");
@@ -187,6 +190,7 @@ public sealed class LevelFlowWindowTests
     {
         Skip.If(VirtualDisplay.Unavailable is not null, VirtualDisplay.Unavailable);
         Vector2 pauseButton, panelInside, wheel;
+        using (InProcessGame.Turn())
         using (var kit = Rehearse())
         {
             kit.Until(() => kit.Ctrl.ui.panelHUDButtons!.activeInHierarchy, 5f, "the HUD buttons");

@@ -12,7 +12,7 @@ public sealed class RestartWindowTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    sealed record Points(WindowPoint gallery, WindowPoint settings, WindowPoint background, WindowPoint home, WindowRect[] switches);
+    sealed record Points(WindowPoint gallery, WindowPoint settings, WindowPoint background, WindowPoint home, WindowRect[] switches, WindowRect name);
 
     static readonly string[] switchNames = ["ButtonSound", "ButtonMusic", "ButtonVocal"];
 
@@ -25,19 +25,31 @@ public sealed class RestartWindowTests : IDisposable
         layout.Open(GameBuild.menuScene);
         var gallery = layout.Centre("ButtonBackgrounds");
         var settings = layout.Centre("ButtonSettings");
+        var name = FirstMinute.Inside(layout.Bounds("Logo"));
         layout.Press("ButtonSettings");
         var switches = switchNames.Select(layout.Bounds).ToArray();
         layout.Open(GameBuild.backgroundsScene);
-        return new Points(gallery, settings, layout.Centre("02"), layout.Centre("ButtonHome"), switches);
+        return new Points(gallery, settings, layout.Centre("02"), layout.Centre("ButtonHome"), switches, name);
     }
 
-    /// <summary>Opens the settings panel and takes its picture once its switches can be pressed.</summary>
-    static PngImage OpenSettings(ClickDrivenRun run, Points at, string name = "restart-4-settings")
+    // The letters of the game's name against the sky; without them the sky is nearly even.
+    const double nameContrast = 0.15;
+
+    /// <summary>A picture of the menu once the game's name has popped in: it does so after the
+    /// buttons are ready, and the menus are compared whole.</summary>
+    static PngImage Menu(ClickDrivenRun run, Points at, string name) =>
+        run.SteadyPicture(name, "the menu with the game's name in place", [at.name], shot => shot.Contrast(at.name) > nameContrast);
+
+    /// <summary>Opens the settings panel and waits until its switches can be pressed.</summary>
+    static void OpenSettings(ClickDrivenRun run, Points at)
     {
         var opened = run.ClickOn(at.settings, "ButtonSettings", "Ready: " + switchNames[0]);
         foreach (var other in switchNames.Skip(1)) run.WaitForLine("Ready: " + other, opened - 1);
-        return run.Picture(name);
     }
+
+    /// <summary>A picture of the switches at rest, once they show as <paramref name="ready"/> asks.</summary>
+    static PngImage Switches(ClickDrivenRun run, Points at, string name, string what, Func<PngImage, bool>? ready = null) =>
+        run.SteadyPicture(name, what, at.switches, ready);
 
     ClickDrivenRun Start(VirtualDisplay display, string log) =>
         ClickDrivenRun.Start(display, folder.DataDir, Path.Combine(folder.Folder, log), Path.Combine(folder.Folder, "shots"));
@@ -54,19 +66,20 @@ public sealed class RestartWindowTests : IDisposable
         using (var run = Start(display, "first.log"))
         {
             run.WaitForLine("Ready: ButtonBackgrounds", run.WaitForLine("Scene loaded: Menu (0)"));
-            menuBefore = run.Picture("restart-1-menu");
+            menuBefore = Menu(run, at, "restart-1-menu");
 
             run.WaitForLine("Ready: 02", run.ClickOn(at.gallery, "ButtonBackgrounds", "Scene loaded: Backgrounds (143)"));
             run.ClickOn(at.background, "02", "Data Saved");
             run.Picture("restart-2-gallery");
             run.WaitForLine("Ready: ButtonSettings", run.ClickOn(at.home, "ButtonHome", "Scene loaded: Menu (0)"));
-            menuChosen = run.Picture("restart-3-menu-chosen");
+            menuChosen = Menu(run, at, "restart-3-menu-chosen");
 
-            switchesOn = OpenSettings(run, at);
+            OpenSettings(run, at);
+            switchesOn = Switches(run, at, "restart-4-settings", "the switches on");
             foreach (var (name, bounds) in switchNames.Zip(at.switches))
                 run.ClickOn(bounds.centre, name, "Data Saved");
             // The icons change in the frame drawn after the clicks.
-            switchesOff = run.PictureWhen("restart-5-settings-off", "the switches off",
+            switchesOff = Switches(run, at, "restart-5-settings-off", "the switches off",
                 shot => at.switches.All(bounds => shot.ChangedShare(switchesOn, bounds) > 0.02));
             Assert.Equal(0, run.Close());
         }
@@ -79,8 +92,9 @@ public sealed class RestartWindowTests : IDisposable
         using (var run = Start(display, "second.log"))
         {
             run.WaitForLine("Ready: ButtonSettings", run.WaitForLine("Scene loaded: Menu (0)"));
-            menuAgain = run.Picture("restart-6-menu-again");
-            switchesAgain = OpenSettings(run, at, "restart-7-settings-again");
+            menuAgain = Menu(run, at, "restart-6-menu-again");
+            OpenSettings(run, at);
+            switchesAgain = Switches(run, at, "restart-7-settings-again", "the switches as they were left");
             Assert.Equal(0, run.Close());
         }
 

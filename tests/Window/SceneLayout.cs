@@ -19,9 +19,18 @@ internal readonly record struct WindowRect(int x, int y, int width, int height)
 /// </summary>
 internal sealed class SceneLayout : IDisposable
 {
+    readonly IDisposable turn = InProcessGame.Turn();
     readonly GameTestKit kit;
 
-    public SceneLayout(Action<GameData>? record = null) => kit = MenuKit.Start(record);
+    public SceneLayout(Action<GameData>? record = null)
+    {
+        try { kit = MenuKit.Start(record); }
+        catch
+        {
+            turn.Dispose();
+            throw;
+        }
+    }
 
     /// <summary>Opens a scene and lets it run, so that its panels have slid and its grids are laid out.</summary>
     public SceneLayout Open(string scene, float seconds = 1f)
@@ -69,5 +78,9 @@ internal sealed class SceneLayout : IDisposable
         return new WindowRect(topLeft.x, topLeft.y, bottomRight.x - topLeft.x, bottomRight.y - topLeft.y);
     }
 
-    public void Dispose() => kit.Dispose();
+    public void Dispose()
+    {
+        try { kit.Dispose(); }
+        finally { turn.Dispose(); }
+    }
 }

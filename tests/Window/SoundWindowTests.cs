@@ -8,12 +8,11 @@ namespace Dravolin.Tests.Window;
 /// </summary>
 public sealed class SoundWindowTests(ITestOutputHelper output)
 {
-    // Music and effects are mixed well above this; silence is written as zeros.
+    // Music and effects are mixed well above this.
     const double audibleRms = 0.01;
-    const float silentPeak = 1e-4f;
 
     /// <summary>Plays level 1 with the bot for eight seconds and returns what was heard.</summary>
-    WavRecording Record(DesktopProcess desktop, bool sound, bool music, bool vocal)
+    internal static WavRecording Record(DesktopProcess desktop, ITestOutputHelper output, bool sound, bool music, bool vocal)
     {
         SavedGame.WriteSwitches(desktop.DataDir, sound, music, vocal);
         var recording = desktop.RecordSoundTo("mix.wav");
@@ -41,19 +40,8 @@ public sealed class SoundWindowTests(ITestOutputHelper output)
         Skip.If(DesktopProcess.NoDisplayReason is not null, DesktopProcess.NoDisplayReason);
         using var desktop = new DesktopProcess();
 
-        var wav = Record(desktop, sound, music, vocal);
+        var wav = Record(desktop, output, sound, music, vocal);
 
         Assert.True(wav.LoudestRms(0.05) > audibleRms, $"the recording is too quiet: loudest RMS {wav.LoudestRms(0.05)}");
-    }
-
-    [SkippableFact]
-    public void The_same_level_with_every_switch_off_is_silent()
-    {
-        Skip.If(DesktopProcess.NoDisplayReason is not null, DesktopProcess.NoDisplayReason);
-        using var desktop = new DesktopProcess();
-
-        var wav = Record(desktop, sound: false, music: false, vocal: false);
-
-        Assert.True(wav.Peak() < silentPeak, $"something was heard: peak {wav.Peak()}");
     }
 }

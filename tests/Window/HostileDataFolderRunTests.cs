@@ -1,8 +1,8 @@
 using Dravolin.Engine.Games;
 using Dravolin.Game;
-using Dravolin.Tests.Window;
+using Dravolin.Tests.Save;
 
-namespace Dravolin.Tests.Save;
+namespace Dravolin.Tests.Window;
 
 /// <summary>
 /// The real program, headless, on a data folder with something that is no file where the save
