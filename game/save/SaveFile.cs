@@ -105,6 +105,35 @@ public sealed class SaveFile
         return WriteAtomically(seed);
     }
 
+    /// <summary>The record of the seed file, completed; throws as reading a save does when it cannot be read.</summary>
+    public GameData ReadSeed(string seedPath)
+    {
+        var seed = SaveCodec.Read(ReadAll(seedPath));
+        RecordRepair.Complete(seed);
+        return seed;
+    }
+
+    /// <summary>
+    /// Deletes the save; false (and logged) when it cannot be. Anything but a regular file in its
+    /// place is left alone without a word: the write that follows a delete says why it cannot go there.
+    /// </summary>
+    public bool Delete()
+    {
+        var kind = files.Kind(FilePath);
+        if (kind == FileKind.Missing) return true;
+        if (kind != FileKind.Regular) return false;
+        try
+        {
+            files.Delete(FilePath);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(e, "Deleting " + FilePath);
+            return false;
+        }
+    }
+
     /// <summary>Removes the temporary file that a write killed half-way leaves beside the save.</summary>
     public void RemoveStaleTemporary()
     {
