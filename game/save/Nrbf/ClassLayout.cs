@@ -12,6 +12,9 @@ internal sealed class ClassLayout
         Class = recordClass;
         Order = order;
         Bare = bare;
+        var inOrder = true;
+        for (var i = 0; i < order.Length; i++) inOrder &= order[i] == i && bare[i];
+        BarePrimitivesInOrder = inOrder;
     }
 
     public RecordClass Class { get; }
@@ -21,6 +24,9 @@ internal sealed class ClassLayout
 
     /// <summary>Per stream position: the value is a bare Int32 or Boolean rather than a record.</summary>
     public bool[] Bare { get; }
+
+    /// <summary>Every member is a bare primitive, in declaration order: the shape of an entry as the writer lays it out.</summary>
+    public bool BarePrimitivesInOrder { get; }
 
     public static ClassLayout For(RecordClass recordClass, ReadOnlySpan<byte> order, ReadOnlySpan<bool> bare)
     {

@@ -122,19 +122,19 @@ internal ref struct NrbfReader
     {
         var id = input.ReadInt32();
         var name = input.ReadLengthPrefixed();
-        var schema = RecordClasses.Find(name)
+        var recordClass = RecordClasses.Find(name)
             ?? throw input.Damaged($"class '{ObjectDescription.Printable(name)}' is not part of the player record");
         var count = input.ReadInt32();
-        if (count != schema.Members.Length) throw input.Damaged($"class {schema.Name} has {count} members, not {schema.Members.Length}");
+        if (count != recordClass.Members.Length) throw input.Damaged($"class {recordClass.Name} has {count} members, not {recordClass.Members.Length}");
 
         Span<byte> order = stackalloc byte[count];
         var seen = 0;
         for (var i = 0; i < count; i++)
         {
             var memberName = input.ReadLengthPrefixed();
-            var index = schema.IndexOf(memberName);
-            if (index < 0) throw input.Damaged($"class {schema.Name} has no member '{ObjectDescription.Printable(memberName)}'");
-            if ((seen & (1 << index)) != 0) throw input.Damaged($"class {schema.Name} names {schema.Members[index].Name} twice");
+            var index = recordClass.IndexOf(memberName);
+            if (index < 0) throw input.Damaged($"class {recordClass.Name} has no member '{ObjectDescription.Printable(memberName)}'");
+            if ((seen & (1 << index)) != 0) throw input.Damaged($"class {recordClass.Name} names {recordClass.Members[index].Name} twice");
             seen |= 1 << index;
             order[i] = (byte)index;
         }
@@ -143,23 +143,23 @@ internal ref struct NrbfReader
         if (typed)
         {
             var types = input.ReadBytes(count);
-            for (var i = 0; i < count; i++) bare[i] = ReadMemberType((BinaryType)types[i], schema, schema.Members[order[i]]);
+            for (var i = 0; i < count; i++) bare[i] = ReadMemberType((BinaryType)types[i], recordClass, recordClass.Members[order[i]]);
         }
         if (withLibrary) RequireLibrary(input.ReadInt32());
 
-        var layout = ClassLayout.For(schema, order, bare);
+        var layout = ClassLayout.For(recordClass, order, bare);
         if (!layouts.TryAdd(id, layout)) throw input.Damaged($"two class records have the id {id}");
         return ReadMembers(id, layout);
     }
 
     /// <summary>Checks a member's declared type against the record class; true when its value is a bare primitive.</summary>
-    bool ReadMemberType(BinaryType type, RecordClass schema, RecordMember member)
+    bool ReadMemberType(BinaryType type, RecordClass recordClass, RecordMember member)
     {
         if (type == BinaryType.Primitive)
         {
             var primitive = (PrimitiveType)input.ReadByte();
             var fitsPrimitive = (primitive, member.Kind) is (PrimitiveType.Int32, MemberKind.Int32) or (PrimitiveType.Boolean, MemberKind.Boolean);
-            if (!fitsPrimitive) throw UnfitType(schema, member, $"primitive type {(byte)primitive}");
+            if (!fitsPrimitive) throw UnfitType(recordClass, member, $"primitive type {(byte)primitive}");
             return true;
         }
         var fits = type switch
@@ -170,12 +170,12 @@ internal ref struct NrbfReader
             BinaryType.Class => ReadClassTypeInfo().SequenceEqual(member.Utf8TypeName) && member.Kind == MemberKind.Array,
             _ => false,
         };
-        if (!fits) throw UnfitType(schema, member, type.ToString());
+        if (!fits) throw UnfitType(recordClass, member, type.ToString());
         return false;
     }
 
-    readonly SaveFileException UnfitType(RecordClass schema, RecordMember member, string declared) =>
-        input.Damaged($"member {schema.Name}.{member.Name} is declared as {declared}, which cannot hold {ValueName(member)}");
+    readonly SaveFileException UnfitType(RecordClass recordClass, RecordMember member, string declared) =>
+        input.Damaged($"member {recordClass.Name}.{member.Name} is declared as {declared}, which cannot hold {ValueName(member)}");
 
     static string ValueName(RecordMember member) => member.Kind switch
     {
@@ -198,6 +198,12 @@ internal ref struct NrbfReader
     internal object ReadRecord<T>(RecordClass<T> recordClass, int id, ClassLayout layout) where T : class
     {
         var record = recordClass.Create();
+        if (layout.BarePrimitivesInOrder)
+        {
+            objects.Add(id, record);
+            ReadBarePrimitives(recordClass.TypedMembers, record);
+            return record;
+        }
         var pending = recordClass.HasObjectMembers ? new PendingRecord<T>(recordClass, record) : null;
         object read = pending is null ? record : pending;
         objects.Add(id, read);
@@ -215,6 +221,15 @@ internal ref struct NrbfReader
             }
         }
         return read;
+    }
+
+    void ReadBarePrimitives<T>(RecordMember<T>[] members, T record) where T : class
+    {
+        foreach (var member in members)
+        {
+            if (member.Kind == MemberKind.Int32) member.SetInt32(record, input.ReadInt32());
+            else member.SetBoolean(record, input.ReadBoolean());
+        }
     }
 
     int ReadInt32Member(RecordMember member, bool bare)
@@ -276,6 +291,13 @@ internal ref struct NrbfReader
         var items = array.Items;
         for (var i = 0; i < items.Length;)
         {
+            // An element by reference, as writers give them, takes the short way.
+            if (input.NextIs(RecordType.MemberReference))
+            {
+                input.ReadByte();
+                array.SetReference(i++, ReadReferenceId());
+                continue;
+            }
             var value = ReadValue();
             switch (value.Kind)
             {
@@ -290,7 +312,7 @@ internal ref struct NrbfReader
                     items[i++] = element;
                     break;
                 default:
-                    throw input.Damaged($"element {i} of array {id} is no {typeof(T).Name}");
+                    throw input.Damaged($"element {i} of array {id} is no {array.ElementClass.Name}");
             }
         }
         return array;
@@ -308,11 +330,7 @@ internal ref struct NrbfReader
                     ReadLibrary();
                     continue;
                 case RecordType.MemberReference:
-                {
-                    var id = input.ReadInt32();
-                    if (id <= 0) throw input.Damaged($"a reference to id {id}");
-                    return RecordValue.Reference(id);
-                }
+                    return RecordValue.Reference(ReadReferenceId());
                 case RecordType.ObjectNull:
                     return RecordValue.Null;
                 case RecordType.ObjectNullMultiple256:
@@ -342,6 +360,13 @@ internal ref struct NrbfReader
                     throw input.Damaged($"a {Name(type)} record where a value should be");
             }
         }
+    }
+
+    int ReadReferenceId()
+    {
+        var id = input.ReadInt32();
+        if (id <= 0) throw input.Damaged($"a reference to id {id}");
+        return id;
     }
 
     void ReadLibrary()

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Dravolin.Game.Save.Nrbf;
 
 /// <summary>
@@ -32,8 +34,13 @@ internal sealed class PendingArray<T> : PendingArray where T : class
         {
             if (references[i] == 0) continue;
             var target = objects.Find(references[i]);
-            Items[i] = target as T ?? throw new SaveFileException(
-                $"element {i} of {memberName} is a {ObjectDescription.Of(target)}, not a {ElementClass.Name}");
+            // The reader makes every entry with its class's own constructor, so an entry of this
+            // class is exactly a T: the exact check is the cheap one.
+            if (target.GetType() != typeof(T))
+            {
+                throw new SaveFileException($"element {i} of {memberName} is a {ObjectDescription.Of(target)}, not a {ElementClass.Name}");
+            }
+            Items[i] = Unsafe.As<T>(target);
         }
         references = null;
         return Items;

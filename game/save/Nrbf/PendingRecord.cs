@@ -13,19 +13,19 @@ internal sealed class PendingRecord<T> : PendingRecord where T : class
 {
     readonly RecordClass<T> recordClass;
 
-    /// <summary>Per member, the value the stream gave for a string or array member.</summary>
+    /// <summary>What the stream gave for each string or array member, by its object slot.</summary>
     readonly RecordValue[] values;
 
     public PendingRecord(RecordClass<T> recordClass, T record) : base(recordClass)
     {
         this.recordClass = recordClass;
         Record = record;
-        values = new RecordValue[recordClass.Members.Length];
+        values = new RecordValue[recordClass.ObjectMemberCount];
     }
 
     public T Record { get; }
 
-    public void SetValue(int memberIndex, RecordValue value) => values[memberIndex] = value;
+    public void SetValue(int memberIndex, RecordValue value) => values[recordClass.ObjectSlots[memberIndex]] = value;
 
     public T Resolve(ObjectTable objects)
     {
@@ -34,7 +34,7 @@ internal sealed class PendingRecord<T> : PendingRecord where T : class
         {
             var member = members[i];
             if (member.IsPrimitive) continue;
-            var target = Target(values[i], objects);
+            var target = Target(values[recordClass.ObjectSlots[i]], objects);
             if (member.Kind == MemberKind.String)
             {
                 member.SetString(Record, target switch

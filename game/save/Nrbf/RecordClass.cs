@@ -52,7 +52,8 @@ internal sealed class RecordClass<T> : RecordClass where T : class
     {
         Create = create;
         TypedMembers = members;
-        HasObjectMembers = !members.All(m => m.IsPrimitive);
+        ObjectSlots = new int[members.Length];
+        for (var i = 0; i < members.Length; i++) ObjectSlots[i] = members[i].IsPrimitive ? -1 : ObjectMemberCount++;
     }
 
     /// <summary>A new object of the class, every field at its default.</summary>
@@ -61,8 +62,13 @@ internal sealed class RecordClass<T> : RecordClass where T : class
     /// <summary>The same members as <see cref="RecordClass.Members"/>, with their accessors.</summary>
     public RecordMember<T>[] TypedMembers { get; }
 
-    /// <summary>Some member holds a string or an array, which a stream may give only later.</summary>
-    public bool HasObjectMembers { get; }
+    /// <summary>How many members hold a string or an array, which a stream may give only later.</summary>
+    public int ObjectMemberCount { get; }
+
+    /// <summary>Per member, its place among the string and array members, or -1 for a primitive.</summary>
+    public int[] ObjectSlots { get; }
+
+    public bool HasObjectMembers => ObjectMemberCount > 0;
 
     internal override object ReadObject(ref NrbfReader reader, int id, ClassLayout layout) => reader.ReadRecord(this, id, layout);
 

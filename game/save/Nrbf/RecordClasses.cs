@@ -38,6 +38,9 @@ internal static class RecordClasses
 
     static readonly RecordClass[] all = [GameData, LevelData, BGData];
 
+    /// <summary>The classes whose objects some array member holds.</summary>
+    static readonly RecordClass[] elementClasses = [.. all.SelectMany(c => c.Members).Select(m => m.ElementClass).OfType<RecordClass>().Distinct()];
+
     /// <summary>The record class a stream names, or null for any other class.</summary>
     public static RecordClass? Find(ReadOnlySpan<byte> utf8Name)
     {
@@ -51,12 +54,9 @@ internal static class RecordClasses
     /// <summary>The record class a stream's array may hold: the elements of some array member.</summary>
     public static RecordClass? FindElementClass(ReadOnlySpan<byte> utf8Name)
     {
-        foreach (var recordClass in all)
+        foreach (var element in elementClasses)
         {
-            foreach (var member in recordClass.Members)
-            {
-                if (member.ElementClass is { } element && utf8Name.SequenceEqual(element.Utf8Name)) return element;
-            }
+            if (utf8Name.SequenceEqual(element.Utf8Name)) return element;
         }
         return null;
     }
