@@ -1,3 +1,7 @@
+using BackgroundMember = Dravolin.Game.Save.Nrbf.RecordMember<Dravolin.Game.BGData>;
+using GameMember = Dravolin.Game.Save.Nrbf.RecordMember<Dravolin.Game.GameData>;
+using LevelMember = Dravolin.Game.Save.Nrbf.RecordMember<Dravolin.Game.LevelData>;
+
 namespace Dravolin.Game.Save.Nrbf;
 
 /// <summary>
@@ -9,31 +13,31 @@ internal static class RecordClasses
 {
     public static readonly RecordClass<Game.LevelData> LevelData = new(nameof(Game.LevelData), () => new Game.LevelData(),
     [
-        RecordMember<Game.LevelData>.Int32(nameof(Game.LevelData.levelNumber), e => e.levelNumber, (e, v) => e.levelNumber = v),
-        RecordMember<Game.LevelData>.Boolean(nameof(Game.LevelData.isUnlocked), e => e.isUnlocked, (e, v) => e.isUnlocked = v),
+        LevelMember.Int32(nameof(Game.LevelData.levelNumber), e => e.levelNumber, (e, v) => e.levelNumber = v),
+        LevelMember.Boolean(nameof(Game.LevelData.isUnlocked), e => e.isUnlocked, (e, v) => e.isUnlocked = v),
     ]);
 
     public static readonly RecordClass<Game.BGData> BGData = new(nameof(Game.BGData), () => new Game.BGData(),
     [
-        RecordMember<Game.BGData>.Int32(nameof(Game.BGData.bgNumber), e => e.bgNumber, (e, v) => e.bgNumber = v),
-        RecordMember<Game.BGData>.Boolean(nameof(Game.BGData.BG_isUnlocked), e => e.BG_isUnlocked, (e, v) => e.BG_isUnlocked = v),
+        BackgroundMember.Int32(nameof(Game.BGData.bgNumber), e => e.bgNumber, (e, v) => e.bgNumber = v),
+        BackgroundMember.Boolean(nameof(Game.BGData.BG_isUnlocked), e => e.BG_isUnlocked, (e, v) => e.BG_isUnlocked = v),
     ]);
 
     public static readonly RecordClass<Game.GameData> GameData = new(nameof(Game.GameData), () => new Game.GameData(),
     [
-        RecordMember<Game.GameData>.Int32(nameof(Game.GameData.coinCount), d => d.coinCount, (d, v) => d.coinCount = v),
-        RecordMember<Game.GameData>.Int32(nameof(Game.GameData.highScore), d => d.highScore, (d, v) => d.highScore = v),
-        RecordMember<Game.GameData>.Int32(nameof(Game.GameData.highLevel), d => d.highLevel, (d, v) => d.highLevel = v),
-        RecordMember<Game.GameData>.Int32(nameof(Game.GameData.currentScore), d => d.currentScore, (d, v) => d.currentScore = v),
-        RecordMember<Game.GameData>.Int32(nameof(Game.GameData.currentLevel), d => d.currentLevel, (d, v) => d.currentLevel = v),
-        RecordMember<Game.GameData>.Int32(nameof(Game.GameData.totalHits), d => d.totalHits, (d, v) => d.totalHits = v),
-        RecordMember<Game.GameData>.Array(nameof(Game.GameData.levelData), LevelData, d => d.levelData, (d, v) => d.levelData = v),
-        RecordMember<Game.GameData>.Boolean(nameof(Game.GameData.playSound), d => d.playSound, (d, v) => d.playSound = v),
-        RecordMember<Game.GameData>.Boolean(nameof(Game.GameData.playMusic), d => d.playMusic, (d, v) => d.playMusic = v),
-        RecordMember<Game.GameData>.Boolean(nameof(Game.GameData.playVocal), d => d.playVocal, (d, v) => d.playVocal = v),
-        RecordMember<Game.GameData>.Boolean(nameof(Game.GameData.readInstructions), d => d.readInstructions, (d, v) => d.readInstructions = v),
-        RecordMember<Game.GameData>.String(nameof(Game.GameData.bgName), d => d.bgName, (d, v) => d.bgName = v),
-        RecordMember<Game.GameData>.Array(nameof(Game.GameData.bgData), BGData, d => d.bgData, (d, v) => d.bgData = v),
+        GameMember.Int32(nameof(Game.GameData.coinCount), d => d.coinCount, (d, v) => d.coinCount = v),
+        GameMember.Int32(nameof(Game.GameData.highScore), d => d.highScore, (d, v) => d.highScore = v),
+        GameMember.Int32(nameof(Game.GameData.highLevel), d => d.highLevel, (d, v) => d.highLevel = v),
+        GameMember.Int32(nameof(Game.GameData.currentScore), d => d.currentScore, (d, v) => d.currentScore = v),
+        GameMember.Int32(nameof(Game.GameData.currentLevel), d => d.currentLevel, (d, v) => d.currentLevel = v),
+        GameMember.Int32(nameof(Game.GameData.totalHits), d => d.totalHits, (d, v) => d.totalHits = v),
+        GameMember.Array(nameof(Game.GameData.levelData), LevelData, d => d.levelData, (d, v) => d.levelData = v),
+        GameMember.Boolean(nameof(Game.GameData.playSound), d => d.playSound, (d, v) => d.playSound = v),
+        GameMember.Boolean(nameof(Game.GameData.playMusic), d => d.playMusic, (d, v) => d.playMusic = v),
+        GameMember.Boolean(nameof(Game.GameData.playVocal), d => d.playVocal, (d, v) => d.playVocal = v),
+        GameMember.Boolean(nameof(Game.GameData.readInstructions), d => d.readInstructions, (d, v) => d.readInstructions = v),
+        GameMember.String(nameof(Game.GameData.bgName), d => d.bgName, (d, v) => d.bgName = v),
+        GameMember.Array(nameof(Game.GameData.bgData), BGData, d => d.bgData, (d, v) => d.bgData = v),
     ]);
 
     static readonly RecordClass[] all = [GameData, LevelData, BGData];
