@@ -65,7 +65,7 @@ public sealed class DataCtrl : Behaviour
         }
         if (devMode && Platform.deviceType == DeviceType.Handheld)
         {
-            SaveWriter.Enqueue(() => file.Delete());
+            SaveWriter.Enqueue(file.Delete);
             CopyDB();
             return;
         }

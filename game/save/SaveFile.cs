@@ -114,23 +114,19 @@ public sealed class SaveFile
     }
 
     /// <summary>
-    /// Deletes the save; false (and logged) when it cannot be. Anything but a regular file in its
-    /// place is left alone without a word: the write that follows a delete says why it cannot go there.
+    /// Deletes the save; a failure is logged. Anything but a regular file in its place is left
+    /// alone without a word: the write that follows a delete says why it cannot go there.
     /// </summary>
-    public bool Delete()
+    public void Delete()
     {
-        var kind = files.Kind(FilePath);
-        if (kind == FileKind.Missing) return true;
-        if (kind != FileKind.Regular) return false;
+        if (files.Kind(FilePath) != FileKind.Regular) return;
         try
         {
             files.Delete(FilePath);
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Exception(e, "Deleting " + FilePath);
-            return false;
         }
     }
 

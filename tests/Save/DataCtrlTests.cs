@@ -159,4 +159,23 @@ public sealed class DataCtrlTests : IDisposable
         Assert.Equal(0, Data.data.coinCount);
         Assert.Equal(File.ReadAllBytes(SeedPath), File.ReadAllBytes(kit.SavePath));
     }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public static TheoryData<string> HostileThings() => [.. HostileFolder.Things];
+
+    [Theory]
+    [MemberData(nameof(HostileThings))]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void Dev_mode_leaves_something_that_is_no_file_in_the_save_s_place_alone_and_starts_from_the_seed(string thing)
+    {
+        HostileFolder.Make(thing, kit.SavePath);
+        Platform.deviceType = DeviceType.Handheld;
+
+        HostileFolder.WithinSeconds(10, () => Start(devMode: true), "the start");
+
+        Assert.Empty(kit.Exceptions);
+        Assert.True(HostileFolder.Untouched(thing, kit.SavePath), thing + " was changed");
+        Assert.True(Data.isUnlocked(1));
+        Assert.False(Data.isUnlocked(2));
+    }
 }
