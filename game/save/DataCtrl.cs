@@ -22,6 +22,9 @@ public sealed class DataCtrl : Behaviour
     public string dataFilePath = "";
     SaveFile bf = null!;
 
+    /// <summary>The disk every save access goes through; a test sets a failing one before the controller is created.</summary>
+    internal ISaveFileSystem files = DiskSaveFileSystem.Instance;
+
     // The record as this run last gave it to be written: what the file holds, or would hold had
     // the write worked.
     byte[]? lastWritten;
@@ -38,7 +41,7 @@ public sealed class DataCtrl : Behaviour
         }
         else Destroy(gameObject);
         dataFilePath = Platform.persistentDataPath + "/" + SaveFile.FileName;
-        bf = new SaveFile(dataFilePath);
+        bf = new SaveFile(dataFilePath, files);
     }
 
     protected override void OnEnabled() => CheckDB();
@@ -62,8 +65,7 @@ public sealed class DataCtrl : Behaviour
         }
         if (devMode && Platform.deviceType == DeviceType.Handheld)
         {
-            try { File.Delete(dataFilePath); }
-            catch (IOException e) { Log.Exception(e, "Deleting " + dataFilePath); }
+            SaveWriter.Enqueue(file.Delete);
             CopyDB();
             return;
         }
@@ -100,9 +102,7 @@ public sealed class DataCtrl : Behaviour
     {
         try
         {
-            var seed = SaveCodec.Read(File.ReadAllBytes(SeedPath));
-            RecordRepair.Complete(seed);
-            return seed;
+            return bf.ReadSeed(SeedPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveFileException)
         {

@@ -105,6 +105,31 @@ public sealed class SaveFile
         return WriteAtomically(seed);
     }
 
+    /// <summary>The record of the seed file, completed; throws as reading a save does when it cannot be read.</summary>
+    public GameData ReadSeed(string seedPath)
+    {
+        var seed = SaveCodec.Read(ReadAll(seedPath));
+        RecordRepair.Complete(seed);
+        return seed;
+    }
+
+    /// <summary>
+    /// Deletes the save; a failure is logged. Anything but a regular file in its place is left
+    /// alone without a word: the write that follows a delete says why it cannot go there.
+    /// </summary>
+    public void Delete()
+    {
+        if (files.Kind(FilePath) != FileKind.Regular) return;
+        try
+        {
+            files.Delete(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(e, "Deleting " + FilePath);
+        }
+    }
+
     /// <summary>Removes the temporary file that a write killed half-way leaves beside the save.</summary>
     public void RemoveStaleTemporary()
     {

@@ -15,6 +15,17 @@ public sealed class DataCtrlTests : IDisposable
 
     static DataCtrl Data => DataCtrl.instance!;
 
+    /// <summary>Starts a scene that holds nothing but a data controller, set up as given.</summary>
+    void Start(bool devMode = false, FaultyFileSystem? files = null)
+    {
+        kit.Runtime.Scenes.Register([new SceneDefinition(0, "Menu", s => s.Add("Data").With<DataCtrl>(d =>
+        {
+            d.devMode = devMode;
+            if (files is not null) d.files = files;
+        }))]);
+        kit.Load(0);
+    }
+
     [Fact]
     public void A_first_start_copies_the_seed_byte_for_byte_and_reads_it()
     {
@@ -54,9 +65,8 @@ public sealed class DataCtrlTests : IDisposable
         record.coinCount = 77;
         File.WriteAllBytes(kit.SavePath, SaveCodec.Write(record));
         Platform.deviceType = device;
-        kit.Runtime.Scenes.Register([new SceneDefinition(0, "Menu", s => s.Add("Data").With<DataCtrl>(d => d.devMode = devMode))]);
 
-        kit.Load(0);
+        Start(devMode);
 
         Assert.Equal(gems, Data.data.coinCount);
     }
@@ -106,5 +116,66 @@ public sealed class DataCtrlTests : IDisposable
         Assert.Same(first, DataCtrl.instance);
         Assert.False(first.isDestroyed);
         Assert.Single(kit.Runtime.FindAll<DataCtrl>());
+    }
+
+    // The start-up's own file steps failing: the seed that cannot be read and the delete of dev
+    // mode. Each is logged once, and the run still starts with a record it can play and save.
+
+    static string Failure(bool accessDenied) => accessDenied ? "UnauthorizedAccessException" : "IOException";
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_seed_that_cannot_be_read_starts_a_new_player_and_says_so(bool damagedSave, bool accessDenied)
+    {
+        if (damagedSave) File.WriteAllBytes(kit.SavePath, "this is no save"u8.ToArray());
+        var files = new FaultyFileSystem { Fails = (step, path) => step == "OpenRead" && path == SeedPath, AccessDenied = accessDenied };
+
+        Start(files: files);
+
+        Assert.Equal(Records.Dump(NewPlayer.Record()), Records.Dump(Data.data));
+        Assert.Single(TestLog.Lines, l => l.StartsWith($"Error: The seed save file {SeedPath} can't be read (injected failure", StringComparison.Ordinal)
+            && l.EndsWith("starting as a new player", StringComparison.Ordinal));
+        Data.data.coinCount = 5;
+        Data.saveData();
+        Assert.Equal(5, kit.ReadSave().coinCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dev_mode_delete_that_fails_is_logged_and_the_run_still_starts_from_the_seed(bool accessDenied)
+    {
+        kit.WriteSave(r => r.coinCount = 77);
+        Platform.deviceType = DeviceType.Handheld;
+        var files = new FaultyFileSystem { Fails = (step, path) => step == "Delete" && path == kit.SavePath, AccessDenied = accessDenied };
+
+        Start(devMode: true, files);
+
+        Assert.Contains("Delete", files.Steps);
+        Assert.Equal([$"Exception: Deleting {kit.SavePath}: {Failure(accessDenied)}: injected failure at step 0 (Delete)"], kit.Exceptions);
+        Assert.Equal(0, Data.data.coinCount);
+        Assert.Equal(File.ReadAllBytes(SeedPath), File.ReadAllBytes(kit.SavePath));
+    }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public static TheoryData<string> HostileThings() => [.. HostileFolder.Things];
+
+    [Theory]
+    [MemberData(nameof(HostileThings))]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void Dev_mode_leaves_something_that_is_no_file_in_the_save_s_place_alone_and_starts_from_the_seed(string thing)
+    {
+        HostileFolder.Make(thing, kit.SavePath);
+        Platform.deviceType = DeviceType.Handheld;
+
+        HostileFolder.WithinSeconds(10, () => Start(devMode: true), "the start");
+
+        Assert.Empty(kit.Exceptions);
+        Assert.True(HostileFolder.Untouched(thing, kit.SavePath), thing + " was changed");
+        Assert.True(Data.isUnlocked(1));
+        Assert.False(Data.isUnlocked(2));
     }
 }

@@ -6,7 +6,8 @@ using Dravolin.Game;
 /// <summary>
 /// The real disk, with an injected failure at chosen steps: every operation is one step, in the
 /// order the save file makes them. A failing write can first put some of its bytes in the file,
-/// as a write that dies half-way does.
+/// as a write that dies half-way does. A step can also be made to fail by what it is and the path
+/// it is on, for the steps of a whole start, some of which run on the save writer's thread.
 /// </summary>
 sealed class FaultyFileSystem : ISaveFileSystem
 {
@@ -20,9 +21,15 @@ sealed class FaultyFileSystem : ISaveFileSystem
 
     public List<string> Steps { get; } = [];
 
+    /// <summary>Whether a step, by its name and (first) path, fails as well as the steps chosen by number.</summary>
+    public Func<string, string, bool> Fails { get; init; } = (_, _) => false;
+
+    /// <summary>The failure is a refused access, as a read-only folder gives, rather than an I/O error.</summary>
+    public bool AccessDenied { get; init; }
+
     public bool Exists(string path)
     {
-        Step(nameof(Exists));
+        Step(nameof(Exists), path);
         return disk.Exists(path);
     }
 
@@ -33,13 +40,13 @@ sealed class FaultyFileSystem : ISaveFileSystem
 
     public Stream OpenRead(string path)
     {
-        Step(nameof(OpenRead));
+        Step(nameof(OpenRead), path);
         return disk.OpenRead(path);
     }
 
     public void CreateDirectory(string path)
     {
-        Step(nameof(CreateDirectory));
+        Step(nameof(CreateDirectory), path);
         disk.CreateDirectory(path);
     }
 
@@ -47,36 +54,42 @@ sealed class FaultyFileSystem : ISaveFileSystem
     {
         if (!failingSteps.Contains(Steps.Count))
         {
-            Step(nameof(WriteDurably));
+            Step(nameof(WriteDurably), path);
             disk.WriteDurably(path, bytes);
             return;
         }
         using (var file = new FileStream(path, FileMode.Create)) file.Write(bytes[..Math.Min(BytesBeforeFailure, bytes.Length)]);
-        Step(nameof(WriteDurably));
+        Step(nameof(WriteDurably), path);
     }
 
     public void Replace(string source, string destination)
     {
-        Step(nameof(Replace));
+        Step(nameof(Replace), source);
         disk.Replace(source, destination);
     }
 
     public void Move(string source, string destination)
     {
-        Step(nameof(Move));
+        Step(nameof(Move), source);
         disk.Move(source, destination);
     }
 
     public void Delete(string path)
     {
-        Step(nameof(Delete));
+        Step(nameof(Delete), path);
         disk.Delete(path);
     }
 
-    void Step(string name)
+    void Step(string name, string path)
     {
-        var step = Steps.Count;
-        Steps.Add(name);
-        if (failingSteps.Contains(step)) throw new IOException($"injected failure at step {step} ({name})");
+        int step;
+        lock (Steps)
+        {
+            step = Steps.Count;
+            Steps.Add(name);
+        }
+        if (!failingSteps.Contains(step) && !Fails(name, path)) return;
+        var message = $"injected failure at step {step} ({name})";
+        throw AccessDenied ? new UnauthorizedAccessException(message) : new IOException(message);
     }
 }

@@ -7,50 +7,44 @@ namespace Dravolin.Game.Save.Nrbf;
 /// </summary>
 internal sealed class ClassLayout
 {
-    static readonly ClassLayout gameData = Written(ClassSchema.GameData);
-    static readonly ClassLayout levelData = Written(ClassSchema.LevelData);
-    static readonly ClassLayout bgData = Written(ClassSchema.BGData);
-
-    ClassLayout(ClassSchema schema, MemberSchema[] members, bool[] bare)
+    ClassLayout(RecordClass recordClass, byte[] order, bool[] bare)
     {
-        Schema = schema;
-        Members = members;
+        Class = recordClass;
+        Order = order;
         Bare = bare;
+        var inOrder = true;
+        for (var i = 0; i < order.Length; i++) inOrder &= order[i] == i && bare[i];
+        BarePrimitivesInOrder = inOrder;
     }
 
-    public ClassSchema Schema { get; }
+    public RecordClass Class { get; }
 
-    /// <summary>The members in the order the stream gives their values.</summary>
-    public MemberSchema[] Members { get; }
+    /// <summary>Per stream position, the index of the member in <see cref="RecordClass.Members"/>.</summary>
+    public byte[] Order { get; }
 
-    /// <summary>Per member: its value is a bare Int32 or Boolean rather than a record.</summary>
+    /// <summary>Per stream position: the value is a bare Int32 or Boolean rather than a record.</summary>
     public bool[] Bare { get; }
 
-    /// <param name="order">Per stream position, the index of the member in the schema.</param>
-    /// <param name="bare">Per stream position, whether the value is a bare primitive.</param>
-    public static ClassLayout For(ClassSchema schema, ReadOnlySpan<byte> order, ReadOnlySpan<bool> bare)
-    {
-        var written = schema == ClassSchema.GameData ? gameData : schema == ClassSchema.LevelData ? levelData : bgData;
-        if (IsWritten(written, order, bare)) return written;
+    /// <summary>Every member is a bare primitive, in declaration order: the shape of an entry as the writer lays it out.</summary>
+    public bool BarePrimitivesInOrder { get; }
 
-        var members = new MemberSchema[order.Length];
-        for (var i = 0; i < order.Length; i++) members[i] = schema.Members[order[i]];
-        return new ClassLayout(schema, members, bare.ToArray());
+    public static ClassLayout For(RecordClass recordClass, ReadOnlySpan<byte> order, ReadOnlySpan<bool> bare)
+    {
+        var written = recordClass.WrittenLayout;
+        if (order.SequenceEqual(written.Order) && bare.SequenceEqual(written.Bare)) return written;
+        return new ClassLayout(recordClass, order.ToArray(), bare.ToArray());
     }
 
-    static bool IsWritten(ClassLayout written, ReadOnlySpan<byte> order, ReadOnlySpan<bool> bare)
+    public static ClassLayout Written(RecordClass recordClass)
     {
-        for (var i = 0; i < order.Length; i++)
+        var members = recordClass.Members;
+        var order = new byte[members.Length];
+        var bare = new bool[members.Length];
+        for (var i = 0; i < members.Length; i++)
         {
-            if (order[i] != i || bare[i] != written.Bare[i]) return false;
+            order[i] = (byte)i;
+            bare[i] = members[i].IsPrimitive;
         }
-        return true;
-    }
-
-    static ClassLayout Written(ClassSchema schema)
-    {
-        var bare = new bool[schema.Members.Length];
-        for (var i = 0; i < bare.Length; i++) bare[i] = schema.Members[i].Kind is MemberKind.Int32 or MemberKind.Boolean;
-        return new ClassLayout(schema, schema.Members, bare);
+        return new ClassLayout(recordClass, order, bare);
     }
 }

@@ -66,7 +66,7 @@ internal ref struct NrbfReader
 
         objects.Seal();
         var root = objects.Find(rootId);
-        if (root is not PendingGameData game) throw new SaveFileException($"the root object is a {ObjectDescription.Of(root)}, not a GameData");
+        if (root is not PendingRecord<GameData> game) throw new SaveFileException($"the root object is a {ObjectDescription.Of(root)}, not a GameData");
         return game.Resolve(objects);
     }
 
@@ -122,19 +122,19 @@ internal ref struct NrbfReader
     {
         var id = input.ReadInt32();
         var name = input.ReadLengthPrefixed();
-        var schema = ClassSchema.Find(name)
+        var recordClass = RecordClasses.Find(name)
             ?? throw input.Damaged($"class '{ObjectDescription.Printable(name)}' is not part of the player record");
         var count = input.ReadInt32();
-        if (count != schema.Members.Length) throw input.Damaged($"class {schema.Name} has {count} members, not {schema.Members.Length}");
+        if (count != recordClass.Members.Length) throw input.Damaged($"class {recordClass.Name} has {count} members, not {recordClass.Members.Length}");
 
         Span<byte> order = stackalloc byte[count];
         var seen = 0;
         for (var i = 0; i < count; i++)
         {
             var memberName = input.ReadLengthPrefixed();
-            var index = schema.IndexOf(memberName);
-            if (index < 0) throw input.Damaged($"class {schema.Name} has no member '{ObjectDescription.Printable(memberName)}'");
-            if ((seen & (1 << index)) != 0) throw input.Damaged($"class {schema.Name} names {schema.Members[index].Name} twice");
+            var index = recordClass.IndexOf(memberName);
+            if (index < 0) throw input.Damaged($"class {recordClass.Name} has no member '{ObjectDescription.Printable(memberName)}'");
+            if ((seen & (1 << index)) != 0) throw input.Damaged($"class {recordClass.Name} names {recordClass.Members[index].Name} twice");
             seen |= 1 << index;
             order[i] = (byte)index;
         }
@@ -143,23 +143,23 @@ internal ref struct NrbfReader
         if (typed)
         {
             var types = input.ReadBytes(count);
-            for (var i = 0; i < count; i++) bare[i] = ReadMemberType((BinaryType)types[i], schema, schema.Members[order[i]]);
+            for (var i = 0; i < count; i++) bare[i] = ReadMemberType((BinaryType)types[i], recordClass, recordClass.Members[order[i]]);
         }
         if (withLibrary) RequireLibrary(input.ReadInt32());
 
-        var layout = ClassLayout.For(schema, order, bare);
+        var layout = ClassLayout.For(recordClass, order, bare);
         if (!layouts.TryAdd(id, layout)) throw input.Damaged($"two class records have the id {id}");
         return ReadMembers(id, layout);
     }
 
     /// <summary>Checks a member's declared type against the record class; true when its value is a bare primitive.</summary>
-    bool ReadMemberType(BinaryType type, ClassSchema schema, MemberSchema member)
+    bool ReadMemberType(BinaryType type, RecordClass recordClass, RecordMember member)
     {
         if (type == BinaryType.Primitive)
         {
             var primitive = (PrimitiveType)input.ReadByte();
             var fitsPrimitive = (primitive, member.Kind) is (PrimitiveType.Int32, MemberKind.Int32) or (PrimitiveType.Boolean, MemberKind.Boolean);
-            if (!fitsPrimitive) throw UnfitType(schema, member, $"primitive type {(byte)primitive}");
+            if (!fitsPrimitive) throw UnfitType(recordClass, member, $"primitive type {(byte)primitive}");
             return true;
         }
         var fits = type switch
@@ -170,14 +170,14 @@ internal ref struct NrbfReader
             BinaryType.Class => ReadClassTypeInfo().SequenceEqual(member.Utf8TypeName) && member.Kind == MemberKind.Array,
             _ => false,
         };
-        if (!fits) throw UnfitType(schema, member, type.ToString());
+        if (!fits) throw UnfitType(recordClass, member, type.ToString());
         return false;
     }
 
-    readonly SaveFileException UnfitType(ClassSchema schema, MemberSchema member, string declared) =>
-        input.Damaged($"member {schema.Name}.{member.Name} is declared as {declared}, which cannot hold {ValueName(member)}");
+    readonly SaveFileException UnfitType(RecordClass recordClass, RecordMember member, string declared) =>
+        input.Damaged($"member {recordClass.Name}.{member.Name} is declared as {declared}, which cannot hold {ValueName(member)}");
 
-    static string ValueName(MemberSchema member) => member.Kind switch
+    static string ValueName(RecordMember member) => member.Kind switch
     {
         MemberKind.Int32 => "an Int32",
         MemberKind.Boolean => "a Boolean",
@@ -192,58 +192,47 @@ internal ref struct NrbfReader
         return name;
     }
 
-    object ReadMembers(int id, ClassLayout layout)
+    object ReadMembers(int id, ClassLayout layout) => layout.Class.ReadObject(ref this, id, layout);
+
+    /// <summary>One object of <paramref name="recordClass"/>: its primitives set at once, its other members kept until the stream is read.</summary>
+    internal object ReadRecord<T>(RecordClass<T> recordClass, int id, ClassLayout layout) where T : class
     {
-        if (layout.Schema == ClassSchema.GameData)
+        var record = recordClass.Create();
+        if (layout.BarePrimitivesInOrder)
         {
-            var game = new PendingGameData();
-            objects.Add(id, game);
-            for (var i = 0; i < layout.Members.Length; i++) ReadGameDataMember(game, layout.Members[i], layout.Bare[i]);
-            return game;
+            objects.Add(id, record);
+            ReadBarePrimitives(recordClass.TypedMembers, record);
+            return record;
         }
-        if (layout.Schema == ClassSchema.LevelData)
+        var pending = recordClass.HasObjectMembers ? new PendingRecord<T>(recordClass, record) : null;
+        object read = pending is null ? record : pending;
+        objects.Add(id, read);
+        var members = recordClass.TypedMembers;
+        var order = layout.Order;
+        var bare = layout.Bare;
+        for (var i = 0; i < order.Length; i++)
         {
-            var level = new LevelData();
-            objects.Add(id, level);
-            for (var i = 0; i < layout.Members.Length; i++)
+            var member = members[order[i]];
+            switch (member.Kind)
             {
-                if (layout.Members[i].Field == RecordField.LevelNumber) level.levelNumber = ReadInt32Member(layout.Members[i], layout.Bare[i]);
-                else level.isUnlocked = ReadBooleanMember(layout.Members[i], layout.Bare[i]);
+                case MemberKind.Int32: member.SetInt32(record, ReadInt32Member(member, bare[i])); break;
+                case MemberKind.Boolean: member.SetBoolean(record, ReadBooleanMember(member, bare[i])); break;
+                default: pending!.SetValue(order[i], ReadObjectMember(member)); break;
             }
-            return level;
         }
-        var background = new BGData();
-        objects.Add(id, background);
-        for (var i = 0; i < layout.Members.Length; i++)
-        {
-            if (layout.Members[i].Field == RecordField.BgNumber) background.bgNumber = ReadInt32Member(layout.Members[i], layout.Bare[i]);
-            else background.BG_isUnlocked = ReadBooleanMember(layout.Members[i], layout.Bare[i]);
-        }
-        return background;
+        return read;
     }
 
-    void ReadGameDataMember(PendingGameData game, MemberSchema member, bool bare)
+    void ReadBarePrimitives<T>(RecordMember<T>[] members, T record) where T : class
     {
-        var data = game.Data;
-        switch (member.Field)
+        foreach (var member in members)
         {
-            case RecordField.CoinCount: data.coinCount = ReadInt32Member(member, bare); break;
-            case RecordField.HighScore: data.highScore = ReadInt32Member(member, bare); break;
-            case RecordField.HighLevel: data.highLevel = ReadInt32Member(member, bare); break;
-            case RecordField.CurrentScore: data.currentScore = ReadInt32Member(member, bare); break;
-            case RecordField.CurrentLevel: data.currentLevel = ReadInt32Member(member, bare); break;
-            case RecordField.TotalHits: data.totalHits = ReadInt32Member(member, bare); break;
-            case RecordField.PlaySound: data.playSound = ReadBooleanMember(member, bare); break;
-            case RecordField.PlayMusic: data.playMusic = ReadBooleanMember(member, bare); break;
-            case RecordField.PlayVocal: data.playVocal = ReadBooleanMember(member, bare); break;
-            case RecordField.ReadInstructions: data.readInstructions = ReadBooleanMember(member, bare); break;
-            case RecordField.LevelData: game.LevelData = ReadObjectMember(member); break;
-            case RecordField.BgName: game.BgName = ReadObjectMember(member); break;
-            default: game.BgData = ReadObjectMember(member); break;
+            if (member.Kind == MemberKind.Int32) member.SetInt32(record, input.ReadInt32());
+            else member.SetBoolean(record, input.ReadBoolean());
         }
     }
 
-    int ReadInt32Member(MemberSchema member, bool bare)
+    int ReadInt32Member(RecordMember member, bool bare)
     {
         if (bare) return input.ReadInt32();
         var value = ReadValue();
@@ -251,7 +240,7 @@ internal ref struct NrbfReader
         return value.Number;
     }
 
-    bool ReadBooleanMember(MemberSchema member, bool bare)
+    bool ReadBooleanMember(RecordMember member, bool bare)
     {
         if (bare) return input.ReadBoolean();
         var value = ReadValue();
@@ -260,7 +249,7 @@ internal ref struct NrbfReader
     }
 
     /// <summary>A string or array member: null, a reference or an inline object, checked once resolved.</summary>
-    RecordValue ReadObjectMember(MemberSchema member)
+    RecordValue ReadObjectMember(RecordMember member)
     {
         var value = ReadValue();
         var fits = value.Kind switch
@@ -291,18 +280,24 @@ internal ref struct NrbfReader
             BinaryType.SystemClass => input.ReadLengthPrefixed(),
             _ => throw input.Damaged($"array {id} holds elements of type {elementType}, not a record class"),
         };
-        var elementClass = ClassSchema.Find(elementName);
-        if (elementClass == ClassSchema.LevelData) return ReadElements(id, new PendingArray<LevelData>(length));
-        if (elementClass == ClassSchema.BGData) return ReadElements(id, new PendingArray<BGData>(length));
-        throw input.Damaged($"array {id} holds '{ObjectDescription.Printable(elementName)}', which no record member does");
+        var elementClass = RecordClasses.FindElementClass(elementName)
+            ?? throw input.Damaged($"array {id} holds '{ObjectDescription.Printable(elementName)}', which no record member does");
+        return elementClass.ReadArray(ref this, id, length);
     }
 
-    PendingArray<T> ReadElements<T>(int id, PendingArray<T> array) where T : class
+    internal PendingArray<T> ReadElements<T>(int id, PendingArray<T> array) where T : class
     {
         objects.Add(id, array);
         var items = array.Items;
         for (var i = 0; i < items.Length;)
         {
+            // An element by reference, as writers give them, takes the short way.
+            if (input.NextIs(RecordType.MemberReference))
+            {
+                input.ReadByte();
+                array.SetReference(i++, ReadReferenceId());
+                continue;
+            }
             var value = ReadValue();
             switch (value.Kind)
             {
@@ -317,7 +312,7 @@ internal ref struct NrbfReader
                     items[i++] = element;
                     break;
                 default:
-                    throw input.Damaged($"element {i} of array {id} is no {typeof(T).Name}");
+                    throw input.Damaged($"element {i} of array {id} is no {array.ElementClass.Name}");
             }
         }
         return array;
@@ -335,11 +330,7 @@ internal ref struct NrbfReader
                     ReadLibrary();
                     continue;
                 case RecordType.MemberReference:
-                {
-                    var id = input.ReadInt32();
-                    if (id <= 0) throw input.Damaged($"a reference to id {id}");
-                    return RecordValue.Reference(id);
-                }
+                    return RecordValue.Reference(ReadReferenceId());
                 case RecordType.ObjectNull:
                     return RecordValue.Null;
                 case RecordType.ObjectNullMultiple256:
@@ -369,6 +360,13 @@ internal ref struct NrbfReader
                     throw input.Damaged($"a {Name(type)} record where a value should be");
             }
         }
+    }
+
+    int ReadReferenceId()
+    {
+        var id = input.ReadInt32();
+        if (id <= 0) throw input.Damaged($"a reference to id {id}");
+        return id;
     }
 
     void ReadLibrary()

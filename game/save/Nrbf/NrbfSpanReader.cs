@@ -24,6 +24,9 @@ internal ref struct NrbfSpanReader
 
     public readonly int Remaining => data.Length - position;
 
+    /// <summary>The next record is of <paramref name="type"/>; nothing is read.</summary>
+    public readonly bool NextIs(RecordType type) => position < data.Length && data[position] == (byte)type;
+
     public byte ReadByte()
     {
         if (position >= data.Length) throw Truncated();

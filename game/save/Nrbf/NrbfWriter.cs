@@ -1,12 +1,13 @@
-using System.Diagnostics;
 using System.Text;
 
 namespace Dravolin.Game.Save.Nrbf;
 
 /// <summary>
 /// Writes the player record as one MS-NRBF stream, record for record the way .NET's binary
-/// formatter lays out this graph: the root class, its values, the two arrays of references, then
-/// the entries, each class's metadata spelled once and reused by id.
+/// formatter lays out this graph: the root class, its values, the arrays of references, then the
+/// entries, each class's metadata spelled once and reused by id. Object ids go out in the order
+/// the formatter meets the objects: the root, the library, the root's strings and arrays in
+/// member order, then the entries array by array. An absent object gets no id (0).
 /// </summary>
 internal static class NrbfWriter
 {
@@ -15,79 +16,107 @@ internal static class NrbfWriter
 
     const int RootId = 1;
     const int LibraryId = 2;
+    const int FirstObjectId = 3;
+
+    /// <summary>Room for a new player's record without growing: the seed is some 3.5 KB.</summary>
+    const int InitialCapacity = 4096;
+
     static readonly byte[] utf8LibraryName = Encoding.UTF8.GetBytes(LibraryName);
 
     public static byte[] Write(GameData data)
     {
-        var counter = new NrbfSizeCounter();
-        Emit(ref counter, data);
-        var bytes = new byte[counter.Length];
-        var sink = new NrbfBufferSink(bytes);
-        Emit(ref sink, data);
-        Debug.Assert(sink.Position == bytes.Length);
-        return bytes;
-    }
-
-    static void Emit<TSink>(ref TSink sink, GameData data) where TSink : struct, INrbfSink
-    {
-        var ids = new WriterIds(data);
-
-        sink.WriteByte((byte)RecordType.SerializedStreamHeader);
-        sink.WriteInt32(RootId);
-        sink.WriteInt32(-1);
-        sink.WriteInt32(1);
-        sink.WriteInt32(0);
-
-        sink.WriteByte((byte)RecordType.BinaryLibrary);
-        sink.WriteInt32(LibraryId);
-        WriteName(ref sink, utf8LibraryName);
-
-        WriteClassWithMembersAndTypes(ref sink, ClassSchema.GameData, RootId);
-        WriteGameDataValues(ref sink, data, ids);
-
-        if (data.levelData is { } levels) WriteArray(ref sink, levels, ids.LevelArray, ids.FirstLevelEntry, ClassSchema.LevelData);
-        if (data.bgData is { } backgrounds) WriteArray(ref sink, backgrounds, ids.BackgroundArray, ids.FirstBackgroundEntry, ClassSchema.BGData);
-        if (data.levelData is { } levelEntries) WriteEntries(ref sink, levelEntries, ids.FirstLevelEntry, ClassSchema.LevelData);
-        if (data.bgData is { } backgroundEntries) WriteEntries(ref sink, backgroundEntries, ids.FirstBackgroundEntry, ClassSchema.BGData);
-
-        sink.WriteByte((byte)RecordType.MessageEnd);
-    }
-
-    static void WriteGameDataValues<TSink>(ref TSink sink, GameData data, WriterIds ids) where TSink : struct, INrbfSink
-    {
-        foreach (var member in ClassSchema.GameData.Members)
+        var output = new NrbfBuffer(InitialCapacity);
+        try
         {
-            switch (member.Field)
-            {
-                case RecordField.CoinCount: sink.WriteInt32(data.coinCount); break;
-                case RecordField.HighScore: sink.WriteInt32(data.highScore); break;
-                case RecordField.HighLevel: sink.WriteInt32(data.highLevel); break;
-                case RecordField.CurrentScore: sink.WriteInt32(data.currentScore); break;
-                case RecordField.CurrentLevel: sink.WriteInt32(data.currentLevel); break;
-                case RecordField.TotalHits: sink.WriteInt32(data.totalHits); break;
-                case RecordField.LevelData: WriteReferenceOrNull(ref sink, ids.LevelArray); break;
-                case RecordField.PlaySound: WriteBoolean(ref sink, data.playSound); break;
-                case RecordField.PlayMusic: WriteBoolean(ref sink, data.playMusic); break;
-                case RecordField.PlayVocal: WriteBoolean(ref sink, data.playVocal); break;
-                case RecordField.ReadInstructions: WriteBoolean(ref sink, data.readInstructions); break;
-                case RecordField.BgName: WriteStringOrNull(ref sink, data.bgName, ids.BgName); break;
-                case RecordField.BgData: WriteReferenceOrNull(ref sink, ids.BackgroundArray); break;
-                default: throw new UnreachableException(member.Name);
-            }
+            WriteStream(ref output, RecordClasses.GameData, data);
+            return output.ToArray();
+        }
+        finally
+        {
+            output.Dispose();
         }
     }
 
-    static void WriteArray<TSink>(ref TSink sink, object?[] entries, int arrayId, int firstEntryId, ClassSchema elementClass)
-        where TSink : struct, INrbfSink
+    static void WriteStream<T>(ref NrbfBuffer output, RecordClass<T> root, T record) where T : class
     {
-        sink.WriteByte((byte)RecordType.BinaryArray);
-        sink.WriteInt32(arrayId);
-        sink.WriteByte((byte)BinaryArrayType.Single);
-        sink.WriteInt32(1);
-        sink.WriteInt32(entries.Length);
-        sink.WriteByte((byte)BinaryType.Class);
-        WriteName(ref sink, elementClass.Utf8Name);
-        sink.WriteInt32(LibraryId);
+        output.WriteByte((byte)RecordType.SerializedStreamHeader);
+        output.WriteInt32(RootId);
+        output.WriteInt32(-1);
+        output.WriteInt32(1);
+        output.WriteInt32(0);
+
+        output.WriteByte((byte)RecordType.BinaryLibrary);
+        output.WriteInt32(LibraryId);
+        WriteName(ref output, utf8LibraryName);
+
+        var members = root.TypedMembers;
+        Span<int> ids = stackalloc int[members.Length];
+        Span<int> firstEntryIds = stackalloc int[members.Length];
+        var next = FirstObjectId;
+        for (var i = 0; i < members.Length; i++)
+        {
+            var present = members[i].Kind switch
+            {
+                MemberKind.String => members[i].GetString(record) is not null,
+                MemberKind.Array => members[i].GetArray(record) is not null,
+                _ => false,
+            };
+            if (present) ids[i] = next++;
+        }
+        for (var i = 0; i < members.Length; i++)
+        {
+            if (members[i].Kind != MemberKind.Array) continue;
+            firstEntryIds[i] = next;
+            next += CountPresent(members[i].GetArray(record));
+        }
+
+        WriteClassWithMembersAndTypes(ref output, root, RootId);
+        for (var i = 0; i < members.Length; i++)
+        {
+            var member = members[i];
+            switch (member.Kind)
+            {
+                case MemberKind.Int32: output.WriteInt32(member.GetInt32(record)); break;
+                case MemberKind.Boolean: WriteBoolean(ref output, member.GetBoolean(record)); break;
+                case MemberKind.String: WriteStringOrNull(ref output, member.GetString(record), ids[i]); break;
+                default: WriteReferenceOrNull(ref output, ids[i]); break;
+            }
+        }
+        for (var i = 0; i < members.Length; i++)
+        {
+            if (members[i].Kind == MemberKind.Array && members[i].GetArray(record) is { } entries)
+                WriteArray(ref output, entries, ids[i], firstEntryIds[i], members[i].ElementClass!);
+        }
+        for (var i = 0; i < members.Length; i++)
+        {
+            if (members[i].Kind == MemberKind.Array && members[i].GetArray(record) is { } entries)
+                members[i].ElementClass!.WriteEntries(ref output, entries, firstEntryIds[i]);
+        }
+
+        output.WriteByte((byte)RecordType.MessageEnd);
+    }
+
+    static int CountPresent(object?[]? entries)
+    {
+        if (entries is null) return 0;
+        var count = 0;
+        foreach (var entry in entries)
+        {
+            if (entry is not null) count++;
+        }
+        return count;
+    }
+
+    static void WriteArray(ref NrbfBuffer output, object?[] entries, int arrayId, int firstEntryId, RecordClass elementClass)
+    {
+        output.WriteByte((byte)RecordType.BinaryArray);
+        output.WriteInt32(arrayId);
+        output.WriteByte((byte)BinaryArrayType.Single);
+        output.WriteInt32(1);
+        output.WriteInt32(entries.Length);
+        output.WriteByte((byte)BinaryType.Class);
+        WriteName(ref output, elementClass.Utf8Name);
+        output.WriteInt32(LibraryId);
 
         var nextId = firstEntryId;
         var nulls = 0;
@@ -98,151 +127,140 @@ internal static class NrbfWriter
                 nulls++;
                 continue;
             }
-            WriteNullRun(ref sink, nulls);
+            WriteNullRun(ref output, nulls);
             nulls = 0;
-            sink.WriteByte((byte)RecordType.MemberReference);
-            sink.WriteInt32(nextId++);
+            output.WriteByte((byte)RecordType.MemberReference);
+            output.WriteInt32(nextId++);
         }
-        WriteNullRun(ref sink, nulls);
+        WriteNullRun(ref output, nulls);
     }
 
-    static void WriteNullRun<TSink>(ref TSink sink, int count) where TSink : struct, INrbfSink
+    static void WriteNullRun(ref NrbfBuffer output, int count)
     {
         switch (count)
         {
             case 0:
                 break;
             case 1:
-                sink.WriteByte((byte)RecordType.ObjectNull);
+                output.WriteByte((byte)RecordType.ObjectNull);
                 break;
             case < 256:
-                sink.WriteByte((byte)RecordType.ObjectNullMultiple256);
-                sink.WriteByte((byte)count);
+                output.WriteByte((byte)RecordType.ObjectNullMultiple256);
+                output.WriteByte((byte)count);
                 break;
             default:
-                sink.WriteByte((byte)RecordType.ObjectNullMultiple);
-                sink.WriteInt32(count);
+                output.WriteByte((byte)RecordType.ObjectNullMultiple);
+                output.WriteInt32(count);
                 break;
         }
     }
 
-    static void WriteEntries<TSink>(ref TSink sink, object?[] entries, int firstEntryId, ClassSchema schema)
-        where TSink : struct, INrbfSink
+    /// <summary>The present entries of one array; their class holds primitives only.</summary>
+    internal static void WriteEntries<T>(ref NrbfBuffer output, RecordClass<T> entryClass, T?[] entries, int firstEntryId) where T : class
     {
+        var members = entryClass.TypedMembers;
         var id = firstEntryId;
         foreach (var entry in entries)
         {
             if (entry is null) continue;
             if (id == firstEntryId)
             {
-                WriteClassWithMembersAndTypes(ref sink, schema, id);
+                WriteClassWithMembersAndTypes(ref output, entryClass, id);
             }
             else
             {
-                sink.WriteByte((byte)RecordType.ClassWithId);
-                sink.WriteInt32(id);
-                sink.WriteInt32(firstEntryId);
+                output.WriteByte((byte)RecordType.ClassWithId);
+                output.WriteInt32(id);
+                output.WriteInt32(firstEntryId);
             }
-            WriteEntryValues(ref sink, schema, entry);
+            foreach (var member in members)
+            {
+                if (member.Kind == MemberKind.Int32) output.WriteInt32(member.GetInt32(entry));
+                else WriteBoolean(ref output, member.GetBoolean(entry));
+            }
             id++;
         }
     }
 
-    static void WriteEntryValues<TSink>(ref TSink sink, ClassSchema schema, object entry) where TSink : struct, INrbfSink
+    static void WriteClassWithMembersAndTypes(ref NrbfBuffer output, RecordClass recordClass, int objectId)
     {
-        foreach (var member in schema.Members)
+        var members = recordClass.Members;
+        output.WriteByte((byte)RecordType.ClassWithMembersAndTypes);
+        output.WriteInt32(objectId);
+        WriteName(ref output, recordClass.Utf8Name);
+        output.WriteInt32(members.Length);
+        foreach (var member in members) WriteName(ref output, member.Utf8Name);
+        foreach (var member in members)
         {
-            switch (member.Field)
-            {
-                case RecordField.LevelNumber: sink.WriteInt32(((LevelData)entry).levelNumber); break;
-                case RecordField.IsUnlocked: WriteBoolean(ref sink, ((LevelData)entry).isUnlocked); break;
-                case RecordField.BgNumber: sink.WriteInt32(((BGData)entry).bgNumber); break;
-                case RecordField.BGIsUnlocked: WriteBoolean(ref sink, ((BGData)entry).BG_isUnlocked); break;
-                default: throw new UnreachableException(member.Name);
-            }
-        }
-    }
-
-    static void WriteClassWithMembersAndTypes<TSink>(ref TSink sink, ClassSchema schema, int objectId)
-        where TSink : struct, INrbfSink
-    {
-        sink.WriteByte((byte)RecordType.ClassWithMembersAndTypes);
-        sink.WriteInt32(objectId);
-        WriteName(ref sink, schema.Utf8Name);
-        sink.WriteInt32(schema.Members.Length);
-        foreach (var member in schema.Members) WriteName(ref sink, member.Utf8Name);
-        foreach (var member in schema.Members)
-        {
-            sink.WriteByte((byte)(member.Kind switch
+            output.WriteByte((byte)(member.Kind switch
             {
                 MemberKind.Int32 or MemberKind.Boolean => BinaryType.Primitive,
                 MemberKind.String => BinaryType.String,
                 _ => BinaryType.Class,
             }));
         }
-        foreach (var member in schema.Members)
+        foreach (var member in members)
         {
             switch (member.Kind)
             {
                 case MemberKind.Int32:
-                    sink.WriteByte((byte)PrimitiveType.Int32);
+                    output.WriteByte((byte)PrimitiveType.Int32);
                     break;
                 case MemberKind.Boolean:
-                    sink.WriteByte((byte)PrimitiveType.Boolean);
+                    output.WriteByte((byte)PrimitiveType.Boolean);
                     break;
                 case MemberKind.Array:
-                    WriteName(ref sink, member.Utf8TypeName);
-                    sink.WriteInt32(LibraryId);
+                    WriteName(ref output, member.Utf8TypeName);
+                    output.WriteInt32(LibraryId);
                     break;
             }
         }
-        sink.WriteInt32(LibraryId);
+        output.WriteInt32(LibraryId);
     }
 
-    static void WriteReferenceOrNull<TSink>(ref TSink sink, int id) where TSink : struct, INrbfSink
+    static void WriteReferenceOrNull(ref NrbfBuffer output, int id)
     {
         if (id == 0)
         {
-            sink.WriteByte((byte)RecordType.ObjectNull);
+            output.WriteByte((byte)RecordType.ObjectNull);
             return;
         }
-        sink.WriteByte((byte)RecordType.MemberReference);
-        sink.WriteInt32(id);
+        output.WriteByte((byte)RecordType.MemberReference);
+        output.WriteInt32(id);
     }
 
-    static void WriteStringOrNull<TSink>(ref TSink sink, string? text, int id) where TSink : struct, INrbfSink
+    static void WriteStringOrNull(ref NrbfBuffer output, string? text, int id)
     {
         if (text is null)
         {
-            sink.WriteByte((byte)RecordType.ObjectNull);
+            output.WriteByte((byte)RecordType.ObjectNull);
             return;
         }
-        sink.WriteByte((byte)RecordType.BinaryObjectString);
-        sink.WriteInt32(id);
+        output.WriteByte((byte)RecordType.BinaryObjectString);
+        output.WriteInt32(id);
         var byteCount = Encoding.UTF8.GetByteCount(text);
-        WriteLength(ref sink, byteCount);
-        sink.WriteUtf8(text, byteCount);
+        WriteLength(ref output, byteCount);
+        output.WriteUtf8(text, byteCount);
     }
 
-    static void WriteBoolean<TSink>(ref TSink sink, bool value) where TSink : struct, INrbfSink =>
-        sink.WriteByte(value ? (byte)1 : (byte)0);
+    static void WriteBoolean(ref NrbfBuffer output, bool value) => output.WriteByte(value ? (byte)1 : (byte)0);
 
     /// <summary>A LengthPrefixedString of text already in UTF-8.</summary>
-    static void WriteName<TSink>(ref TSink sink, ReadOnlySpan<byte> utf8) where TSink : struct, INrbfSink
+    static void WriteName(ref NrbfBuffer output, ReadOnlySpan<byte> utf8)
     {
-        WriteLength(ref sink, utf8.Length);
-        sink.WriteBytes(utf8);
+        WriteLength(ref output, utf8.Length);
+        output.WriteBytes(utf8);
     }
 
     /// <summary>A length as 7 bits per byte, low bits first, the top bit marking that more follow.</summary>
-    static void WriteLength<TSink>(ref TSink sink, int length) where TSink : struct, INrbfSink
+    static void WriteLength(ref NrbfBuffer output, int length)
     {
         var value = (uint)length;
         while (value >= 0x80)
         {
-            sink.WriteByte((byte)(value | 0x80));
+            output.WriteByte((byte)(value | 0x80));
             value >>= 7;
         }
-        sink.WriteByte((byte)value);
+        output.WriteByte((byte)value);
     }
 }

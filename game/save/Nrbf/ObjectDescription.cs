@@ -9,9 +9,8 @@ internal static class ObjectDescription
 
     public static string Of(object value) => value switch
     {
-        PendingGameData => nameof(GameData),
-        PendingArray<LevelData> => nameof(LevelData) + "[]",
-        PendingArray<BGData> => nameof(BGData) + "[]",
+        PendingRecord record => record.Class.Name,
+        PendingArray array => array.ElementClass.Name + "[]",
         string => "string",
         _ => value.GetType().Name,
     };
