@@ -94,18 +94,16 @@ internal sealed class LevelKit : HeadlessHarness
         Assert.True(SeatsSpawner.instance!.doneSpawning, "the wheel should be seated by now");
     }
 
-    /// <summary>Lets the games service give every answer due by now.</summary>
-    public void SettleAnswers()
-    {
-        StepSeconds((float)GamesService.answerSeconds + 0.05f);
-        Assert.True(SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(5)));
-    }
+    /// <summary>Lets the games service give every answer due by now, and the game hear them.</summary>
+    public void SettleAnswers() => Settle((float)GamesService.answerSeconds + 0.05f);
 
     /// <summary>How many times the record has been written so far.</summary>
     public static int Saves => GameTestKit.SavesDone();
 
-    /// <summary>The lines the level wrote about the games service's answers, in the order given.</summary>
-    public static IEnumerable<string> GamesAnswers => TestLog.Lines.Where(l => l.StartsWith("(Dravolin) ", StringComparison.Ordinal));
+    /// <summary>The lines the level wrote about the games service's answers, in the order given
+    /// (not the menu's lines about its sign-in, which answers by the time a test settles).</summary>
+    public static IEnumerable<string> GamesAnswers => TestLog.Lines.Where(l =>
+        l.StartsWith("(Dravolin) ", StringComparison.Ordinal) && !l.StartsWith("(Dravolin) Sign", StringComparison.Ordinal));
 
     public static Vector2 AnchoredPosition(SceneObject? panel) => panel!.Require<RectLayout>().anchoredPosition;
 
