@@ -48,6 +48,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         this.session = session;
         this.options = options;
         input = new WindowInput(session.runtime.Ui);
+        NativeHeap.Settle();
 
         // The sound system, the fonts and the pictures the first frame shows are made ready on
         // workers while the window opens. The sound is in place before the game's first frame,

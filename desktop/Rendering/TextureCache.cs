@@ -45,6 +45,8 @@ internal sealed class TextureCache : IDisposable
     readonly List<Task> running = new();
     readonly List<AtlasPage> pages = new();
     long frame;
+    // Textures or decodes were let go since the C library's heap was last trimmed.
+    bool freed;
 
     /// <summary>Where textures are made; decoding starts before the window has one.</summary>
     public GraphicsDevice? device { get; set; }
@@ -149,6 +151,7 @@ internal sealed class TextureCache : IDisposable
     long Upload(Entry e, DecodedPicture? picture)
     {
         e.decoding = false;
+        freed = true;
         if (picture is null)
         {
             e.failed = e.texture is null;
@@ -208,12 +211,18 @@ internal sealed class TextureCache : IDisposable
     {
         foreach (var e in entries.Values)
             if (e.texture is not null && !e.decoding && frame - e.lastUsed > keepFrames) Drop(e);
+        if (freed && running.TrueForAll(t => t.IsCompleted))
+        {
+            freed = false;
+            NativeHeap.TrimSoon();
+        }
     }
 
     void Drop(Entry e)
     {
         if (e.texture is null) return;
         texturesHeld--;
+        freed = true;
         if (e.page is { } page)
         {
             page.Release();
