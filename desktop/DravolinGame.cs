@@ -108,8 +108,8 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         // A scene loaded at the end of this frame is shown from its first frame on: the last
         // picture stays until then.
         else if (session.runtime.sceneAwaitsFirstFrame) SuppressDraw();
-        FollowScenes();
-        if (!ending && WaitsForPictures()) SuppressDraw();
+        var scanned = FollowScenes();
+        if (!ending && WaitsForPictures(scanned)) SuppressDraw();
         base.Update(gameTime);
         updateMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
     }
@@ -154,10 +154,12 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
 
     // Pictures follow the scenes: a new scene's are decoded at once, a level's category while
     // the loading screen runs, and every second what the scene holds is kept from release.
-    void FollowScenes()
+    // True when the scene's objects were looked through.
+    bool FollowScenes()
     {
         var scenes = session.runtime.Scenes;
-        if (scenes.loadCount != scenesSeen || session.framesRun % 60 == 0)
+        var scan = scenes.loadCount != scenesSeen || session.framesRun % 60 == 0;
+        if (scan)
         {
             if (scenes.loadCount != scenesSeen)
             {
@@ -177,16 +179,21 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
             if (levelAhead is not null) ScenePictures.WantLevel(textures, levelAhead.buildIndex);
         }
         textures.SendAsked();
+        return scan;
     }
 
     // A new scene is shown once its pictures are made, so that none pops in after it: the last
     // picture stays meanwhile (the loading screen, as a rule), for a second at most. What the
-    // scene's first frames set up (the padlock of a locked level, say) is asked for too.
-    bool WaitsForPictures()
+    // scene's first frames set up (the padlock of a locked level, say) is asked for too, unless
+    // this frame has looked through the scene already.
+    bool WaitsForPictures(bool scanned)
     {
         if (framesShown == 0 || Stopwatch.GetElapsedTime(sceneChangedAt) >= pictureWait) return false;
-        ScenePictures.Want(textures, session.runtime, shownOnly: false);
-        textures.SendAsked();
+        if (!scanned)
+        {
+            ScenePictures.Want(textures, session.runtime, shownOnly: false);
+            textures.SendAsked();
+        }
         if (textures.anyPending) return true;
         sceneChangedAt = 0;
         return false;
