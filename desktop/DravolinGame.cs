@@ -126,9 +126,10 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         device.Viewport = new Viewport(box.x, box.y, box.width, box.height);
 
         DrawScreen(box.scale);
-        if (framesShown == 0 && textures.anyPending)
+        if (framesShown == 0) Timing.Mark("first frame drawn");
+        if (framesShown == 0 && textures.missing)
         {
-            // The first frame is shown complete: what it asked for is waited for, then it is drawn again.
+            // The first frame is shown complete: what it lacks is waited for, then it is drawn again.
             textures.FinishPending();
             Timing.Mark("first frame's pictures decoded");
             DrawScreen(box.scale);
