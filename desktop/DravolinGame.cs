@@ -146,10 +146,11 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
 
     void DrawScreen(float windowScale)
     {
+        ui!.Prepare(session.runtime, windowScale);
         batch!.Begin(Engine.Screen.width, Engine.Screen.height);
         batch.Fill(Vector2.Zero, new Vector2(Engine.Screen.width, Engine.Screen.height), backdropColor);
         world!.Draw(session.runtime);
-        ui!.Draw(session.runtime, windowScale);
+        ui.Draw(session.runtime, windowScale);
         batch.Flush();
     }
 
