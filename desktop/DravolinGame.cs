@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Vector2 = System.Numerics.Vector2;
 using Dravolin.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -120,19 +119,22 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         var device = GraphicsDevice;
         var box = CurrentLetterbox();
         var pp = device.PresentationParameters;
-        // Clearing ignores the viewport: the bars are cleared, the game's screen is painted over.
+        // Clearing ignores the viewport. Without bars the game's screen is cleared to its backdrop,
+        // which costs a software driver next to nothing, where painting it took a third of the
+        // frame's drawing; with bars, they are cleared and the game's screen is painted over.
+        var bars = box.x != 0 || box.y != 0 || box.width != pp.BackBufferWidth || box.height != pp.BackBufferHeight;
         device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
-        device.Clear(barColor);
+        device.Clear(bars ? barColor : backdropColor);
         device.Viewport = new Viewport(box.x, box.y, box.width, box.height);
 
-        DrawScreen(box.scale);
+        DrawScreen(box.scale, bars);
         if (framesShown == 0) Timing.Mark("first frame drawn");
         if (framesShown == 0 && textures.missing)
         {
             // The first frame is shown complete: what it lacks is waited for, then it is drawn again.
             textures.FinishPending();
             Timing.Mark("first frame's pictures decoded");
-            DrawScreen(box.scale);
+            DrawScreen(box.scale, bars);
         }
 
         if (ending)
@@ -144,11 +146,11 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
     }
 
-    void DrawScreen(float windowScale)
+    void DrawScreen(float windowScale, bool bars)
     {
         ui!.Prepare(session.runtime, windowScale);
         batch!.Begin(Engine.Screen.width, Engine.Screen.height);
-        batch.Fill(Vector2.Zero, new Vector2(Engine.Screen.width, Engine.Screen.height), backdropColor);
+        if (bars) batch.Fill(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Engine.Screen.width, Engine.Screen.height), backdropColor);
         world!.Draw(session.runtime);
         ui.Draw(session.runtime, windowScale);
         batch.Flush();
