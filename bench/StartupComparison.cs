@@ -8,9 +8,10 @@ namespace Dravolin.Bench;
 /// (bench/EmptyWindow, built here): runs them in turn, pair after pair, and prints the medians
 /// and their ratios: time from launch to the first frame shown, the whole process with one
 /// frame, and peak resident memory in the menu and in level 1 under --autoplay. Without a
-/// display it starts its own Xvfb.
-/// Run: dotnet run -c Release --project bench -- startup [--pairs N] [--game PATH/Dravolin.dll] [--empty PATH/EmptyWindow.dll]
-/// (the two paths, to compare other builds of both, such as ReadyToRun publishes).
+/// display it starts its own Xvfb. Several game builds (an older commit's and this one, say)
+/// are each run in every round, so they are compared on the same moments of the machine.
+/// Run: dotnet run -c Release --project bench -- startup [--pairs N] [--game PATH/Dravolin.dll]... [--empty PATH/EmptyWindow.dll]
+/// (the paths, to compare other builds, such as ReadyToRun publishes).
 /// </summary>
 internal static partial class StartupComparison
 {
@@ -20,9 +21,11 @@ internal static partial class StartupComparison
 
     sealed record Outcome(double firstFrameMs, double wallMs, double peakMiB);
 
-    sealed class Side(string name)
+    sealed class Side(string name, string dll, bool isGame)
     {
         public readonly string name = name;
+        public readonly string dll = dll;
+        public readonly bool isGame = isGame;
         public readonly List<double> firstFrame = new();
         public readonly List<double> wall = new();
         public readonly List<double> menuPeak = new();
@@ -33,7 +36,8 @@ internal static partial class StartupComparison
     {
         var pairs = IntOption(args, "--pairs", 10);
         var repo = RepositoryRoot();
-        var game = TextOption(args, "--game") ?? Build(Path.Combine(repo, "desktop"), "Dravolin.dll");
+        var games = TextOptions(args, "--game");
+        if (games.Count == 0) games.Add(Build(Path.Combine(repo, "desktop"), "Dravolin.dll"));
         var empty = TextOption(args, "--empty") ?? Build(Path.Combine(repo, "bench", "EmptyWindow"), "EmptyWindow.dll");
         var dataDir = Directory.CreateTempSubdirectory("dravolin-startup-").FullName;
 
@@ -41,47 +45,48 @@ internal static partial class StartupComparison
         var env = display is null ? null : new Dictionary<string, string> { ["DISPLAY"] = display.name };
         string[] gameArgs = ["--data-dir", dataDir];
 
-        // One run of each first, so that both start from a warm disk cache and the save exists.
-        Launch(game, [.. gameArgs, "--frames", "1"], env);
-        Launch(empty, ["--frames", "1"], env);
+        var sides = games.Select((dll, i) => new Side(games.Count == 1 ? "Dravolin" : $"Dravolin {(char)('A' + i)}", dll, true)).ToList();
+        sides.Add(new Side("empty window", empty, false));
 
-        var g = new Side("Dravolin");
-        var e = new Side("empty window");
+        // One run of each first, so that all start from a warm disk cache and the save exists.
+        foreach (var side in sides) Launch(side.dll, side.isGame ? [.. gameArgs, "--frames", "1"] : ["--frames", "1"], env);
+
         for (var i = 0; i < pairs; i++)
         {
-            // Interleaved, and which goes first alternates, so a busy moment of the machine falls on both.
-            var order = i % 2 == 0 ? new[] { true, false } : [false, true];
-            foreach (var isGame in order)
+            // Interleaved, and which goes first turns round, so a busy moment of the machine falls on all.
+            for (var k = 0; k < sides.Count; k++)
             {
-                var side = isGame ? g : e;
-                var dll = isGame ? game : empty;
-                string[] extra = isGame ? gameArgs : [];
-                var one = Launch(dll, [.. extra, "--frames", "1"], env);
+                var side = sides[(i + k) % sides.Count];
+                string[] extra = side.isGame ? gameArgs : [];
+                var one = Launch(side.dll, [.. extra, "--frames", "1"], env);
                 side.firstFrame.Add(one.firstFrameMs);
                 side.wall.Add(one.wallMs);
-                side.menuPeak.Add(Launch(dll, [.. extra, "--frames", menuFrames.ToString()], env).peakMiB);
-                string[] level = isGame ? [.. gameArgs, "--scene", "1", "--autoplay"] : [];
-                side.levelPeak.Add(Launch(dll, [.. level, "--frames", levelFrames.ToString()], env).peakMiB);
+                side.menuPeak.Add(Launch(side.dll, [.. extra, "--frames", menuFrames.ToString()], env).peakMiB);
+                string[] level = side.isGame ? [.. gameArgs, "--scene", "1", "--autoplay"] : [];
+                side.levelPeak.Add(Launch(side.dll, [.. level, "--frames", levelFrames.ToString()], env).peakMiB);
             }
             Console.Error.Write($"\rpair {i + 1}/{pairs}");
         }
         Console.Error.WriteLine();
         Directory.Delete(dataDir, recursive: true);
 
-        Console.WriteLine($"{pairs} pairs, interleaved, window 540x960{(display is null ? "" : " under Xvfb")}; game: {game}; empty window: {empty}");
-        Console.WriteLine($"| measure | {g.name} | {e.name} | ratio |");
-        Console.WriteLine("|---|---|---|---|");
-        Row("start to the first frame shown, median", g.firstFrame, e.firstFrame, "ms");
-        Row("whole process with --frames 1, wall, median", g.wall, e.wall, "ms");
-        Row($"peak resident memory, menu ({menuFrames} frames), median", g.menuPeak, e.menuPeak, "MiB");
-        Row($"peak resident memory, level 1 --autoplay ({levelFrames} frames), median", g.levelPeak, e.levelPeak, "MiB");
+        var e = sides[^1];
+        var g = sides[..^1];
+        Console.WriteLine($"{pairs} pairs, interleaved, window 540x960{(display is null ? "" : " under Xvfb")}; empty window: {empty}");
+        foreach (var side in g) Console.WriteLine($"{side.name}: {side.dll}");
+        Console.WriteLine($"| measure | {string.Join(" | ", g.Select(s => s.name))} | {e.name} | {string.Join(" | ", g.Select(s => "ratio" + (g.Count == 1 ? "" : " " + s.name[^1])))} |");
+        Console.WriteLine($"|---|{string.Concat(Enumerable.Repeat("---|", 2 * g.Count + 1))}");
+        Row("start to the first frame shown, median", g.Select(s => s.firstFrame), e.firstFrame, "ms");
+        Row("whole process with --frames 1, wall, median", g.Select(s => s.wall), e.wall, "ms");
+        Row($"peak resident memory, menu ({menuFrames} frames), median", g.Select(s => s.menuPeak), e.menuPeak, "MiB");
+        Row($"peak resident memory, level 1 --autoplay ({levelFrames} frames), median", g.Select(s => s.levelPeak), e.levelPeak, "MiB");
     }
 
-    static void Row(string what, List<double> game, List<double> empty, string unit)
+    static void Row(string what, IEnumerable<List<double>> games, List<double> empty, string unit)
     {
-        var a = Median(game);
         var b = Median(empty);
-        Console.WriteLine($"| {what} | {a:F0} {unit} ({game.Min():F0}–{game.Max():F0}) | {b:F0} {unit} ({empty.Min():F0}–{empty.Max():F0}) | {a / b:F2}× |");
+        var cells = games.Select(g => (median: Median(g), text: $"{Median(g):F0} {unit} ({g.Min():F0}–{g.Max():F0})")).ToList();
+        Console.WriteLine($"| {what} | {string.Join(" | ", cells.Select(c => c.text))} | {b:F0} {unit} ({empty.Min():F0}–{empty.Max():F0}) | {string.Join(" | ", cells.Select(c => $"{c.median / b:F2}×"))} |");
     }
 
     static double Median(List<double> values)
@@ -135,10 +140,14 @@ internal static partial class StartupComparison
     static int IntOption(string[] args, string name, int fallback) =>
         TextOption(args, name) is { } v && int.TryParse(v, out var n) && n > 0 ? n : fallback;
 
-    static string? TextOption(string[] args, string name)
+    static string? TextOption(string[] args, string name) => TextOptions(args, name) is [.., var last] ? last : null;
+
+    static List<string> TextOptions(string[] args, string name)
     {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+        var values = new List<string>();
+        for (var i = 0; i + 1 < args.Length; i++)
+            if (args[i] == name) values.Add(args[++i]);
+        return values;
     }
 
     /// <summary>A private Xvfb screen of the game's portrait size, for machines without a display.</summary>

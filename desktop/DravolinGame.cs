@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Vector2 = System.Numerics.Vector2;
 using Dravolin.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -48,6 +47,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         this.session = session;
         this.options = options;
         input = new WindowInput(session.runtime.Ui);
+        NativeHeap.Settle();
 
         // The sound system, the fonts and the pictures the first frame shows are made ready on
         // workers while the window opens. The sound is in place before the game's first frame,
@@ -107,8 +107,8 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         // A scene loaded at the end of this frame is shown from its first frame on: the last
         // picture stays until then.
         else if (session.runtime.sceneAwaitsFirstFrame) SuppressDraw();
-        FollowScenes();
-        if (!ending && WaitsForPictures()) SuppressDraw();
+        var scanned = FollowScenes();
+        if (!ending && WaitsForPictures(scanned)) SuppressDraw();
         base.Update(gameTime);
         updateMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
     }
@@ -119,18 +119,22 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         var device = GraphicsDevice;
         var box = CurrentLetterbox();
         var pp = device.PresentationParameters;
-        // Clearing ignores the viewport: the bars are cleared, the game's screen is painted over.
+        // Clearing ignores the viewport. Without bars the game's screen is cleared to its backdrop,
+        // which costs a software driver next to nothing, where painting it took a third of the
+        // frame's drawing; with bars, they are cleared and the game's screen is painted over.
+        var bars = box.x != 0 || box.y != 0 || box.width != pp.BackBufferWidth || box.height != pp.BackBufferHeight;
         device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
-        device.Clear(barColor);
+        device.Clear(bars ? barColor : backdropColor);
         device.Viewport = new Viewport(box.x, box.y, box.width, box.height);
 
-        DrawScreen(box.scale);
-        if (framesShown == 0 && textures.anyPending)
+        DrawScreen(box.scale, bars);
+        if (framesShown == 0) Timing.Mark("first frame drawn");
+        if (framesShown == 0 && textures.missing)
         {
-            // The first frame is shown complete: what it asked for is waited for, then it is drawn again.
+            // The first frame is shown complete: what it lacks is waited for, then it is drawn again.
             textures.FinishPending();
             Timing.Mark("first frame's pictures decoded");
-            DrawScreen(box.scale);
+            DrawScreen(box.scale, bars);
         }
 
         if (ending)
@@ -142,21 +146,24 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
     }
 
-    void DrawScreen(float windowScale)
+    void DrawScreen(float windowScale, bool bars)
     {
+        ui!.Prepare(session.runtime, windowScale);
         batch!.Begin(Engine.Screen.width, Engine.Screen.height);
-        batch.Fill(Vector2.Zero, new Vector2(Engine.Screen.width, Engine.Screen.height), backdropColor);
+        if (bars) batch.Fill(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Engine.Screen.width, Engine.Screen.height), backdropColor);
         world!.Draw(session.runtime);
-        ui!.Draw(session.runtime, windowScale);
+        ui.Draw(session.runtime, windowScale);
         batch.Flush();
     }
 
     // Pictures follow the scenes: a new scene's are decoded at once, a level's category while
     // the loading screen runs, and every second what the scene holds is kept from release.
-    void FollowScenes()
+    // True when the scene's objects were looked through.
+    bool FollowScenes()
     {
         var scenes = session.runtime.Scenes;
-        if (scenes.loadCount != scenesSeen || session.framesRun % 60 == 0)
+        var scan = scenes.loadCount != scenesSeen || session.framesRun % 60 == 0;
+        if (scan)
         {
             if (scenes.loadCount != scenesSeen)
             {
@@ -176,16 +183,21 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
             if (levelAhead is not null) ScenePictures.WantLevel(textures, levelAhead.buildIndex);
         }
         textures.SendAsked();
+        return scan;
     }
 
     // A new scene is shown once its pictures are made, so that none pops in after it: the last
     // picture stays meanwhile (the loading screen, as a rule), for a second at most. What the
-    // scene's first frames set up (the padlock of a locked level, say) is asked for too.
-    bool WaitsForPictures()
+    // scene's first frames set up (the padlock of a locked level, say) is asked for too, unless
+    // this frame has looked through the scene already.
+    bool WaitsForPictures(bool scanned)
     {
         if (framesShown == 0 || Stopwatch.GetElapsedTime(sceneChangedAt) >= pictureWait) return false;
-        ScenePictures.Want(textures, session.runtime, shownOnly: false);
-        textures.SendAsked();
+        if (!scanned)
+        {
+            ScenePictures.Want(textures, session.runtime, shownOnly: false);
+            textures.SendAsked();
+        }
         if (textures.anyPending) return true;
         sceneChangedAt = 0;
         return false;

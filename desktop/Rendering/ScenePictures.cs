@@ -31,6 +31,9 @@ internal static class ScenePictures
                 if (sprite is not null) textures.Want(sprite);
             }
         }
+        // The chosen background is only set by the first frame: asked for now, so that it is not
+        // the last picture the first frame waits for.
+        if (ChangeBackground.instance.IfLive()?.Chosen() is { } background) textures.Want(background);
     }
 
     public static void WantLevel(TextureCache textures, int buildIndex)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Dravolin.Engine;
@@ -35,22 +36,26 @@ internal sealed class TextRenderer(FontLibrary fonts, QuadBatch batch)
     }
 
     readonly ConditionalWeakTable<Text, Layout> layouts = new();
+    readonly GlyphMaker glyphMaker = new(batch.GraphicsDevice);
+
+    /// <summary>Before the frame draws anything: a field whose text or size is new has its letters
+    /// rendered into the font's texture now. Changing that texture once the frame has drawn with it
+    /// makes the graphics driver finish all the frame has drawn so far, there and then.</summary>
+    public void Prepare(Text field, RectLayout rect, float alpha, float windowScale)
+    {
+        if (!Fit(field, rect, alpha, windowScale, out var font, out var pixels, out var k, out _)) return;
+        var layout = LayoutFor(field, font, pixels, rect.size.X / k, out var made);
+        if (!made) return;
+        foreach (var line in layout.lines)
+            if (line.Length > 0) font.DrawText(glyphMaker, line, XnaVector2.Zero, Microsoft.Xna.Framework.Color.White);
+    }
 
     public void Draw(Text field, RectLayout rect, float alpha, float windowScale)
     {
-        if (field.text.Length == 0 || field.fontSize <= 0f || alpha <= 0f) return;
-        var m = rect.LocalToScreen();
-        var transformScale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
-        if (transformScale <= 0f) return;
-
-        var pixels = Math.Clamp((int)MathF.Round(field.fontSize * transformScale * windowScale), 1, maxPixels);
-        if (fonts.Get(field.bold, pixels) is not { } font) return;
-
-        // k: the field's own units per font pixel.
-        var k = field.fontSize / pixels;
+        if (!Fit(field, rect, alpha, windowScale, out var font, out var pixels, out var k, out var m)) return;
         var size = rect.size;
         var box = size / k;
-        var layout = LayoutFor(field, font, pixels, box.X);
+        var layout = LayoutFor(field, font, pixels, box.X, out _);
         var lineHeight = (float)font.LineHeight;
         var total = layout.lines.Count * lineHeight;
         var top = Vertical(field.alignment) switch
@@ -92,13 +97,35 @@ internal sealed class TextRenderer(FontLibrary fonts, QuadBatch batch)
         }
     }
 
-    Layout LayoutFor(Text field, SpriteFontBase font, int pixels, float width)
+    // The font and its size for a field that shows; k: the field's own units per font pixel.
+    bool Fit(Text field, RectLayout rect, float alpha, float windowScale,
+        [NotNullWhen(true)] out SpriteFontBase? font, out int pixels, out float k, out Matrix3x2 m)
+    {
+        font = null;
+        pixels = 0;
+        k = 0f;
+        m = default;
+        if (field.text.Length == 0 || field.fontSize <= 0f || alpha <= 0f) return false;
+        m = rect.LocalToScreen();
+        var transformScale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+        if (transformScale <= 0f) return false;
+
+        pixels = Math.Clamp((int)MathF.Round(field.fontSize * transformScale * windowScale), 1, maxPixels);
+        font = fonts.Get(field.bold, pixels);
+        if (font is null) return false;
+        k = field.fontSize / pixels;
+        return true;
+    }
+
+    Layout LayoutFor(Text field, SpriteFontBase font, int pixels, float width, out bool made)
     {
         var layout = layouts.GetOrCreateValue(field);
+        made = false;
         if (string.Equals(layout.text, field.text, StringComparison.Ordinal) && layout.pixels == pixels && layout.bold == field.bold &&
             layout.wrap == field.wrap && (!field.wrap || layout.width == width))
             return layout;
 
+        made = true;
         layout.text = field.text;
         layout.pixels = pixels;
         layout.bold = field.bold;

@@ -45,6 +45,8 @@ internal sealed class TextureCache : IDisposable
     readonly List<Task> running = new();
     readonly List<AtlasPage> pages = new();
     long frame;
+    // Textures or decodes were let go since the C library's heap was last trimmed.
+    bool freed;
 
     /// <summary>Where textures are made; decoding starts before the window has one.</summary>
     public GraphicsDevice? device { get; set; }
@@ -67,8 +69,17 @@ internal sealed class TextureCache : IDisposable
         var needed = ShrinkFor(drawnWidth * windowScale / Math.Max(sprite.width, 1));
         e.neededShrink = Math.Min(e.neededShrink, needed);
         if (e.texture is null || needed < e.shrink) Ask(e, needed);
-        return e.texture is null ? null : new Picture(e.texture, e.rect, e.uvOrigin, e.uvExtent);
+        if (e.texture is null)
+        {
+            missing = true;
+            return null;
+        }
+        return new Picture(e.texture, e.rect, e.uvOrigin, e.uvExtent);
     }
+
+    /// <summary>A sprite drawn since <see cref="BeginFrame"/> had no texture yet (one that is only
+    /// being decoded again, sharper, does not count: it is drawn as it was).</summary>
+    public bool missing { get; private set; }
 
     /// <summary>Starts decoding a sprite that the scene will draw, at the window's size or the
     /// larger size it was drawn at before.</summary>
@@ -83,6 +94,7 @@ internal sealed class TextureCache : IDisposable
     public void BeginFrame()
     {
         frame++;
+        missing = false;
         SendAsked();
         if (device is null) return;
         long uploaded = 0;
@@ -99,6 +111,7 @@ internal sealed class TextureCache : IDisposable
         running.Clear();
         if (device is null) return;
         while (finished.TryDequeue(out var done)) Upload(done.entry, done.picture);
+        missing = false;
     }
 
     public bool anyPending => asked.Count > 0 || !finished.IsEmpty || running.Exists(t => !t.IsCompleted);
@@ -149,6 +162,7 @@ internal sealed class TextureCache : IDisposable
     long Upload(Entry e, DecodedPicture? picture)
     {
         e.decoding = false;
+        freed = true;
         if (picture is null)
         {
             e.failed = e.texture is null;
@@ -168,7 +182,7 @@ internal sealed class TextureCache : IDisposable
         e.shrink = picture.shrink;
         texturesHeld++;
         if (Timing.enabled)
-            Timing.Line($"  picture {Path.GetFileName(e.rect.path)} {e.rect.x},{e.rect.y} {picture.width}x{picture.height} (1/{picture.shrink}{(e.page is null ? "" : ", in an atlas page")}), file decoded in {picture.decodeMs:F1} ms on a worker; {texturesHeld} sprites, {pages.Count} pages, {bytesHeld / 1048576.0:F1} MiB held");
+            Timing.Line($"  picture {Path.GetFileName(e.rect.path)} {e.rect.x},{e.rect.y} {picture.width}x{picture.height} (1/{picture.shrink}{(e.page is null ? "" : ", in an atlas page")}), file decoded in {picture.decodeMs:F1} ms on a worker, made at {Timing.SinceStart:F0} ms; {texturesHeld} sprites, {pages.Count} pages, {bytesHeld / 1048576.0:F1} MiB held");
         return (long)picture.width * picture.height * 4;
     }
 
@@ -208,12 +222,18 @@ internal sealed class TextureCache : IDisposable
     {
         foreach (var e in entries.Values)
             if (e.texture is not null && !e.decoding && frame - e.lastUsed > keepFrames) Drop(e);
+        if (freed && running.TrueForAll(t => t.IsCompleted))
+        {
+            freed = false;
+            NativeHeap.TrimSoon();
+        }
     }
 
     void Drop(Entry e)
     {
         if (e.texture is null) return;
         texturesHeld--;
+        freed = true;
         if (e.page is { } page)
         {
             page.Release();

@@ -18,6 +18,7 @@ internal sealed class UiRenderer
     readonly TextureCache textures;
     readonly TextRenderer text;
     readonly Action<SceneObject, float> visit;
+    readonly Action<SceneObject, float> prepare;
     readonly Dictionary<Image, EngineColor> buttonTints = new();
     float windowScale;
 
@@ -27,6 +28,22 @@ internal sealed class UiRenderer
         this.textures = textures;
         this.text = text;
         visit = Visit;
+        prepare = Prepare;
+    }
+
+    /// <summary>Before anything of the frame is drawn: the letters of new texts are made.</summary>
+    public void Prepare(Runtime runtime, float scale)
+    {
+        windowScale = scale;
+        runtime.Ui.Walk(prepare);
+    }
+
+    void Prepare(SceneObject obj, float alpha)
+    {
+        if (obj.Get<RectLayout>() is not { } rect) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Text { isDestroyed: false, enabled: true } field) text.Prepare(field, rect, alpha, windowScale);
     }
 
     /// <param name="scale">Window pixels per pixel of the game's screen.</param>

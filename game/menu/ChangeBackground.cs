@@ -30,7 +30,14 @@ public sealed class ChangeBackground : Behaviour
     public void ChangeBG(string? backgroundName)
     {
         if (BackgroundName.Number(backgroundName) is not { } number || currentSprite is null) return;
-        if (number <= sprites.Length) currentSprite.sprite = sprites[number - 1];
+        if (PictureOf(number) is { } picture) currentSprite.sprite = picture;
         else Log.Error($"\"{sheet}\" has no picture for background {backgroundName}");
     }
+
+    /// <summary>The picture the first frame will show, known once the record is read: the window
+    /// decodes it while it opens. Null without a record or a picture for its choice.</summary>
+    public Sprite? Chosen() =>
+        DataCtrl.instance.IfLive() is { } store && BackgroundName.Number(store.data.bgName) is { } number ? PictureOf(number) : null;
+
+    Sprite? PictureOf(int number) => number <= sprites.Length ? sprites[number - 1] : null;
 }

@@ -87,6 +87,29 @@ public sealed class BackgroundsTests : IDisposable
 
     [Theory]
     [InlineData("Menu")]
+    [InlineData("1")]
+    public void The_background_the_first_frame_shows_is_known_before_it_runs(string scene)
+    {
+        kit.Load(scene);
+        var chosen = ChangeBackground.instance!.Chosen();
+        kit.Step(1);
+        Assert.Same(Picture(3), chosen);
+        Assert.Same(chosen, Shown().sprite);
+    }
+
+    [Theory]
+    [InlineData("16")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void No_background_is_known_ahead_for_a_name_that_is_not_one(string? name)
+    {
+        kit.Load("Menu");
+        DataCtrl.instance!.data.bgName = name;
+        Assert.Null(ChangeBackground.instance!.Chosen());
+    }
+
+    [Theory]
+    [InlineData("Menu")]
     [InlineData("Levels")]
     [InlineData("Trophies")]
     [InlineData("Finale")]
