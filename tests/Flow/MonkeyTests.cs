@@ -41,6 +41,8 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         {
             scenes.LoadScene(start);
             kit.Game.Step();
+            // Seen once loaded: the first input may leave it within its frames.
+            visited.Add(scenes.activeScene.name);
             var linesBefore = TestLog.Lines.Count;
             for (var i = 0; i < inputsPerScene; i++, inputs++)
             {
