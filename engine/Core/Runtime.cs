@@ -116,10 +116,12 @@ public sealed class Runtime
         EndOfFrame();
     }
 
-    // Input sampled, jobs posted from other threads run, then the modal screens and the buttons take their taps.
+    // Input sampled; on the game's clock the SDK answers due by now raised; jobs posted from other
+    // threads run; then the modal screens and the buttons take their taps.
     void TakeInput()
     {
         Input.Sample();
+        SdkEvents.CatchUp();
         MainThread.Drain();
         Ui.DispatchInput();
     }

@@ -19,6 +19,7 @@ public sealed class SdkEventQueue
     bool stopped;
 
     readonly GameClock gameClock;
+    bool followsGameClock;
 
     internal SdkEventQueue(GameClock gameClock)
     {
@@ -31,7 +32,25 @@ public sealed class SdkEventQueue
 
     /// <summary>Delays are measured on the game's real-time clock from now on: a game that runs
     /// faster than the wall clock (headless, tests) decides when answers fall due.</summary>
-    public void FollowGameClock() => clock = () => gameClock.unscaledTimeAsDouble;
+    public void FollowGameClock()
+    {
+        clock = () => gameClock.unscaledTimeAsDouble;
+        followsGameClock = true;
+    }
+
+    /// <summary>On the game's clock, what fell due by this frame is raised before the frame goes on,
+    /// so that a headless run hears an answer in the same frame however busy the machine is.</summary>
+    internal void CatchUp()
+    {
+        if (!followsGameClock) return;
+        lock (gate)
+        {
+            var now = clock();
+            if (!pending.Exists(p => p.due <= now)) return;
+            Monitor.PulseAll(gate);
+        }
+        WaitUntilIdle(TimeSpan.FromSeconds(2));
+    }
 
     /// <summary>Raises <paramref name="raise"/> on the background thread <paramref name="delaySeconds"/> from now.</summary>
     public void Schedule(double delaySeconds, Action raise)
