@@ -45,8 +45,7 @@ public sealed class SdkEventQueue
         if (!followsGameClock) return;
         lock (gate)
         {
-            var now = clock();
-            if (!pending.Exists(p => p.due <= now)) return;
+            if (!AnyDue(clock())) return;
             Monitor.PulseAll(gate);
         }
         WaitUntilIdle(TimeSpan.FromSeconds(2));
@@ -77,10 +76,18 @@ public sealed class SdkEventQueue
             lock (gate)
             {
                 var now = clock();
-                if (Volatile.Read(ref raising) == 0 && !pending.Exists(p => p.due <= now)) return true;
+                if (Volatile.Read(ref raising) == 0 && !AnyDue(now)) return true;
             }
             Thread.Sleep(1);
         }
+        return false;
+    }
+
+    // A loop rather than a predicate: this runs every frame, and a capturing lambda would allocate.
+    bool AnyDue(double now)
+    {
+        foreach (var p in pending)
+            if (p.due <= now) return true;
         return false;
     }
 
