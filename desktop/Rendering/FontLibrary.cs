@@ -1,5 +1,6 @@
 using Dravolin.Engine;
 using FontStashSharp;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
 namespace Dravolin.Desktop;
 
@@ -18,21 +19,21 @@ internal sealed class FontLibrary : IDisposable
 
     public FontLibrary(string resourcesRoot)
     {
-        regular = Open(resourcesRoot, "Andika-Regular.ttf", "DejaVuSans.ttf");
-        bold = Open(resourcesRoot, "Andika-Bold.ttf", "DejaVuSans-Bold.ttf") ?? regular;
+        regular = Open(resourcesRoot, "Andika-Regular.ttf", "DejaVuSans.ttf", warm: true);
+        bold = Open(resourcesRoot, "Andika-Bold.ttf", "DejaVuSans-Bold.ttf", warm: false) ?? regular;
     }
 
     /// <summary>The font at a size in window pixels; null when there is no font.</summary>
     public SpriteFontBase? Get(bool wantBold, int pixels) => (wantBold ? bold : regular)?.GetFont(pixels);
 
-    static FontSystem? Open(string resourcesRoot, string file, string standIn)
+    static FontSystem? Open(string resourcesRoot, string file, string standIn, bool warm)
     {
         var packaged = Path.Combine(resourcesRoot, "Fonts", file);
-        if (TryLoad(packaged) is { } font) return font;
+        if (TryLoad(packaged, warm) is { } font) return font;
 
         foreach (var path in new[] { Path.Combine(systemAndika, file), Path.Combine(systemDejaVu, standIn) })
         {
-            if (TryLoad(path) is not { } system) continue;
+            if (TryLoad(path, warm) is not { } system) continue;
             Log.Warning($"No font at \"Fonts/{file}\": using {path}");
             return system;
         }
@@ -40,19 +41,47 @@ internal sealed class FontLibrary : IDisposable
         return null;
     }
 
-    static FontSystem? TryLoad(string path)
+    static FontSystem? TryLoad(string path, bool warm)
     {
         if (!File.Exists(path)) return null;
         try
         {
+            var bytes = File.ReadAllBytes(path);
             var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
-            system.AddFont(File.ReadAllBytes(path));
+            system.AddFont(bytes);
+            if (warm) WarmRasterizer(bytes);
             return system;
         }
         catch (Exception e)
         {
             Log.Error($"Font {path} cannot be read: {e.Message}");
             return null;
+        }
+    }
+
+    // The font's rasterizer is a large body of code compiled on first use: a throwaway copy of it
+    // renders a few letters here, on the worker that reads the fonts, so that the first frame's
+    // letters do not wait for the compiler on the main thread.
+    static void WarmRasterizer(byte[] font)
+    {
+        try
+        {
+            var source = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(font);
+            source.GetMetricsForSize(48, out _, out _, out _);
+            var pixels = new byte[64 * 64];
+            foreach (var letter in "Sig")
+            {
+                if (source.GetGlyphId(letter) is not { } glyph) continue;
+                source.GetGlyphMetrics(glyph, 48, out _, out var x0, out var y0, out var x1, out var y1);
+                var w = Math.Clamp(x1 - x0, 1, 64);
+                var h = Math.Clamp(y1 - y0, 1, 64);
+                source.RasterizeGlyphBitmap(glyph, 48, pixels, 0, w, h, w);
+            }
+        }
+        catch (Exception e)
+        {
+            // Only a head start is lost: the real fonts report their own faults.
+            Log.Info($"Font rasterizer not warmed: {e.Message}");
         }
     }
 
