@@ -37,12 +37,12 @@ public sealed class ModalCanvasTests
         var actions = new List<string>();
         var kit = new EngineTestKit(s =>
         {
-            foreach (var spec in canvases.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            foreach (var entry in canvases.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                var name = spec[..spec.IndexOf('@')];
-                var order = int.Parse(spec[(spec.IndexOf('@') + 1)..].TrimEnd('+', '-'), System.Globalization.CultureInfo.InvariantCulture);
+                var name = entry[..entry.IndexOf('@')];
+                var order = int.Parse(entry[(entry.IndexOf('@') + 1)..].TrimEnd('+', '-'), System.Globalization.CultureInfo.InvariantCulture);
                 var modal = name != "Plain";
-                Cover(s, name, order, modal, spec.Contains('+') ? () => actions.Add(name) : null, shown: !spec.EndsWith('-'));
+                Cover(s, name, order, modal, entry.Contains('+') ? () => actions.Add(name) : null, shown: !entry.EndsWith('-'));
             }
         });
         kit.Step();
