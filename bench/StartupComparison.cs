@@ -42,52 +42,58 @@ internal static partial class StartupComparison
         var pairs = IntOption(args, "--pairs", 10);
         var repo = RepositoryRoot();
         var work = Directory.CreateTempSubdirectory("dravolin-startup-").FullName;
-        var desktop = Path.Combine(repo, "desktop");
-        var emptyWindow = Path.Combine(repo, "bench", "EmptyWindow");
-        var games = TextOptions(args, "--game");
-        if (games.Count == 0) games.AddRange([Publish(desktop, "Dravolin", work), Build(desktop, "Dravolin.dll")]);
-        var empties = TextOptions(args, "--empty");
-        if (empties.Count == 0) empties.AddRange([Build(emptyWindow, "EmptyWindow.dll"), Publish(emptyWindow, "EmptyWindow", work)]);
-        var dataDir = Path.Combine(work, "data");
-        Directory.CreateDirectory(dataDir);
-
-        using var display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? null : VirtualScreen.Start();
-        var env = display is null ? null : new Dictionary<string, string> { ["DISPLAY"] = display.name };
-        string[] gameArgs = ["--data-dir", dataDir];
-
-        var sides = games.Select((path, i) => new Side(Label("Dravolin", games.Count, i), path, true))
-            .Concat(empties.Select((path, i) => new Side(Label("empty window", empties.Count, i), path, false)))
-            .ToList();
-
-        // One run of each first, so that all start from a warm disk cache and the save exists.
-        foreach (var side in sides) Launch(side.program, side.isGame ? [.. gameArgs, "--frames", "1"] : ["--frames", "1"], env);
-
-        for (var i = 0; i < pairs; i++)
+        try
         {
-            // Interleaved, and which goes first turns round, so a busy moment of the machine falls on all.
-            for (var k = 0; k < sides.Count; k++)
-            {
-                var side = sides[(i + k) % sides.Count];
-                string[] extra = side.isGame ? gameArgs : [];
-                var one = Launch(side.program, [.. extra, "--frames", "1"], env);
-                side.firstFrame.Add(one.firstFrameMs);
-                side.wall.Add(one.wallMs);
-                side.menuPeak.Add(Launch(side.program, [.. extra, "--frames", menuFrames.ToString()], env).peakMiB);
-                string[] level = side.isGame ? [.. gameArgs, "--scene", "1", "--autoplay"] : [];
-                side.levelPeak.Add(Launch(side.program, [.. level, "--frames", levelFrames.ToString()], env).peakMiB);
-            }
-            Console.Error.Write($"\rpair {i + 1}/{pairs}");
-        }
-        Console.Error.WriteLine();
-        Directory.Delete(work, recursive: true);
+            var desktop = Path.Combine(repo, "desktop");
+            var emptyWindow = Path.Combine(repo, "bench", "EmptyWindow");
+            var games = TextOptions(args, "--game");
+            if (games.Count == 0) games.AddRange([Publish(desktop, "Dravolin", work), Build(desktop, "Dravolin.dll")]);
+            var empties = TextOptions(args, "--empty");
+            if (empties.Count == 0) empties.AddRange([Build(emptyWindow, "EmptyWindow.dll"), Publish(emptyWindow, "EmptyWindow", work)]);
+            var dataDir = Path.Combine(work, "data");
+            Directory.CreateDirectory(dataDir);
 
-        var yardsticks = sides.Where(s => !s.isGame).ToList();
-        Console.WriteLine($"{pairs} pairs, interleaved, window 540x960{(display is null ? "" : " under Xvfb")}");
-        foreach (var side in sides) Console.WriteLine($"{side.name}: {string.Join(' ', Command(side.program))}");
-        Table("start to the first frame shown", sides, yardsticks, s => s.firstFrame, "ms");
-        Table("whole process with --frames 1, wall", sides, yardsticks, s => s.wall, "ms");
-        Table($"peak resident memory, menu ({menuFrames} frames)", sides, yardsticks, s => s.menuPeak, "MiB");
-        Table($"peak resident memory, level 1 --autoplay ({levelFrames} frames)", sides, yardsticks, s => s.levelPeak, "MiB");
+            using var display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? null : VirtualScreen.Start();
+            var env = display is null ? null : new Dictionary<string, string> { ["DISPLAY"] = display.name };
+            string[] gameArgs = ["--data-dir", dataDir];
+
+            var sides = games.Select((path, i) => new Side(Label("Dravolin", games.Count, i), path, true))
+                .Concat(empties.Select((path, i) => new Side(Label("empty window", empties.Count, i), path, false)))
+                .ToList();
+
+            // One run of each first, so that all start from a warm disk cache and the save exists.
+            foreach (var side in sides) Launch(side.program, side.isGame ? [.. gameArgs, "--frames", "1"] : ["--frames", "1"], env);
+
+            for (var i = 0; i < pairs; i++)
+            {
+                // Interleaved, and which goes first turns round, so a busy moment of the machine falls on all.
+                for (var k = 0; k < sides.Count; k++)
+                {
+                    var side = sides[(i + k) % sides.Count];
+                    string[] extra = side.isGame ? gameArgs : [];
+                    var one = Launch(side.program, [.. extra, "--frames", "1"], env);
+                    side.firstFrame.Add(one.firstFrameMs);
+                    side.wall.Add(one.wallMs);
+                    side.menuPeak.Add(Launch(side.program, [.. extra, "--frames", menuFrames.ToString()], env).peakMiB);
+                    string[] level = side.isGame ? [.. gameArgs, "--scene", "1", "--autoplay"] : [];
+                    side.levelPeak.Add(Launch(side.program, [.. level, "--frames", levelFrames.ToString()], env).peakMiB);
+                }
+                Console.Error.Write($"\rpair {i + 1}/{pairs}");
+            }
+            Console.Error.WriteLine();
+
+            var yardsticks = sides.Where(s => !s.isGame).ToList();
+            Console.WriteLine($"{pairs} pairs, interleaved, window 540x960{(display is null ? "" : " under Xvfb")}");
+            foreach (var side in sides) Console.WriteLine($"{side.name}: {string.Join(' ', Command(side.program))}");
+            Table("start to the first frame shown", sides, yardsticks, s => s.firstFrame, "ms");
+            Table("whole process with --frames 1, wall", sides, yardsticks, s => s.wall, "ms");
+            Table($"peak resident memory, menu ({menuFrames} frames)", sides, yardsticks, s => s.menuPeak, "MiB");
+            Table($"peak resident memory, level 1 --autoplay ({levelFrames} frames)", sides, yardsticks, s => s.levelPeak, "MiB");
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+        }
     }
 
     static string Label(string what, int count, int index) => count == 1 ? what : $"{what} {(char)('A' + index)}";
