@@ -10,21 +10,26 @@ namespace Dravolin.Bench;
 /// frame, and peak resident memory in the menu and in level 1 under --autoplay. Without a
 /// display it starts its own Xvfb. Several game builds (an older commit's and this one, say)
 /// are each run in every round, so they are compared on the same moments of the machine.
-/// Run: dotnet run -c Release --project bench -- startup [--pairs N] [--game PATH/Dravolin.dll]... [--empty PATH/EmptyWindow.dll]
-/// (the paths, to compare other builds, such as ReadyToRun publishes).
+/// With no --game it runs the build a player installs on Linux (the native publish of
+/// tools/release.sh, made here into a temporary folder) and `dotnet Dravolin.dll` (Release).
+/// With no --empty the yardsticks are the empty window run by dotnet (the one the issue's
+/// figures used) and its native publish; every program gets a ratio against each.
+/// Run: dotnet run -c Release --project bench -- startup [--pairs N] [--game PATH]... [--empty PATH]...
+/// where PATH is a .dll (run with dotnet) or a native program (run directly).
 /// </summary>
 internal static partial class StartupComparison
 {
     const string firstFrameLine = "First frame shown";
     const int menuFrames = 120;
     const int levelFrames = 480;
+    const string nativeRuntime = "linux-x64";
 
     sealed record Outcome(double firstFrameMs, double wallMs, double peakMiB);
 
-    sealed class Side(string name, string dll, bool isGame)
+    sealed class Side(string name, string program, bool isGame)
     {
         public readonly string name = name;
-        public readonly string dll = dll;
+        public readonly string program = program;
         public readonly bool isGame = isGame;
         public readonly List<double> firstFrame = new();
         public readonly List<double> wall = new();
@@ -36,57 +41,76 @@ internal static partial class StartupComparison
     {
         var pairs = IntOption(args, "--pairs", 10);
         var repo = RepositoryRoot();
-        var games = TextOptions(args, "--game");
-        if (games.Count == 0) games.Add(Build(Path.Combine(repo, "desktop"), "Dravolin.dll"));
-        var empty = TextOption(args, "--empty") ?? Build(Path.Combine(repo, "bench", "EmptyWindow"), "EmptyWindow.dll");
-        var dataDir = Directory.CreateTempSubdirectory("dravolin-startup-").FullName;
-
-        using var display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? null : VirtualScreen.Start();
-        var env = display is null ? null : new Dictionary<string, string> { ["DISPLAY"] = display.name };
-        string[] gameArgs = ["--data-dir", dataDir];
-
-        var sides = games.Select((dll, i) => new Side(games.Count == 1 ? "Dravolin" : $"Dravolin {(char)('A' + i)}", dll, true)).ToList();
-        sides.Add(new Side("empty window", empty, false));
-
-        // One run of each first, so that all start from a warm disk cache and the save exists.
-        foreach (var side in sides) Launch(side.dll, side.isGame ? [.. gameArgs, "--frames", "1"] : ["--frames", "1"], env);
-
-        for (var i = 0; i < pairs; i++)
+        var work = Directory.CreateTempSubdirectory("dravolin-startup-").FullName;
+        try
         {
-            // Interleaved, and which goes first turns round, so a busy moment of the machine falls on all.
-            for (var k = 0; k < sides.Count; k++)
-            {
-                var side = sides[(i + k) % sides.Count];
-                string[] extra = side.isGame ? gameArgs : [];
-                var one = Launch(side.dll, [.. extra, "--frames", "1"], env);
-                side.firstFrame.Add(one.firstFrameMs);
-                side.wall.Add(one.wallMs);
-                side.menuPeak.Add(Launch(side.dll, [.. extra, "--frames", menuFrames.ToString()], env).peakMiB);
-                string[] level = side.isGame ? [.. gameArgs, "--scene", "1", "--autoplay"] : [];
-                side.levelPeak.Add(Launch(side.dll, [.. level, "--frames", levelFrames.ToString()], env).peakMiB);
-            }
-            Console.Error.Write($"\rpair {i + 1}/{pairs}");
-        }
-        Console.Error.WriteLine();
-        Directory.Delete(dataDir, recursive: true);
+            var desktop = Path.Combine(repo, "desktop");
+            var emptyWindow = Path.Combine(repo, "bench", "EmptyWindow");
+            var games = TextOptions(args, "--game");
+            if (games.Count == 0) games.AddRange([Publish(desktop, "Dravolin", work), Build(desktop, "Dravolin.dll")]);
+            var empties = TextOptions(args, "--empty");
+            if (empties.Count == 0) empties.AddRange([Build(emptyWindow, "EmptyWindow.dll"), Publish(emptyWindow, "EmptyWindow", work)]);
+            var dataDir = Path.Combine(work, "data");
+            Directory.CreateDirectory(dataDir);
 
-        var e = sides[^1];
-        var g = sides[..^1];
-        Console.WriteLine($"{pairs} pairs, interleaved, window 540x960{(display is null ? "" : " under Xvfb")}; empty window: {empty}");
-        foreach (var side in g) Console.WriteLine($"{side.name}: {side.dll}");
-        Console.WriteLine($"| measure | {string.Join(" | ", g.Select(s => s.name))} | {e.name} | {string.Join(" | ", g.Select(s => "ratio" + (g.Count == 1 ? "" : " " + s.name[^1])))} |");
-        Console.WriteLine($"|---|{string.Concat(Enumerable.Repeat("---|", 2 * g.Count + 1))}");
-        Row("start to the first frame shown, median", g.Select(s => s.firstFrame), e.firstFrame, "ms");
-        Row("whole process with --frames 1, wall, median", g.Select(s => s.wall), e.wall, "ms");
-        Row($"peak resident memory, menu ({menuFrames} frames), median", g.Select(s => s.menuPeak), e.menuPeak, "MiB");
-        Row($"peak resident memory, level 1 --autoplay ({levelFrames} frames), median", g.Select(s => s.levelPeak), e.levelPeak, "MiB");
+            using var display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? null : VirtualScreen.Start();
+            var env = display is null ? null : new Dictionary<string, string> { ["DISPLAY"] = display.name };
+            string[] gameArgs = ["--data-dir", dataDir];
+
+            var sides = games.Select((path, i) => new Side(Label("Dravolin", games.Count, i), path, true))
+                .Concat(empties.Select((path, i) => new Side(Label("empty window", empties.Count, i), path, false)))
+                .ToList();
+
+            // One run of each first, so that all start from a warm disk cache and the save exists.
+            foreach (var side in sides) Launch(side.program, side.isGame ? [.. gameArgs, "--frames", "1"] : ["--frames", "1"], env);
+
+            for (var i = 0; i < pairs; i++)
+            {
+                // Interleaved, and which goes first turns round, so a busy moment of the machine falls on all.
+                for (var k = 0; k < sides.Count; k++)
+                {
+                    var side = sides[(i + k) % sides.Count];
+                    string[] extra = side.isGame ? gameArgs : [];
+                    var one = Launch(side.program, [.. extra, "--frames", "1"], env);
+                    side.firstFrame.Add(one.firstFrameMs);
+                    side.wall.Add(one.wallMs);
+                    side.menuPeak.Add(Launch(side.program, [.. extra, "--frames", menuFrames.ToString()], env).peakMiB);
+                    string[] level = side.isGame ? [.. gameArgs, "--scene", "1", "--autoplay"] : [];
+                    side.levelPeak.Add(Launch(side.program, [.. level, "--frames", levelFrames.ToString()], env).peakMiB);
+                }
+                Console.Error.Write($"\rpair {i + 1}/{pairs}");
+            }
+            Console.Error.WriteLine();
+
+            var yardsticks = sides.Where(s => !s.isGame).ToList();
+            Console.WriteLine($"{pairs} pairs, interleaved, window 540x960{(display is null ? "" : " under Xvfb")}");
+            foreach (var side in sides) Console.WriteLine($"{side.name}: {string.Join(' ', Command(side.program))}");
+            Table("start to the first frame shown", sides, yardsticks, s => s.firstFrame, "ms");
+            Table("whole process with --frames 1, wall", sides, yardsticks, s => s.wall, "ms");
+            Table($"peak resident memory, menu ({menuFrames} frames)", sides, yardsticks, s => s.menuPeak, "MiB");
+            Table($"peak resident memory, level 1 --autoplay ({levelFrames} frames)", sides, yardsticks, s => s.levelPeak, "MiB");
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+        }
     }
 
-    static void Row(string what, IEnumerable<List<double>> games, List<double> empty, string unit)
+    static string Label(string what, int count, int index) => count == 1 ? what : $"{what} {(char)('A' + index)}";
+
+    /// <summary>One measure: each program's median and range, and its median over each yardstick's.</summary>
+    static void Table(string what, List<Side> sides, List<Side> yardsticks, Func<Side, List<double>> values, string unit)
     {
-        var b = Median(empty);
-        var cells = games.Select(g => (median: Median(g), text: $"{Median(g):F0} {unit} ({g.Min():F0}–{g.Max():F0})")).ToList();
-        Console.WriteLine($"| {what} | {string.Join(" | ", cells.Select(c => c.text))} | {b:F0} {unit} ({empty.Min():F0}–{empty.Max():F0}) | {string.Join(" | ", cells.Select(c => $"{c.median / b:F2}×"))} |");
+        Console.WriteLine();
+        Console.WriteLine($"{what}, {unit}:");
+        Console.WriteLine($"| program | median | range | {string.Join(" | ", yardsticks.Select(y => "× " + y.name))} |");
+        Console.WriteLine($"|---|---|---|{string.Concat(Enumerable.Repeat("---|", yardsticks.Count))}");
+        foreach (var side in sides)
+        {
+            var v = values(side);
+            var ratios = yardsticks.Select(y => $"{Median(v) / Median(values(y)):F2}×");
+            Console.WriteLine($"| {side.name} | {Median(v):F0} | {v.Min():F0}–{v.Max():F0} | {string.Join(" | ", ratios)} |");
+        }
     }
 
     static double Median(List<double> values)
@@ -96,10 +120,10 @@ internal static partial class StartupComparison
     }
 
     // Under /usr/bin/time -v for the peak resident memory; the first frame is the moment its line arrives.
-    static Outcome Launch(string dll, string[] args, Dictionary<string, string>? env)
+    static Outcome Launch(string program, string[] args, Dictionary<string, string>? env)
     {
         var info = new ProcessStartInfo("/usr/bin/time") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in (string[])["-v", "dotnet", dll, .. args]) info.ArgumentList.Add(a);
+        foreach (var a in (string[])["-v", .. Command(program), .. args]) info.ArgumentList.Add(a);
         if (env is not null) foreach (var (k, v) in env) info.Environment[k] = v;
         var started = Stopwatch.GetTimestamp();
         using var process = Process.Start(info)!;
@@ -113,21 +137,41 @@ internal static partial class StartupComparison
         var report = stderr.Result;
         var peak = PeakLine().Match(report) is { Success: true } m ? double.Parse(m.Groups[1].Value) / 1024.0 : double.NaN;
         if (process.ExitCode != 0 || double.IsNaN(firstFrame))
-            throw new InvalidOperationException($"{dll} {string.Join(' ', args)} failed (exit {process.ExitCode}, first frame line {(double.IsNaN(firstFrame) ? "missing" : "seen")}):\n{report}");
+            throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed (exit {process.ExitCode}, first frame line {(double.IsNaN(firstFrame) ? "missing" : "seen")}):\n{report}");
         return new Outcome(firstFrame, wall, peak);
     }
 
     [GeneratedRegex(@"Maximum resident set size \(kbytes\): (\d+)")]
     private static partial Regex PeakLine();
 
+    /// <summary>How a program is started: a .dll by dotnet, a native program by itself.</summary>
+    static string[] Command(string program) =>
+        program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ? ["dotnet", program] : [program];
+
     static string Build(string project, string dll)
     {
-        var info = new ProcessStartInfo("dotnet", ["build", "-c", "Release", "--nologo", "-v", "q", project]) { RedirectStandardOutput = true };
+        Dotnet(["build", "-c", "Release", "--nologo", "-v", "q", project]);
+        return Path.Combine(project, "bin", "Release", "net10.0", dll);
+    }
+
+    /// <summary>A native publish as tools/release.sh makes Linux's, in a build folder of its own
+    /// (the repository's bin/ and obj/ stay the JIT build's).</summary>
+    static string Publish(string project, string program, string work)
+    {
+        var name = Path.GetFileName(project);
+        var output = Path.Combine(work, name);
+        Dotnet(["publish", project, "-c", "Release", "-r", nativeRuntime, "-p:PublishAot=true", "--nologo", "-v", "q",
+            "--artifacts-path", Path.Combine(work, "artifacts-" + name), "-o", output]);
+        return Path.Combine(output, program);
+    }
+
+    static void Dotnet(string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet", args) { RedirectStandardOutput = true };
         using var p = Process.Start(info)!;
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        if (p.ExitCode != 0) throw new InvalidOperationException($"building {project} failed:\n{output}");
-        return Path.Combine(project, "bin", "Release", "net10.0", dll);
+        if (p.ExitCode != 0) throw new InvalidOperationException($"dotnet {string.Join(' ', args)} failed:\n{output}");
     }
 
     static string RepositoryRoot()

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Checks a release archive against the list of what it must hold: the program and its runtime,
-# every packaged resource, the native libraries MonoGame needs on that system (built for its
-# processor), the read-me and the licences.
+# Checks a release archive against the list of what it must hold: the program and its runtime
+# (for Linux one native program, with no debugging files beside it), every packaged resource, the
+# native libraries MonoGame needs on that system (built for its processor), the read-me and the
+# licences.
 #
 #   tools/release-check.sh release/Dravolin-VERSION-RID.{tar.gz,zip}
 set -euo pipefail
@@ -24,9 +25,13 @@ esac
 top=$work/$name
 [ -d "$top" ] || { echo "release-check: $file does not unpack into $name/" >&2; exit 1; }
 
+# The self-contained builds' own assemblies and runtime; the native program has them compiled in.
+managed=(Dravolin.dll Dravolin.Engine.dll Dravolin.Game.dll Dravolin.runtimeconfig.json Dravolin.deps.json
+         MonoGame.Framework.dll FontStashSharp.MonoGame.dll Aether.Physics2D.dll NVorbis.dll System.Private.CoreLib.dll)
 case "$rid" in
   linux-x64) program=$top; launcher=Dravolin; arch="ELF 64-bit.*x86-64"
-    natives=(libcoreclr.so libhostfxr.so libhostpolicy.so libclrjit.so libSystem.Native.so libSDL2-2.0.so.0 libopenal.so)
+    managed=()
+    natives=(libSDL2-2.0.so.0 libopenal.so)
     extra=(install.sh uninstall.sh share/org.dravolin.Dravolin.desktop share/org.dravolin.Dravolin.metainfo.xml share/screenshot.png)
     for s in 16 24 32 48 64 128 256 512; do extra+=("share/icons/icon-$s.png"); done ;;
   win-x64) program=$top; launcher=Dravolin.exe; arch="PE32\+ executable.*x86-64"
@@ -41,8 +46,7 @@ esac
 
 missing=()
 need() { [ -f "$1" ] || missing+=("${1#"$work"/}"); }
-for f in "$launcher" Dravolin.dll Dravolin.Engine.dll Dravolin.Game.dll Dravolin.runtimeconfig.json Dravolin.deps.json \
-         MonoGame.Framework.dll FontStashSharp.MonoGame.dll Aether.Physics2D.dll NVorbis.dll System.Private.CoreLib.dll "${natives[@]}"; do
+for f in "$launcher" "${managed[@]}" "${natives[@]}"; do
   need "$program/$f"
 done
 while IFS= read -r -d '' resource; do
@@ -58,6 +62,11 @@ if [ ${#missing[@]} -gt 0 ]; then
 fi
 
 problems=()
+if [ "$rid" = linux-x64 ]; then
+  # The native program alone: no assemblies, runtime or debugging files beside it.
+  strays=$(find "$program" -maxdepth 1 -type f \( -name '*.dll' -o -name '*.pdb' -o -name '*.dbg' -o -name '*.json' -o -name 'libcoreclr.so' \) -printf '%f ')
+  [ -z "$strays" ] || problems+=("the native program has files beside it that it does not use: $strays")
+fi
 [ "$rid" = win-x64 ] || [ -x "$program/$launcher" ] || problems+=("$launcher is not executable")
 file -b "$program/$launcher" | grep -Eq "$arch" || problems+=("$launcher is not built for $rid: $(file -b "$program/$launcher")")
 file -b "$program/${natives[0]}" | grep -Eq "$arch" || problems+=("${natives[0]} is not built for $rid")

@@ -2,7 +2,8 @@
 # Runs a Linux release archive as a player would: unpacked into an empty folder whose path has a
 # space, started from there with no .NET on the machine (the SDK's folder is hidden where this
 # runs as root, and in any case dotnet is not on the PATH), once headless and once in a window
-# under Xvfb. A file missing from the archive shows here as a failed start.
+# under Xvfb. A file missing from the archive shows here as a failed start, and so does code the
+# native compile left out (reflection it could not see shows as an exception in the log).
 #
 #   tools/release-run-check.sh release/Dravolin-VERSION-linux-x64.tar.gz [FOLDER FOR THE SCREENSHOT]
 set -euo pipefail

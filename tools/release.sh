@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
-# Makes the release archives: self-contained ReadyToRun builds that need no .NET on the player's
-# machine. The version comes from Directory.Build.props.
+# Makes the release archives, which need no .NET on the player's machine: for Linux a native
+# (NativeAOT) program, which starts sooner and takes less memory; for Windows and macOS, which
+# cannot be compiled natively from Linux, self-contained ReadyToRun builds. The native build needs
+# a C compiler and linker (gcc or clang) and objcopy. The version comes from Directory.Build.props.
 #
 #   tools/release.sh [RID...]      RIDs: linux-x64 win-x64 osx-arm64 osx-x64 (default: all four)
 #
@@ -29,12 +31,13 @@ fill() { sed -e "s|@VERSION@|$version|g" -e "s|@DATE@|$date|g" ${RELEASE_SCREENS
 
 # The licences: the game's assets, the list of libraries and the texts their packages ship.
 licences() {
-  local to=$1 rid=$2
+  local to=$1 rid=$2 pack=microsoft.netcore.app.runtime
+  [[ "$rid" != linux-* ]] || pack=microsoft.netcore.app.runtime.nativeaot
   mkdir -p "$to"
   cp "$root/game/Resources/LICENSES.md" "$to/GAME-ASSETS.md"
   cp "$root/packaging/THIRD-PARTY.md" "$to/"
   local runtime
-  runtime=$(ls -d "$packages/microsoft.netcore.app.runtime.$rid"/*/ | sort -V | tail -1)
+  runtime=$(ls -d "$packages/$pack.$rid"/*/ | sort -V | tail -1)
   cp "$runtime/LICENSE.TXT" "$to/dotnet-LICENSE.TXT"
   cp "$runtime/THIRD-PARTY-NOTICES.TXT" "$to/dotnet-THIRD-PARTY-NOTICES.TXT"
   cp "$(ls "$packages"/monogame.library.sdl/*/LICENSE.txt | sort -V | tail -1)" "$to/SDL-LICENSE.txt"
@@ -47,12 +50,18 @@ for rid in "${rids[@]}"; do
   publish=$work/publish/$rid
   stage=$work/stage/$name
   echo "== $name"
-  dotnet publish "$root/desktop/Dravolin.Desktop.csproj" -c Release -r "$rid" --self-contained \
-    -p:PublishReadyToRun=true --artifacts-path "$work/artifacts" -o "$publish" -v:q -nologo
+  case "$rid" in
+    linux-*) build=(-p:PublishAot=true) ;;
+    *) build=(--self-contained -p:PublishReadyToRun=true) ;;
+  esac
+  dotnet publish "$root/desktop/Dravolin.Desktop.csproj" -c Release -r "$rid" "${build[@]}" \
+    --artifacts-path "$work/artifacts" -o "$publish" -v:q -nologo
   mkdir -p "$stage"
   case "$rid" in
     linux-*)
+      # The native program's symbols (Dravolin.dbg) and the libraries' pdbs are for debugging only.
       cp -a "$publish/." "$stage/"
+      find "$stage" -maxdepth 1 \( -name '*.dbg' -o -name '*.pdb' \) -delete
       fill "$root/packaging/README.txt" > "$stage/README.txt"
       licences "$stage/licenses" "$rid"
       cp "$root/packaging/linux/install.sh" "$root/packaging/linux/uninstall.sh" "$stage/"

@@ -38,15 +38,12 @@ internal sealed class ClickDrivenRun : IDisposable
     public static ClickDrivenRun Start(VirtualDisplay display, string dataDir, string logPath, string screenshotFolder, string? programPath = null,
         params string[] options)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(dataDir)!,
-        };
+        var start = DesktopProcess.StartInfo(programPath ?? DesktopProcess.ProgramPath, ["--data-dir", dataDir, "--log", logPath, .. options]);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        start.WorkingDirectory = Path.GetDirectoryName(dataDir)!;
         start.Environment["DISPLAY"] = display.name;
-        foreach (var a in (string[])[programPath ?? DesktopProcess.ProgramPath, "--data-dir", dataDir, "--log", logPath, .. options]) start.ArgumentList.Add(a);
         Directory.CreateDirectory(screenshotFolder);
         var program = Process.Start(start) ?? throw new InvalidOperationException("the desktop program did not start");
         try { return new ClickDrivenRun(display, program, screenshotFolder); }

@@ -44,8 +44,29 @@ internal sealed class DesktopProcess : IDisposable
         return recording;
     }
 
-    /// <summary>The built program, copied beside the tests by their project reference.</summary>
-    public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Dravolin.dll");
+    /// <summary>The variable that names a published program to test instead of the built one: a
+    /// native program (the Linux release's Dravolin) or a Dravolin.dll.</summary>
+    public const string programVariable = "DRAVOLIN_PROGRAM";
+
+    /// <summary>The program DRAVOLIN_PROGRAM names, else the built one, copied beside the tests by
+    /// their project reference.</summary>
+    public static string ProgramPath =>
+        System.Environment.GetEnvironmentVariable(programVariable) is { Length: > 0 } given
+            ? Path.GetFullPath(given)
+            : Path.Combine(AppContext.BaseDirectory, "Dravolin.dll");
+
+    /// <summary>How <paramref name="program"/> is started: a .dll by dotnet, a native program by itself.</summary>
+    public static string[] CommandLine(string program) =>
+        program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ? ["dotnet", program] : [program];
+
+    /// <summary>A start of <paramref name="program"/> with <paramref name="args"/> after it.</summary>
+    public static ProcessStartInfo StartInfo(string program, IEnumerable<string> args)
+    {
+        var command = CommandLine(program);
+        var start = new ProcessStartInfo(command[0]);
+        foreach (var a in command.Skip(1).Concat(args)) start.ArgumentList.Add(a);
+        return start;
+    }
 
     /// <summary>The program these runs start: the built one, or a copy of it.</summary>
     public string program { get; init; } = ProgramPath;
@@ -64,15 +85,12 @@ internal sealed class DesktopProcess : IDisposable
 
     DesktopRun Run(TimeSpan timeout, bool window, string[] args)
     {
-        var start = new ProcessStartInfo
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Folder,
-        };
+        var start = StartInfo(program, args);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        start.WorkingDirectory = Folder;
         using var display = window ? VirtualDisplay.Open() : null;
-        start.FileName = "dotnet";
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display.name;
         // A run that names no data folder gets one of its own, never the player's.
@@ -80,8 +98,6 @@ internal sealed class DesktopProcess : IDisposable
         foreach (var (name, value) in Environment)
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;
-        start.ArgumentList.Add(program);
-        foreach (var a in args) start.ArgumentList.Add(a);
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the desktop program did not start");
         var output = process.StandardOutput.ReadToEndAsync();

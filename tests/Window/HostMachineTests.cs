@@ -33,7 +33,7 @@ public sealed class HostMachineTests : IDisposable
     [Fact]
     public void A_console_that_takes_nothing_does_not_end_the_game_and_the_log_file_has_it_all()
     {
-        var program = string.Join(' ', ((string[])["dotnet", folder.program, .. Level(600, "--data-dir", folder.DataDir, "--log", folder.LogPath)]).Select(Quote));
+        var program = string.Join(' ', ((string[])[.. DesktopProcess.CommandLine(folder.program), .. Level(600, "--data-dir", folder.DataDir, "--log", folder.LogPath)]).Select(Quote));
 
         var (exitCode, errors) = Shell(folder.Folder, $"exec {program} > /dev/full");
 
@@ -193,9 +193,11 @@ public sealed class HostMachineTests : IDisposable
         public static BackgroundCopy Start(DesktopProcess folder, string log, params string[] args)
         {
             var logPath = Path.Combine(folder.Folder, log);
-            var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, WorkingDirectory = folder.Folder };
+            var start = DesktopProcess.StartInfo(folder.program, ["--log", logPath, .. args]);
+            start.UseShellExecute = false;
+            start.RedirectStandardOutput = true;
+            start.WorkingDirectory = folder.Folder;
             start.Environment.Remove("DISPLAY");
-            foreach (var a in (string[])[folder.program, "--log", logPath, .. args]) start.ArgumentList.Add(a);
             var process = Process.Start(start)!;
             process.OutputDataReceived += (_, _) => { };
             process.BeginOutputReadLine();

@@ -1,7 +1,7 @@
 namespace Dravolin.Tests.Window;
 
 /// <summary>
-/// A copy of the built program in a folder of its own, with some of its packaged assets taken
+/// A copy of the program under test (the built one or DRAVOLIN_PROGRAM's) in a folder of its own, with some of its packaged assets taken
 /// away, as a broken or half-finished install would have it.
 /// </summary>
 internal sealed class ProgramCopy : IDisposable
@@ -11,7 +11,7 @@ internal sealed class ProgramCopy : IDisposable
     /// <param name="missing">Paths under Resources/ to remove: files, folders, or file patterns such as "*-01.png".</param>
     public ProgramCopy(params string[] missing)
     {
-        Copy(AppContext.BaseDirectory, folder);
+        Copy(Path.GetDirectoryName(DesktopProcess.ProgramPath)!, folder);
         var resources = Path.Combine(folder, "Resources");
         foreach (var path in missing)
         {

@@ -90,7 +90,7 @@ public sealed class GamesProfile
     public void Save(string folder) => Write(folder, ToBytes());
 
     /// <summary>The profile as it is now, to be written later.</summary>
-    public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this);
+    public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this, GamesProfileJson.Default.GamesProfile);
 
     /// <summary>Writes a profile taken earlier with <see cref="ToBytes"/>. A failure is logged once
     /// for each kind; anything but a regular file in the profile's place is left alone.</summary>
@@ -162,3 +162,8 @@ public sealed class GamesProfile
         return string.IsNullOrWhiteSpace(user) || user == "root" ? "Player" : char.ToUpperInvariant(user[0]) + user[1..];
     }
 }
+
+/// <summary>The profile's writer, made at build time: no reflection, so the native build keeps it whole.</summary>
+[JsonSourceGenerationOptions(GenerationMode = JsonSourceGenerationMode.Serialization)]
+[JsonSerializable(typeof(GamesProfile))]
+internal sealed partial class GamesProfileJson : JsonSerializerContext;
