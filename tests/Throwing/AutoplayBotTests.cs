@@ -84,6 +84,53 @@ public sealed class AutoplayBotTests
         Assert.True(SeatsSpawner.instance!.doneSpawning);
     }
 
+    // A whole run of the game waits on the bot in every level: the slowest wheels take it about
+    // 1,000 frames, a lost level and its replay about 1,000 more.
+    const int framesToLeaveALevel = 3000;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_bot_leaves_every_level_for_the_next_within_a_bound_of_frames(int seed)
+    {
+        using var kit = WithBot(1, seed, wholeGame: true);
+        var slow = new List<string>();
+        for (var level = 1; level <= GameBuild.lastLevel; level++)
+        {
+            if (kit.Runtime.Scenes.activeBuildIndex != level) kit.Game.Load(level);
+            var frames = 0;
+            while (kit.Runtime.Scenes.activeBuildIndex == level && frames < framesToLeaveALevel)
+            {
+                kit.Step();
+                frames++;
+            }
+            if (kit.Runtime.Scenes.activeBuildIndex != level + 1) slow.Add($"level {level}: still there after {frames} frames");
+        }
+        Assert.Empty(slow);
+        Assert.Empty(kit.Exceptions);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lost_level_is_played_again_unless_the_bot_was_told_to_lose(bool toldToLose)
+    {
+        using var kit = new LevelKit(5, 4, options: o => o with { autoplay = true, autoplayMiss = toldToLose });
+        kit.Seat();
+        var lost = kit.Ctrl;
+        lost.PlayerDiedAnimation(); // as a knife on a wrong picture does
+        // The game-over panel comes in, then the advert over it.
+        for (var t = 0f; t < 10f && ReferenceEquals(lost, GameCtrl.instance); t += 0.1f) kit.StepSeconds(0.1f);
+
+        Assert.Equal(5, kit.ActiveScene);
+        Assert.Equal(toldToLose, ReferenceEquals(lost, kit.Ctrl));
+        Assert.Equal(toldToLose, kit.Ctrl.gameover);
+        kit.Seat();
+        Assert.Equal(!toldToLose, kit.Launcher.isActive);
+        Assert.Empty(kit.Exceptions);
+    }
+
     [Fact]
     public void The_bot_throws_nothing_while_the_wheel_is_slid_away()
     {
