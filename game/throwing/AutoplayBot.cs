@@ -7,8 +7,8 @@ namespace Dravolin.Game;
 /// Plays a level by itself (the developer option "--autoplay"): it throws only when a knife
 /// thrown now will meet a target picture, allowing for the knife's flight and the wheel's turning,
 /// moves on to the next level once the level-complete panel is in, and plays a lost level again.
-/// A new player's instructions it closes with their OK button as soon as that shows. Told to miss, it aims its
-/// first throw of the level at a wrong picture instead, so a loss can be watched.
+/// A new player's instructions it closes with their OK button as soon as that shows. Told to miss,
+/// it aims its first throw of the level at a wrong picture instead, so a loss can be watched.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {

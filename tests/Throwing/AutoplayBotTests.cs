@@ -71,6 +71,29 @@ public sealed class AutoplayBotTests
         AssertWonCleanly(kit);
     }
 
+    // The wheel turns back each time a target comes within 0.30-0.45 of the knife's line: from
+    // there, each frame's guess at the next one's throw is wrong in the same way.
+    [Fact]
+    public void The_bot_wins_on_a_wheel_that_turns_back_as_each_target_comes_near()
+    {
+        using var kit = WithBot(77, 5, wholeGame: true);
+        var bot = kit.Runtime.FindAll<AutoplayBot>().Single();
+        bot.enabled = false;
+        kit.Seat();
+        DOT_LogRotation.instance!.ToggleSpin();
+        kit.WheelAssembly.Add<TurnsOtherwiseNearTheLine>(s =>
+        {
+            s.degreesPerSecond = -250f;
+            s.nearDegreesPerSecond = 250f;
+            s.bandFrom = 0.3f;
+            s.bandTo = 0.45f;
+        });
+        kit.Step(2);
+        bot.enabled = true;
+        PlayUntilWonOrStopped(kit);
+        AssertWonCleanly(kit);
+    }
+
     [Fact]
     public void After_a_win_the_bot_goes_on_to_the_next_level()
     {
