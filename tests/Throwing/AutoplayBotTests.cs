@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dravolin.Engine;
 using Dravolin.Game;
+using Dravolin.Tests.Flow;
 
 namespace Dravolin.Tests.Throwing;
 
@@ -137,21 +138,30 @@ public sealed class AutoplayBotTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_lost_level_is_played_again_unless_the_bot_was_told_to_lose(bool toldToLose)
+    public void A_lost_level_is_played_again_past_the_advert_unless_the_bot_was_told_to_lose(bool toldToLose)
     {
-        using var kit = new LevelKit(5, 4, options: o => o with { autoplay = true, autoplayMiss = toldToLose });
-        kit.Seat();
+        using var kit = new FlowKit(autoplay: true, autoplayMiss: toldToLose);
+        kit.Game.WriteSaveWithInstructionsRead();
+        kit.StartAt(5);
+        kit.Until(() => SeatsSpawner.instance is { doneSpawning: true } && GameController.Instance!.isActive, 5f, "the seating");
+        kit.SettleAdverts();
         var lost = kit.Ctrl;
         lost.PlayerDiedAnimation(); // as a knife on a wrong picture does
         // The game-over panel comes in, then the advert over it.
-        for (var t = 0f; t < 10f && ReferenceEquals(lost, GameCtrl.instance); t += 0.1f) kit.StepSeconds(0.1f);
+        for (var t = 0f; t < 10f && ReferenceEquals(lost, GameCtrl.instance); t += 0.1f)
+        {
+            kit.Game.StepSeconds(0.1f);
+            if (lost.gameover) kit.SettleAdverts();
+        }
 
         Assert.Equal(5, kit.ActiveScene);
         Assert.Equal(toldToLose, ReferenceEquals(lost, kit.Ctrl));
         Assert.Equal(toldToLose, kit.Ctrl.gameover);
-        kit.Seat();
-        Assert.Equal(!toldToLose, kit.Launcher.isActive);
-        Assert.Empty(kit.Exceptions);
+        Assert.Equal(!toldToLose, TestLog.Lines.Contains("HandleInterstitialAdClosed event received"));
+        kit.Until(() => SeatsSpawner.instance is { doneSpawning: true }, 5f, "the seating");
+        kit.Game.StepSeconds(0.5f);
+        Assert.Equal(!toldToLose, GameController.Instance!.isActive);
+        Assert.Empty(kit.Game.Exceptions);
     }
 
     [Fact]
