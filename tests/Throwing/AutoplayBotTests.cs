@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dravolin.Engine;
 using Dravolin.Game;
+using Dravolin.Tests.Flow;
 
 namespace Dravolin.Tests.Throwing;
 
@@ -71,6 +72,29 @@ public sealed class AutoplayBotTests
         AssertWonCleanly(kit);
     }
 
+    // The wheel turns back each time a target comes within 0.30-0.45 of the knife's line: from
+    // there, each frame's guess at the next one's throw is wrong in the same way.
+    [Fact]
+    public void The_bot_wins_on_a_wheel_that_turns_back_as_each_target_comes_near()
+    {
+        using var kit = WithBot(77, 5, wholeGame: true);
+        var bot = kit.Runtime.FindAll<AutoplayBot>().Single();
+        bot.enabled = false;
+        kit.Seat();
+        DOT_LogRotation.instance!.ToggleSpin();
+        kit.WheelAssembly.Add<TurnsOtherwiseNearTheLine>(s =>
+        {
+            s.degreesPerSecond = -250f;
+            s.nearDegreesPerSecond = 250f;
+            s.bandFrom = 0.3f;
+            s.bandTo = 0.45f;
+        });
+        kit.Step(2);
+        bot.enabled = true;
+        PlayUntilWonOrStopped(kit);
+        AssertWonCleanly(kit);
+    }
+
     [Fact]
     public void After_a_win_the_bot_goes_on_to_the_next_level()
     {
@@ -82,6 +106,62 @@ public sealed class AutoplayBotTests
         Assert.Single(kit.Runtime.FindAll<AutoplayBot>()); // the next level has its own bot
         kit.StepSeconds(1.5f);
         Assert.True(SeatsSpawner.instance!.doneSpawning);
+    }
+
+    // A whole run of the game waits on the bot in every level: the slowest wheels take it about
+    // 1,000 frames, a lost level and its replay about 1,000 more.
+    const int framesToLeaveALevel = 3000;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_bot_leaves_every_level_for_the_next_within_a_bound_of_frames(int seed)
+    {
+        using var kit = WithBot(1, seed, wholeGame: true);
+        var slow = new List<string>();
+        for (var level = 1; level <= GameBuild.lastLevel; level++)
+        {
+            if (kit.Runtime.Scenes.activeBuildIndex != level) kit.Game.Load(level);
+            var frames = 0;
+            while (kit.Runtime.Scenes.activeBuildIndex == level && frames < framesToLeaveALevel)
+            {
+                kit.Step();
+                frames++;
+            }
+            if (kit.Runtime.Scenes.activeBuildIndex != level + 1) slow.Add($"level {level}: still there after {frames} frames");
+        }
+        Assert.Empty(slow);
+        Assert.Empty(kit.Exceptions);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lost_level_is_played_again_past_the_advert_unless_the_bot_was_told_to_lose(bool toldToLose)
+    {
+        using var kit = new FlowKit(autoplay: true, autoplayMiss: toldToLose);
+        kit.Game.WriteSaveWithInstructionsRead();
+        kit.StartAt(5);
+        kit.Until(() => SeatsSpawner.instance is { doneSpawning: true } && GameController.Instance!.isActive, 5f, "the seating");
+        kit.SettleAdverts();
+        var lost = kit.Ctrl;
+        lost.PlayerDiedAnimation(); // as a knife on a wrong picture does
+        // The game-over panel comes in, then the advert over it.
+        for (var t = 0f; t < 10f && ReferenceEquals(lost, GameCtrl.instance); t += 0.1f)
+        {
+            kit.Game.StepSeconds(0.1f);
+            if (lost.gameover) kit.SettleAdverts();
+        }
+
+        Assert.Equal(5, kit.ActiveScene);
+        Assert.Equal(toldToLose, ReferenceEquals(lost, kit.Ctrl));
+        Assert.Equal(toldToLose, kit.Ctrl.gameover);
+        Assert.Equal(!toldToLose, TestLog.Lines.Contains("HandleInterstitialAdClosed event received"));
+        kit.Until(() => SeatsSpawner.instance is { doneSpawning: true }, 5f, "the seating");
+        kit.Game.StepSeconds(0.5f);
+        Assert.Equal(!toldToLose, GameController.Instance!.isActive);
+        Assert.Empty(kit.Game.Exceptions);
     }
 
     [Fact]
