@@ -74,10 +74,12 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    /// <summary>Feeds the sounds played from their files; once a frame, on the main thread.</summary>
+    /// <summary>Feeds the sounds played from their files, and lets go of those that stopped (their
+    /// files are closed); once a frame, on the main thread.</summary>
     public void Pump()
     {
         foreach (var s in streams) s.Pump();
+        ReleaseStoppedStreams();
     }
 
     public void Stop(object voice)
@@ -132,6 +134,11 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
             voices[i].Dispose();
             voices.RemoveAt(i);
         }
+        ReleaseStoppedStreams();
+    }
+
+    void ReleaseStoppedStreams()
+    {
         for (var i = streams.Count - 1; i >= 0; i--)
         {
             if (streams[i].isPlaying) continue;
