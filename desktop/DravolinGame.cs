@@ -110,6 +110,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         var scanned = FollowScenes();
         if (!ending && WaitsForPictures(scanned)) SuppressDraw();
         base.Update(gameTime);
+        audio?.Pump();
         updateMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
     }
 

@@ -5,7 +5,8 @@ namespace Dravolin.Desktop;
 
 /// <summary>
 /// The sound card, through MonoGame: one sound effect per clip (made once from its samples) and
-/// one sound instance per voice. Finished voices are let go when the next one starts.
+/// one sound instance per voice; a long clip is played from its file (<see cref="StreamedVoice"/>).
+/// Finished voices are let go when the next one starts.
 /// </summary>
 internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
 {
@@ -14,6 +15,7 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
 
     readonly Dictionary<AudioClip, SoundEffect?> effects = new();
     readonly List<SoundEffectInstance> voices = new();
+    readonly List<StreamedVoice> streams = new();
 
     /// <summary>Opens the sound system; null, with one log line, when there is none to open.</summary>
     public static MonoGameAudioDevice? TryOpen()
@@ -35,6 +37,7 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     public object Start(AudioClip clip, float volume, bool loop)
     {
         ReleaseFinished();
+        if (clip.streamedFrom is { } file) return StartStreamed(clip, file, volume, loop);
         if (EffectFor(clip) is not { } effect) return new Mute();
         try
         {
@@ -52,19 +55,52 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    object StartStreamed(AudioClip clip, SampleFile file, float volume, bool loop)
+    {
+        StreamedVoice? voice = null;
+        try
+        {
+            voice = new StreamedVoice(clip, file, loop);
+            voice.sound.Volume = Math.Clamp(volume, 0f, 1f);
+            voice.Play();
+            streams.Add(voice);
+            return voice;
+        }
+        catch (Exception e) when (e is InstancePlayLimitException or InvalidOperationException or ArgumentException)
+        {
+            voice?.Dispose();
+            Log.Warning($"Sound {clip.path} not played: {e.Message}");
+            return new Mute();
+        }
+    }
+
+    /// <summary>Feeds the sounds played from their files, and lets go of those that stopped (their
+    /// files are closed); once a frame, on the main thread.</summary>
+    public void Pump()
+    {
+        foreach (var s in streams) s.Pump();
+        ReleaseStoppedStreams();
+    }
+
     public void Stop(object voice)
     {
-        if (voice is not SoundEffectInstance instance || instance.IsDisposed) return;
-        instance.Stop();
+        if (Instance(voice) is { IsDisposed: false } instance) instance.Stop();
     }
 
     public void SetVolume(object voice, float volume)
     {
-        if (voice is SoundEffectInstance { IsDisposed: false } instance) instance.Volume = Math.Clamp(volume, 0f, 1f);
+        if (Instance(voice) is { IsDisposed: false } instance) instance.Volume = Math.Clamp(volume, 0f, 1f);
     }
 
     public bool IsPlaying(object voice) =>
-        voice is SoundEffectInstance { IsDisposed: false } instance && instance.State == SoundState.Playing;
+        Instance(voice) is { IsDisposed: false } instance && instance.State == SoundState.Playing;
+
+    static SoundEffectInstance? Instance(object voice) => voice switch
+    {
+        SoundEffectInstance instance => instance,
+        StreamedVoice streamed => streamed.sound,
+        _ => null,
+    };
 
     SoundEffect? EffectFor(AudioClip clip)
     {
@@ -98,12 +134,25 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
             voices[i].Dispose();
             voices.RemoveAt(i);
         }
+        ReleaseStoppedStreams();
+    }
+
+    void ReleaseStoppedStreams()
+    {
+        for (var i = streams.Count - 1; i >= 0; i--)
+        {
+            if (streams[i].isPlaying) continue;
+            streams[i].Dispose();
+            streams.RemoveAt(i);
+        }
     }
 
     public void Dispose()
     {
         foreach (var v in voices) v.Dispose();
         voices.Clear();
+        foreach (var s in streams) s.Dispose();
+        streams.Clear();
         foreach (var e in effects.Values) e?.Dispose();
         effects.Clear();
     }

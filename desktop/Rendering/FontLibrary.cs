@@ -14,6 +14,12 @@ internal sealed class FontLibrary : IDisposable
     const string systemAndika = "/usr/share/fonts/truetype/andika";
     const string systemDejaVu = "/usr/share/fonts/truetype/dejavu";
 
+    // The side of a font's letter atlas. In a 540x960 window the letters of the menu, a level,
+    // the level select, the gallery, the trophies and the finale fit in a quarter of it; a font
+    // that fills it (a large full screen) opens a second one. The library's default of 1024 held
+    // 4 MiB a font for nothing.
+    internal const int atlasSide = 512;
+
     readonly FontSystem? regular;
     readonly FontSystem? bold;
 
@@ -47,7 +53,7 @@ internal sealed class FontLibrary : IDisposable
         try
         {
             var bytes = File.ReadAllBytes(path);
-            var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+            var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = atlasSide, TextureHeight = atlasSide });
             system.AddFont(bytes);
             if (warm) WarmRasterizer(bytes);
             return system;

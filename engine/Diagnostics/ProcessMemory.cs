@@ -20,6 +20,9 @@ public static class ProcessMemory
         return 0;
     }
 
+    /// <summary>The managed heap is what it holds, live and not yet collected, and what it has
+    /// taken from the system (its part of the resident memory).</summary>
     public static string Describe() =>
-        $"resident {StatusMiB("VmRSS"):F1} MiB, peak {StatusMiB("VmHWM"):F1} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB";
+        $"resident {StatusMiB("VmRSS"):F1} MiB, peak {StatusMiB("VmHWM"):F1} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB " +
+        $"(committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F1} MiB)";
 }

@@ -15,6 +15,14 @@ public sealed class ResourceStore
     readonly Dictionary<string, AudioClip[]> folders = new(StringComparer.Ordinal);
     readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     readonly object gate = new();
+
+    /// <summary>A sound file larger than this (the music: a long stereo clip) is played from its
+    /// file as it goes instead of being held; the voices and effects are far below it.</summary>
+    public const long streamedFrom = 1 << 20;
+
+    // The part of a long sound's file read to find its samples: the header and the chunks before them.
+    const int wavHead = 4096;
+
     int generation;
     Task readingAhead = Task.CompletedTask;
 
@@ -111,25 +119,42 @@ public sealed class ResourceStore
         return found;
     }
 
-    /// <summary>Decodes every sound below a folder ahead of play on a worker thread, so no frame
-    /// waits on a disk read; a sound asked for before its turn is read when it is asked for.</summary>
-    public Task Preload(string folder)
+    /// <summary>Decodes sounds ahead of play on a worker thread, so that no frame waits on a disk
+    /// read: each path is a clip or a folder (every sound below it, and its folders for the
+    /// sounds picked at random from one). Read-aheads run one after another; a sound asked for
+    /// before its turn is read when it is asked for.</summary>
+    public Task Preload(params string[] paths)
     {
-        var dir = Path.Combine(root, folder);
         var from = root;
-        return readingAhead = Task.Run(() =>
+        lock (gate)
         {
-            if (!Directory.Exists(dir)) return;
-            foreach (var file in Directory.GetFiles(dir, "*.wav", SearchOption.AllDirectories))
+            return readingAhead = readingAhead.ContinueWith(_ =>
             {
-                // The asset folder changed under the worker (tests swap it): what is left is not read.
-                if (root != from) return;
-                LoadClip(Relative(from, file)[..^4]);
-            }
-            // The folders too, for the sounds picked at random from one.
-            foreach (var sub in Directory.GetDirectories(dir, "*", SearchOption.AllDirectories))
-                if (root == from && Directory.EnumerateFiles(sub, "*.wav").Any()) LoadClips(Relative(from, sub));
-        });
+                foreach (var path in paths)
+                {
+                    // The asset folder changed under the worker (tests swap it): what is left is not read.
+                    if (root != from) return;
+                    ReadAhead(from, path);
+                }
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+    }
+
+    void ReadAhead(string from, string path)
+    {
+        var dir = Path.Combine(from, path);
+        if (!Directory.Exists(dir))
+        {
+            if (File.Exists(dir + ".wav")) LoadClip(path);
+            return;
+        }
+        foreach (var file in Directory.GetFiles(dir, "*.wav", SearchOption.AllDirectories))
+        {
+            if (root != from) return;
+            LoadClip(Relative(from, file)[..^4]);
+        }
+        foreach (var sub in Directory.GetDirectories(dir, "*", SearchOption.AllDirectories).Prepend(dir))
+            if (root == from && Directory.EnumerateFiles(sub, "*.wav").Any()) LoadClips(Relative(from, sub));
     }
 
     static string Relative(string from, string path) => Path.GetRelativePath(from, path).Replace('\\', '/');
@@ -178,11 +203,27 @@ public sealed class ResourceStore
     {
         var file = Path.Combine(root, path + ".wav");
         if (!File.Exists(file)) return null;
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(file); }
-        catch (IOException e) { Log.Error($"Sound {path} can't be read: {e.Message}"); return null; }
-        if (WavReader.Read(bytes, path) is not { } wav) return null;
-        return new AudioClip(Path.GetFileName(path), path, wav.samples, wav.channels, wav.sampleRate);
+        try
+        {
+            using var stream = File.OpenRead(file);
+            if (stream.Length > streamedFrom)
+            {
+                var head = new byte[wavHead];
+                var read = stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+                if (WavReader.Locate(head.AsSpan(0, read), stream.Length, path) is not { } layout) return null;
+                return new AudioClip(Path.GetFileName(path), path, new SampleFile(file, layout.dataOffset, layout.dataLength),
+                    layout.channels, layout.sampleRate);
+            }
+            var bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+            if (WavReader.Read(bytes, path) is not { } wav) return null;
+            return new AudioClip(Path.GetFileName(path), path, wav.samples, wav.channels, wav.sampleRate);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Sound {path} can't be read: {e.Message}");
+            return null;
+        }
     }
 
     void Missing(string path)

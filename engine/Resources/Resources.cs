@@ -31,7 +31,7 @@ public static class Resources
     public static AudioClip[] LoadClips(string path) => store.LoadClips(path);
 
     /// <inheritdoc cref="ResourceStore.Preload"/>
-    public static Task Preload(string folder) => store.Preload(folder);
+    public static Task Preload(params string[] paths) => store.Preload(paths);
 
     /// <inheritdoc cref="ResourceStore.ClearCache"/>
     public static void ClearCache() => store.ClearCache();

@@ -12,9 +12,12 @@ namespace Dravolin.Game;
 public sealed partial class AudioCtrl : Behaviour
 {
     public const string expressionsFolder = "Audio/Vocals/Expressions";
+    const string gameEffectsFolder = "Audio/SoundFX/Game";
+    const string buttonEffectsFolder = "Audio/SoundFX/UI";
+    const string instructionsFolder = "Audio/Vocals/Instructions";
 
     // Resources keeps decoded clips, so loading a clip on every call costs no disk read once
-    // the folder has been read ahead; done once per asset folder.
+    // it has been read ahead.
     static string? preloadedRoot;
 
     public static AudioCtrl? instance;
@@ -167,10 +170,23 @@ public sealed partial class AudioCtrl : Behaviour
         if (IsLive(DataCtrl.instance)) DataCtrl.instance!.saveData();
     }
 
+    // What any scene may play is read once per asset folder: the effects, the lines of the
+    // instructions and of a loss, and the music (only where its samples lie: it is played from
+    // its file). A level adds its own word and the next level's, the one a won level leads to.
     static void PreloadClips()
     {
-        if (preloadedRoot == Resources.root) return;
-        preloadedRoot = Resources.root;
-        Resources.Preload("Audio");
+        if (preloadedRoot != Resources.root)
+        {
+            preloadedRoot = Resources.root;
+            Resources.Preload(gameEffectsFolder, buttonEffectsFolder, expressionsFolder, instructionsFolder, LevelSound.musicClip);
+        }
+        var level = Runtime.Current.Scenes.activeBuildIndex;
+        if (level < GameBuild.firstLevel || level > GameBuild.lastLevel) return;
+        var words = new[] { level, level + 1 }
+            .Where(l => l <= GameBuild.lastLevel)
+            .Select(l => WordCatalogue.ForLevel(l)?.ClipPath)
+            .OfType<string>()
+            .ToArray();
+        if (words.Length > 0) Resources.Preload(words);
     }
 }

@@ -222,6 +222,22 @@ public sealed class AudioCtrlTests : IDisposable
     }
 
     [Fact]
+    public async Task A_level_reads_ahead_its_word_and_the_next_levels_and_no_other_word()
+    {
+        string[] animals = ["Audio/Vocals/Animals/alligator", "Audio/Vocals/Animals/bee", "Audio/Vocals/Animals/cat"];
+        assets.Wavs(animals);
+        var scene = new AudioScene();
+        // Level 37 is the first animal's: its word, and the bee of level 38 that winning it leads to.
+        scene.Kit.Runtime.Scenes.Register([new SceneDefinition(37, "Level 37", s => AudioScene.Build(s))]);
+        scene.Kit.Runtime.LoadSceneNow(37);
+
+        await Resources.ReadingAhead.WaitAsync(TimeSpan.FromSeconds(10));
+        Directory.Delete(Path.Combine(assets.Root, "Audio", "Vocals", "Animals"), recursive: true);
+
+        Assert.Equal([true, true, false], animals.Select(a => Resources.LoadClip(a) is not null));
+    }
+
+    [Fact]
     public void The_switches_are_shown_after_the_record_before_the_first_frame()
     {
         var scene = new AudioScene(sound: false, music: true, voice: false);

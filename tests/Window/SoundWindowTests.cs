@@ -35,6 +35,7 @@ public sealed class SoundWindowTests(ITestOutputHelper output)
     [InlineData(true, true, true)]
     [InlineData(true, false, false)] // the knives' hits and the winning sounds, with no music under them
     [InlineData(false, false, true)] // the words alone
+    [InlineData(false, true, false)] // the music alone, played from its file as it goes
     public void A_level_played_with_sound_on_is_heard(bool sound, bool music, bool vocal)
     {
         Skip.If(DesktopProcess.NoDisplayReason is not null, DesktopProcess.NoDisplayReason);
