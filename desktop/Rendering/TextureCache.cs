@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Numerics;
 using Dravolin.Engine;
 using Microsoft.Xna.Framework.Graphics;
@@ -19,8 +20,10 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Frames a texture is kept after its last use.</summary>
     public const int keepFrames = 180;
 
-    // Textures made per frame at most, so that a burst of finished decodes spreads over frames.
+    // Textures made per frame at most, by size and by time, so that a burst of finished decodes
+    // (a new category's seats and their atlas pages) spreads over frames instead of making one late.
     const long uploadBytesPerFrame = 4L << 20;
+    static readonly TimeSpan uploadTimePerFrame = TimeSpan.FromMilliseconds(2);
     const int largestShrink = 4;
 
     sealed class Entry(SpriteRect rect)
@@ -98,7 +101,10 @@ internal sealed class TextureCache : IDisposable
         SendAsked();
         if (device is null) return;
         long uploaded = 0;
-        while (uploaded < uploadBytesPerFrame && finished.TryDequeue(out var done)) uploaded += Upload(done.entry, done.picture);
+        var started = Stopwatch.GetTimestamp();
+        while (uploaded < uploadBytesPerFrame && Stopwatch.GetElapsedTime(started) < uploadTimePerFrame
+               && finished.TryDequeue(out var done))
+            uploaded += Upload(done.entry, done.picture);
         if (frame % 60 == 0) ReleaseUnused();
     }
 
