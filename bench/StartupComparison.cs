@@ -12,8 +12,8 @@ namespace Dravolin.Bench;
 /// are each run in every round, so they are compared on the same moments of the machine.
 /// With no --game it runs the build a player installs on Linux (the native publish of
 /// tools/release.sh, made here into a temporary folder) and `dotnet Dravolin.dll` (Release).
-/// With no --empty the yardsticks are the empty window run by dotnet (the one the issue's
-/// figures used) and its native publish; every program gets a ratio against each.
+/// With no --empty the yardsticks are the empty window run by dotnet (the yardstick of the
+/// earlier figures) and its native publish; every program gets a ratio against each.
 /// Run: dotnet run -c Release --project bench -- startup [--pairs N] [--game PATH]... [--empty PATH]...
 /// where PATH is a .dll (run with dotnet) or a native program (run directly).
 /// </summary>
