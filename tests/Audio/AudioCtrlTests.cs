@@ -222,6 +222,22 @@ public sealed class AudioCtrlTests : IDisposable
     }
 
     [Fact]
+    public async Task A_second_game_on_the_same_assets_reads_its_clips_ahead_too()
+    {
+        _ = new AudioScene();
+        await Resources.ReadingAhead.WaitAsync(TimeSpan.FromSeconds(10));
+        // A new game: a runtime of its own, whose store holds nothing yet.
+        var second = new AudioScene();
+        await Resources.ReadingAhead.WaitAsync(TimeSpan.FromSeconds(10));
+        Directory.Delete(Path.Combine(assets.Root, "Audio"), recursive: true);
+        var played = second.Since();
+
+        second.Audio.CorrectHit();
+
+        Assert.Equal([correctHit], played().Select(p => p.clipPath));
+    }
+
+    [Fact]
     public async Task A_level_reads_ahead_its_word_and_the_next_levels_and_no_other_word()
     {
         string[] animals = ["Audio/Vocals/Animals/alligator", "Audio/Vocals/Animals/bee", "Audio/Vocals/Animals/cat"];
