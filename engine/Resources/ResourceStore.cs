@@ -14,6 +14,7 @@ public sealed class ResourceStore
     readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     readonly Dictionary<string, AudioClip[]> folders = new(StringComparer.Ordinal);
     readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    readonly HashSet<string> askedAhead = new(StringComparer.Ordinal);
     readonly object gate = new();
 
     /// <summary>A sound file larger than this (the music: a long stereo clip) is played from its
@@ -122,15 +123,18 @@ public sealed class ResourceStore
     /// <summary>Decodes sounds ahead of play on a worker thread, so that no frame waits on a disk
     /// read: each path is a clip or a folder (every sound below it, and its folders for the
     /// sounds picked at random from one). Read-aheads run one after another; a sound asked for
-    /// before its turn is read when it is asked for.</summary>
+    /// before its turn is read when it is asked for, and a path asked for again is not read
+    /// again.</summary>
     public Task Preload(params string[] paths)
     {
         var from = root;
         lock (gate)
         {
+            var fresh = paths.Where(path => askedAhead.Add(Path.Combine(from, path))).ToArray();
+            if (fresh.Length == 0) return readingAhead;
             return readingAhead = readingAhead.ContinueWith(_ =>
             {
-                foreach (var path in paths)
+                foreach (var path in fresh)
                 {
                     // The asset folder changed under the worker (tests swap it): what is left is not read.
                     if (root != from) return;
@@ -169,6 +173,7 @@ public sealed class ResourceStore
             clips.Clear();
             folders.Clear();
             reportedMissing.Clear();
+            askedAhead.Clear();
         }
     }
 

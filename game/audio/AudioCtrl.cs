@@ -16,10 +16,6 @@ public sealed partial class AudioCtrl : Behaviour
     const string buttonEffectsFolder = "Audio/SoundFX/UI";
     const string instructionsFolder = "Audio/Vocals/Instructions";
 
-    // Resources keeps decoded clips, so loading a clip on every call costs no disk read once
-    // it has been read ahead.
-    static string? preloadedRoot;
-
     public static AudioCtrl? instance;
     public SceneObject? BGMusic;
     public SceneObject? btnSound;
@@ -170,16 +166,13 @@ public sealed partial class AudioCtrl : Behaviour
         if (IsLive(DataCtrl.instance)) DataCtrl.instance!.saveData();
     }
 
-    // What any scene may play is read once per asset folder: the effects, the lines of the
-    // instructions and of a loss, and the music (only where its samples lie: it is played from
-    // its file). A level adds its own word and the next level's, the one a won level leads to.
+    // What any scene may play: the effects, the lines of the instructions and of a loss, and the
+    // music (only where its samples lie: it is played from its file). A level adds its own word
+    // and the next level's, the one a won level leads to. The store reads each path once, so
+    // asking again in every scene costs nothing.
     static void PreloadClips()
     {
-        if (preloadedRoot != Resources.root)
-        {
-            preloadedRoot = Resources.root;
-            Resources.Preload(gameEffectsFolder, buttonEffectsFolder, expressionsFolder, instructionsFolder, LevelSound.musicClip);
-        }
+        Resources.Preload(gameEffectsFolder, buttonEffectsFolder, expressionsFolder, instructionsFolder, LevelSound.musicClip);
         var level = Runtime.Current.Scenes.activeBuildIndex;
         if (level < GameBuild.firstLevel || level > GameBuild.lastLevel) return;
         var words = new[] { level, level + 1 }

@@ -16,17 +16,6 @@ public sealed class PopulateGrid : Behaviour
     public int btnSceneName;
     public Sprite[] sprites = [];
 
-    // The category sheets by their first level, in level order.
-    static readonly (int firstLevel, int lastLevel, string sheet)[] categorySheets =
-    [
-        (1, 26, "alphabets-01"),
-        (27, 36, "numbers-01"),
-        (37, 62, "animals-01"),
-        (63, 88, "fruits-01"),
-        (89, 114, "vegetables-01"),
-        (115, 140, "things-01"),
-    ];
-
     protected override void OnFirstFrame() => Populate();
 
     public void Populate()
@@ -58,10 +47,6 @@ public sealed class PopulateGrid : Behaviour
     }
 
     /// <summary>The sheet and sprite index of a level's picture; none past the last level.</summary>
-    public static (string sheet, int index)? PictureOf(int level)
-    {
-        foreach (var (first, last, sheet) in categorySheets)
-            if (level >= first && level <= last) return (sheet, level - first);
-        return null;
-    }
+    static (string sheet, int index)? PictureOf(int level) =>
+        level is >= GameBuild.firstLevel and <= GameBuild.lastLevel ? WordCatalogue.PictureOf(level) : null;
 }

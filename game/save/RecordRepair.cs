@@ -10,8 +10,8 @@ namespace Dravolin.Game;
 /// </summary>
 public static class RecordRepair
 {
-    /// <summary>Index 0 and the levels 1 to 140.</summary>
-    public const int LevelEntries = 141;
+    /// <summary>Index 0 and one entry a level.</summary>
+    public const int LevelEntries = WordCatalogue.LevelCount + 1;
 
     /// <summary>Index 0 and the backgrounds 1 to 15.</summary>
     public const int BackgroundEntries = 16;

@@ -2,15 +2,16 @@ using Dravolin.Engine;
 
 namespace Dravolin.Game;
 
-/// <summary>The build: its 145 scenes by index and name, and the templates they copy.</summary>
+/// <summary>The build: its scenes by index and name (the menu, one a level, the finale and three
+/// more pages), and the templates they copy.</summary>
 public static class GameBuild
 {
     public const int firstLevel = 1;
-    public const int lastLevel = 140;
-    public const int finaleIndex = 141;
-    public const int levelsIndex = 142;
-    public const int backgroundsIndex = 143;
-    public const int trophiesIndex = 144;
+    public const int lastLevel = WordCatalogue.LevelCount;
+    public const int finaleIndex = lastLevel + 1;
+    public const int levelsIndex = lastLevel + 2;
+    public const int backgroundsIndex = lastLevel + 3;
+    public const int trophiesIndex = lastLevel + 4;
 
     public const string menuScene = "Menu";
     public const string finaleScene = "Finale";

@@ -78,36 +78,43 @@ public sealed class AudioCtrlTests : IDisposable
         Assert.All(TestSounds.History.Where(p => p.source == "AudioCtrl"), p => Assert.Equal(1f, p.volume));
     }
 
-    public static TheoryData<string, string> EffectOperations => new()
-    {
-        { nameof(AudioCtrl.Pop), "Audio/SoundFX/Game/Pop" },
-        { nameof(AudioCtrl.ToyPick), "Audio/SoundFX/Game/Toy_Pick" },
-        { nameof(AudioCtrl.RewardUnlocked), "Audio/SoundFX/Game/Reward_Unlocked" },
-        { nameof(AudioCtrl.ThrowObject), "Audio/SoundFX/Game/Throw_Object" },
-        { nameof(AudioCtrl.CorrectHit), correctHit },
-        { nameof(AudioCtrl.LevelAchieved), "Audio/SoundFX/Game/Level_Success" },
-        { nameof(AudioCtrl.LevelSuccess), "Audio/SoundFX/Game/Level_Success02" },
-        { nameof(AudioCtrl.WrongHit), wrongHit },
-        { nameof(AudioCtrl.buttonSound), "Audio/SoundFX/UI/ButtonPush01" },
-        { nameof(AudioCtrl.menuSound), "Audio/SoundFX/UI/MenuScroll" },
-    };
+    // Which file each plays is checked where every path in the code is (ResourcePathTests).
+    static readonly string[] effectOperations =
+    [
+        nameof(AudioCtrl.Pop), nameof(AudioCtrl.ToyPick), nameof(AudioCtrl.RewardUnlocked), nameof(AudioCtrl.ThrowObject),
+        nameof(AudioCtrl.CorrectHit), nameof(AudioCtrl.LevelAchieved), nameof(AudioCtrl.LevelSuccess),
+        nameof(AudioCtrl.WrongHit), nameof(AudioCtrl.buttonSound), nameof(AudioCtrl.menuSound),
+    ];
+
+    public static TheoryData<string> EffectOperations => new(effectOperations);
 
     [Theory]
     [MemberData(nameof(EffectOperations))]
-    public void Each_effect_plays_its_clip_and_falls_silent_with_the_sound_switch(string operation, string clip)
+    public void Each_effect_plays_one_effect_clip_and_falls_silent_with_the_sound_switch(string operation)
     {
-        assets.Wav(clip);
-        var method = typeof(AudioCtrl).GetMethod(operation)!;
+        assets.PackagedEffects();
 
-        var on = new AudioScene(sound: true, voice: false);
-        var played = on.Since();
-        method.Invoke(on.Audio, null);
-        Assert.Equal([clip], played().Select(p => p.clipPath));
+        var clip = Assert.Single(Played(operation, sound: true));
+        Assert.StartsWith("Audio/SoundFX/", clip, StringComparison.Ordinal);
+        Assert.Empty(Played(operation, sound: false));
+    }
 
-        var off = new AudioScene(sound: false, voice: true);
-        played = off.Since();
-        method.Invoke(off.Audio, null);
-        Assert.Empty(played());
+    [Fact]
+    public void No_two_effects_play_the_same_clip()
+    {
+        assets.PackagedEffects();
+
+        var clips = effectOperations.Select(operation => Played(operation, sound: true).Single()).ToArray();
+
+        Assert.Equal(clips.Length, clips.Distinct().Count());
+    }
+
+    static string[] Played(string operation, bool sound)
+    {
+        var scene = new AudioScene(sound: sound, voice: !sound);
+        var played = scene.Since();
+        typeof(AudioCtrl).GetMethod(operation)!.Invoke(scene.Audio, null);
+        return played().Select(p => p.clipPath).ToArray();
     }
 
     public static TheoryData<string, string> TellingWords => new()
@@ -147,7 +154,7 @@ public sealed class AudioCtrlTests : IDisposable
     {
         var words = typeof(AudioCtrl).GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
             .Where(m => m.GetParameters().Length == 0 && m.ReturnType == typeof(void))
-            .Where(m => !EffectOperations.Any(e => (string)e[0] == m.Name))
+            .Where(m => !effectOperations.Contains(m.Name))
             .Where(m => m.Name is not (nameof(AudioCtrl.ohNo) or nameof(AudioCtrl.ToggleSound) or nameof(AudioCtrl.ToggleMusic) or nameof(AudioCtrl.ToggleVocal)))
             .Where(m => !m.Name.StartsWith("Instructions", StringComparison.Ordinal))
             .ToArray();
@@ -219,6 +226,22 @@ public sealed class AudioCtrlTests : IDisposable
         scene.Audio.ohNo();
 
         Assert.Equal([correctHit, expression], played().Select(p => p.clipPath));
+    }
+
+    [Fact]
+    public async Task A_second_game_on_the_same_assets_reads_its_clips_ahead_too()
+    {
+        _ = new AudioScene();
+        await Resources.ReadingAhead.WaitAsync(TimeSpan.FromSeconds(10));
+        // A new game: a runtime of its own, whose store holds nothing yet.
+        var second = new AudioScene();
+        await Resources.ReadingAhead.WaitAsync(TimeSpan.FromSeconds(10));
+        Directory.Delete(Path.Combine(assets.Root, "Audio"), recursive: true);
+        var played = second.Since();
+
+        second.Audio.CorrectHit();
+
+        Assert.Equal([correctHit], played().Select(p => p.clipPath));
     }
 
     [Fact]

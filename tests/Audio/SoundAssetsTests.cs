@@ -2,28 +2,12 @@ using System.Buffers.Binary;
 
 namespace Dravolin.Tests.Audio;
 
-/// <summary>The packaged sound clips: every one the audio controller loads is there, and every
-/// clip is a 16-bit PCM WAV that the desktop can play, with sound in it and no clipping.</summary>
+/// <summary>The packaged sound clips (that every one the code names is there is
+/// ResourcePathTests' part): each is a 16-bit PCM WAV that the desktop can play, with sound in it
+/// and no clipping.</summary>
 public class SoundAssetsTests
 {
     static readonly string Resources = Path.Combine(AppContext.BaseDirectory, "Resources");
-
-    [Theory]
-    [InlineData("Audio/SoundFX/Game/Pop")]
-    [InlineData("Audio/SoundFX/Game/Toy_Pick")]
-    [InlineData("Audio/SoundFX/Game/Reward_Unlocked")]
-    [InlineData("Audio/SoundFX/Game/Throw_Object")]
-    [InlineData("Audio/SoundFX/Game/Correct_Hit")]
-    [InlineData("Audio/SoundFX/Game/Level_Success")]
-    [InlineData("Audio/SoundFX/Game/Level_Success02")]
-    [InlineData("Audio/SoundFX/Game/Wrong_Hit")]
-    [InlineData("Audio/SoundFX/UI/ButtonPush01")]
-    [InlineData("Audio/SoundFX/UI/MenuScroll")]
-    [InlineData("Audio/Music/bgmusic")]
-    public void Every_effect_and_the_music_is_packaged(string clip)
-    {
-        Assert.True(File.Exists(Path.Combine(Resources, clip + ".wav")), clip);
-    }
 
     [Fact]
     public void There_are_several_expressions_of_dismay_to_choose_from()

@@ -49,6 +49,19 @@ internal sealed class TempAssets : IDisposable
         foreach (var p in resourcePaths) Wav(p);
     }
 
+    /// <summary>Copies the packaged effect sounds in.</summary>
+    public void PackagedEffects()
+    {
+        const string effects = "Audio/SoundFX";
+        var from = Path.Combine(AssetFolder.packaged, effects);
+        foreach (var file in Directory.GetFiles(from, "*.wav", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(Root, effects, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to, overwrite: true);
+        }
+    }
+
     public void Dispose()
     {
         AssetFolder.current = AssetFolder.packaged;

@@ -38,7 +38,7 @@ public class WordCatalogueTests
     public void Every_level_but_114_has_one_word_in_level_order()
     {
         var levels = WordCatalogue.Words.Select(word => word.Level).ToArray();
-        Assert.Equal(Enumerable.Range(1, 140).Where(level => level != 114), levels);
+        Assert.Equal(Enumerable.Range(1, WordCatalogue.LevelCount).Where(level => level != 114), levels);
         Assert.Null(WordCatalogue.ForLevel(114));
         Assert.Equal(WordCategory.Vegetables, WordCatalogue.CategoryOf(114).Category);
 

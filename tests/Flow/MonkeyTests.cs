@@ -73,7 +73,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         Assert.True(inputs >= 20_000, $"only {inputs} inputs");
         Assert.True(visited.Count >= buildIndices.Length, $"only {visited.Count} of {buildIndices.Length} scenes seen");
         var saved = kit.Game.ReadSave();
-        Assert.True(saved.levelData!.Length >= 141 && saved.bgData!.Length >= 16, "the save lost entries");
+        Assert.True(saved.levelData!.Length >= RecordRepair.LevelEntries && saved.bgData!.Length >= RecordRepair.BackgroundEntries, "the save lost entries");
         Assert.All(saved.levelData.Skip(1), l => Assert.True(l.isUnlocked, $"level {l.levelNumber} was locked again"));
     }
 }

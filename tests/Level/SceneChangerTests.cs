@@ -8,21 +8,21 @@ public sealed class SceneChangerTests
     [Theory]
     [InlineData(1, 2)]
     [InlineData(17, 18)]
-    [InlineData(139, 140)]
-    [InlineData(140, 141)]
+    [InlineData(GameBuild.lastLevel - 1, GameBuild.lastLevel)]
+    [InlineData(GameBuild.lastLevel, GameBuild.finaleIndex)]
     [InlineData(0, null)]
-    [InlineData(141, null)]
-    [InlineData(142, null)]
-    [InlineData(143, null)]
-    [InlineData(144, null)]
+    [InlineData(GameBuild.finaleIndex, null)]
+    [InlineData(GameBuild.levelsIndex, null)]
+    [InlineData(GameBuild.backgroundsIndex, null)]
+    [InlineData(GameBuild.trophiesIndex, null)]
     public void The_next_scene_after_a_level_is_the_next_level_and_there_is_none_outside_the_levels(int from, int? next)
     {
         Assert.Equal(next, SceneChanger.NextLevelScene(from));
     }
 
     [Theory]
-    [InlineData(139, 140)]
-    [InlineData(140, GameBuild.finaleIndex)]
+    [InlineData(GameBuild.lastLevel - 1, GameBuild.lastLevel)]
+    [InlineData(GameBuild.lastLevel, GameBuild.finaleIndex)]
     public void The_next_level_button_loads_the_next_scene(int level, int next)
     {
         using var kit = LevelKit.FromRecord(level: level);
@@ -35,10 +35,10 @@ public sealed class SceneChangerTests
 
     [Theory]
     [InlineData(0)]
-    [InlineData(141)]
-    [InlineData(142)]
-    [InlineData(143)]
-    [InlineData(144)]
+    [InlineData(GameBuild.finaleIndex)]
+    [InlineData(GameBuild.levelsIndex)]
+    [InlineData(GameBuild.backgroundsIndex)]
+    [InlineData(GameBuild.trophiesIndex)]
     public void Outside_the_levels_next_loads_nothing(int scene)
     {
         using var kit = LevelKit.FromRecord();

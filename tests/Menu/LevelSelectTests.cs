@@ -30,8 +30,8 @@ public sealed class LevelSelectTests : IDisposable
     {
         var grid = Grid();
         var names = Enumerable.Range(0, grid.transform.childCount).Select(i => grid.GetChild(i).name);
-        Assert.Equal(Enumerable.Range(1, 140).Select(l => l.ToString()), names);
-        Assert.All(Enumerable.Range(0, 140), i => Assert.Equal((i + 1).ToString(), grid.GetChild(i).Require<BtnCtrl>().sceneName));
+        Assert.Equal(Enumerable.Range(1, GameBuild.lastLevel).Select(l => l.ToString()), names);
+        Assert.All(Enumerable.Range(0, GameBuild.lastLevel), i => Assert.Equal((i + 1).ToString(), grid.GetChild(i).Require<BtnCtrl>().sceneName));
     }
 
     [Theory]

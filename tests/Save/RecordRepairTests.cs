@@ -40,8 +40,8 @@ public sealed class RecordRepairTests
 
         Assert.True(RecordRepair.Complete(data), name);
 
-        Assert.Equal(KeptLength(levelsRead, 141), data.levelData!.Length);
-        Assert.Equal(KeptLength(backgroundsRead, 16), data.bgData!.Length);
+        Assert.Equal(KeptLength(levelsRead, RecordRepair.LevelEntries), data.levelData!.Length);
+        Assert.Equal(KeptLength(backgroundsRead, RecordRepair.BackgroundEntries), data.bgData!.Length);
         for (var i = 0; i < data.levelData.Length; i++)
         {
             if (i < levelsRead.Length && levelsRead[i] is { } kept) Assert.Same(kept, data.levelData[i]);
@@ -75,7 +75,7 @@ public sealed class RecordRepairTests
 
         Assert.Equal(
             [
-                "Warning: Save record repaired: levelData had 100 entries, 1 of them absent; added 42 locked entries to make 141",
+                $"Warning: Save record repaired: levelData had 100 entries, 1 of them absent; added {RecordRepair.LevelEntries - 99} locked entries to make {RecordRepair.LevelEntries}",
                 "Warning: Save record repaired: bgData was absent; added 16 locked entries to make 16",
             ],
             TestLog.Lines);
@@ -85,7 +85,7 @@ public sealed class RecordRepairTests
     public void A_complete_record_is_left_alone_and_nothing_is_logged()
     {
         var data = Records.Played();
-        data.levelData = [.. data.levelData!, new LevelData { levelNumber = 141 }];
+        data.levelData = [.. data.levelData!, new LevelData { levelNumber = RecordRepair.LevelEntries }];
         var levels = data.levelData;
         var backgrounds = data.bgData;
         var before = Records.Dump(data);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Dravolin.Engine;
 using Dravolin.Game;
 
@@ -8,11 +9,14 @@ namespace Dravolin.Tests.Throwing;
 /// What a level's wheel does for a seed, written out as text: the cycle it draws, and where the
 /// wheel stands every half second for 30 seconds after seating. The fixture
 /// "Fixtures/wheel-turning.txt" holds these lines as the cycle made them before single-step
-/// levels waited for their turn to end.
+/// levels waited for their turn to end. When the turning is changed on purpose, remake it from
+/// the current code with <see cref="remakeCommand"/>.
 /// </summary>
 internal static class WheelTrace
 {
     public const string fixture = "Throwing/Fixtures/wheel-turning.txt";
+    public const string remakeVariable = "DRAVOLIN_REMAKE_FIXTURES";
+    public const string remakeCommand = remakeVariable + "=1 dotnet test --filter FullyQualifiedName~WheelTurningFixtureTests";
     public const float traceSeconds = 30f;
     const int framesPerSample = 60;
 
@@ -45,5 +49,21 @@ internal static class WheelTrace
     static string Join(float[] values) => string.Join(' ', values.Select(v => v.ToString(CultureInfo.InvariantCulture)));
 
     public static string[] FixtureLines() =>
-        File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, fixture)).Where(l => l.Length > 0 && !l.StartsWith('#')).ToArray();
+        File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, fixture)).Where(IsTrace).ToArray();
+
+    public static bool RemakeAsked => Environment.GetEnvironmentVariable(remakeVariable) == "1";
+
+    /// <summary>Writes the fixture in the source tree again: its comment lines as they are, and
+    /// each recorded level and seed traced by the current code.</summary>
+    public static void Remake(Func<string, string> traceOf)
+    {
+        var path = SourceFixturePath();
+        var lines = File.ReadAllLines(path).Select(line => IsTrace(line) ? traceOf(line) : line);
+        File.WriteAllLines(path, lines);
+    }
+
+    static bool IsTrace(string line) => line.Length > 0 && !line.StartsWith('#');
+
+    static string SourceFixturePath([CallerFilePath] string thisFile = "") =>
+        Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(thisFile))!, fixture);
 }

@@ -1,3 +1,5 @@
+using Dravolin.Game;
+
 namespace Dravolin.Tests.Throwing;
 
 /// <summary>
@@ -11,7 +13,7 @@ public sealed class WheelTurningFixtureTests
     {
         var lines = WheelTrace.FixtureLines();
         var turned = lines.Where(l => l.StartsWith("turn ", StringComparison.Ordinal)).Select(l => Key(l)).ToArray();
-        Assert.Equal(Enumerable.Range(4, 137), turned.Select(k => k.level));
+        Assert.Equal(Enumerable.Range(4, GameBuild.lastLevel - 3), turned.Select(k => k.level));
         Assert.Equal(30, turned.Select(k => k.seed).Distinct().Count());
         var drawn = lines.Where(l => l.StartsWith("draws ", StringComparison.Ordinal)).Select(l => Key(l)).ToArray();
         Assert.Equal(30, drawn.Where(k => k.level == 1).Select(k => k.seed).Distinct().Count());
@@ -20,14 +22,25 @@ public sealed class WheelTurningFixtureTests
     [Fact]
     public void Every_level_draws_and_turns_as_recorded()
     {
-        var changed = new List<string>();
-        foreach (var recorded in WheelTrace.FixtureLines())
+        if (WheelTrace.RemakeAsked)
         {
-            var (level, seed) = Key(recorded);
-            var now = recorded.StartsWith("draws ", StringComparison.Ordinal) ? WheelTrace.Draws(level, seed) : WheelTrace.Turning(level, seed);
-            if (now != recorded) changed.Add($"was  {recorded}\nnow  {now}");
+            WheelTrace.Remake(Now);
+            return;
         }
-        Assert.Empty(changed);
+        var changed = WheelTrace.FixtureLines()
+            .Select(recorded => (recorded, now: Now(recorded)))
+            .Where(line => line.now != line.recorded)
+            .Select(line => $"was  {line.recorded}\nnow  {line.now}")
+            .ToArray();
+        Assert.True(changed.Length == 0,
+            $"{changed.Length} lines of {WheelTrace.fixture} differ; if the wheel was changed on purpose, " +
+            $"remake the fixture with: {WheelTrace.remakeCommand}\n{string.Join('\n', changed.Take(5))}");
+    }
+
+    static string Now(string recorded)
+    {
+        var (level, seed) = Key(recorded);
+        return recorded.StartsWith("draws ", StringComparison.Ordinal) ? WheelTrace.Draws(level, seed) : WheelTrace.Turning(level, seed);
     }
 
     static (int level, int seed) Key(string line)
