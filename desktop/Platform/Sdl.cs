@@ -68,6 +68,10 @@ internal static class Sdl
     [DllImport(library, EntryPoint = "SDL_EnableScreenSaver")]
     public static extern void EnableScreenSaver();
 
+    /// <summary>Shows a page in the system's browser; 0 when it was handed over.</summary>
+    [DllImport(library, EntryPoint = "SDL_OpenURL")]
+    public static extern int OpenURL([MarshalAs(UnmanagedType.LPUTF8Str)] string url);
+
     [DllImport(library, EntryPoint = "SDL_AddEventWatch")]
     public static extern void AddEventWatch(EventFilter filter, IntPtr userData);
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Dravolin.Game;
-using static System.FormattableString;
 
 namespace Dravolin.Tests.Window;
 
@@ -126,33 +125,18 @@ public sealed class HostMachineTests : IDisposable
     [Fact]
     public void A_headless_run_logs_the_link_a_tap_asks_for_and_opens_nothing()
     {
-        // A browser opener that leaves a mark if anything calls it.
-        var tools = Directory.CreateDirectory(Path.Combine(folder.Folder, "bin")).FullName;
-        var mark = Path.Combine(folder.Folder, "opened");
-        File.WriteAllText(Path.Combine(tools, "xdg-open"), $"#!/bin/sh\necho \"$@\" >> {Quote(mark)}\n");
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(Path.Combine(tools, "xdg-open"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        folder.Environment["PATH"] = tools + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
+        var calls = LinkTaps.FakeOpener(folder, "xdg-open");
 
-        // The parent gate stands in front of the link: its answer is two keys, the first always 1,
-        // so nine tries with each second digit meet its sum at least once (the seed fixes the sums).
-        var link = Attributions.ButtonName(nameof(AttributionsCtrl.Alphabets));
-        var taps = new List<string> { "--tap", "ButtonSettings@1", "--tap", "ButtonAbout@2.5" };
-        for (var digit = 0; digit <= 8; digit++)
-        {
-            var at = 4 + 1.5 * digit;
-            taps.AddRange(["--tap", Invariant($"{link}@{at}"), "--tap", Invariant($"Key1@{at + 0.5}"), "--tap", Invariant($"Key{digit}@{at + 1}")]);
-        }
         var run = folder.RunHeadless(DesktopProcess.defaultTimeout,
-            ["--headless", "--seed", "1", "--frames", "1200", "--data-dir", folder.DataDir, .. taps]);
+            ["--headless", "--frames", "1200", "--data-dir", folder.DataDir, .. LinkTaps.ThroughTheGate()]);
 
         Assert.True(run.exitCode == 0, $"exit code {run.exitCode}:\n{run.all}");
         Assert.DoesNotContain("Warning: --tap", run.output);
         var lines = Lines(run.output);
         Assert.Contains(ParentGate.passedLine, lines);
         Assert.Equal(lines.Count(l => l == ParentGate.passedLine),
-            lines.Count(l => l == "Not opening \"https://software.sil.org/andika/\": a headless run opens no links"));
-        Assert.False(File.Exists(mark), "the browser was started");
+            lines.Count(l => l == $"Not opening \"{LinkTaps.andika}\": a headless run opens no links"));
+        Assert.False(File.Exists(calls), "the browser was started");
     }
 
     static string[] Lines(string text) => text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
