@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Dravolin.Desktop;
 using Dravolin.Game;
 
 namespace Dravolin.Tests.Window;
@@ -105,21 +106,27 @@ public sealed class HostMachineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData(":4242")]
-    public void With_no_display_a_window_run_ends_at_once_saying_how_to_get_one(string? display)
+    [InlineData(null, false)]
+    [InlineData(":4242", false)]
+    [InlineData(null, true)]
+    public void With_no_display_a_window_run_ends_at_once_saying_what_is_missing(string? display, bool unpacked)
     {
-        folder.Environment["DISPLAY"] = display;
-        folder.Environment["WAYLAND_DISPLAY"] = null;
+        // An unpacked release stands anywhere but in the source tree.
+        using var copy = unpacked ? new ProgramCopy() : null;
+        using var run = new DesktopProcess { program = copy?.ProgramPath ?? DesktopProcess.ProgramPath };
+        run.Environment["DISPLAY"] = display;
+        run.Environment["WAYLAND_DISPLAY"] = null;
 
-        var run = folder.RunHeadless(DesktopProcess.defaultTimeout, "--data-dir", folder.DataDir, "--log", folder.LogPath);
+        var result = run.RunHeadless(DesktopProcess.defaultTimeout, "--data-dir", run.DataDir, "--log", run.LogPath);
 
-        Assert.True(run.exitCode == 3, $"exit code {run.exitCode}:\n{run.all}");
-        var message = Assert.Single(Lines(run.errors), l => l.StartsWith("Dravolin: ", StringComparison.Ordinal));
-        Assert.StartsWith("Dravolin: no display could be opened (" + (display is null ? "DISPLAY is not set" : $"the X display \"{display}\" cannot be opened"), message, StringComparison.Ordinal);
-        Assert.Contains("xvfb-run", message);
-        Assert.Contains("--headless", message);
-        Assert.Empty(Directory.GetFiles(folder.DataDir));
+        Assert.True(result.exitCode == 3, $"exit code {result.exitCode}:\n{result.all}");
+        var message = Assert.Single(Lines(result.errors), l => l.StartsWith("Dravolin: ", StringComparison.Ordinal));
+        Assert.StartsWith("Dravolin: no screen was found to show the game's window on: it needs a desktop. Start Dravolin from the desktop's menu", message, StringComparison.Ordinal);
+        Assert.Contains("(Details: " + (display is null ? "DISPLAY is not set" : $"the X display \"{display}\" cannot be opened"), message);
+        var developer = SourceTree.Holds(Path.GetDirectoryName(Path.GetFullPath(run.program))!);
+        Assert.Equal(!unpacked && developer, message.Contains("xvfb-run", StringComparison.Ordinal));
+        Assert.Equal(!unpacked && developer, message.Contains("--headless", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(run.DataDir));
     }
 
     [Fact]
