@@ -57,7 +57,9 @@ internal sealed class DesktopOptions
 
     readonly List<ScriptedTap> tapList = new();
 
-    sealed record Option(string name, string? argument, string description, Func<DesktopOptions, string, string?> apply, bool repeatable = false);
+    // shortName: the usual one-letter form, for the options every program has.
+    sealed record Option(string name, string? argument, string description, Func<DesktopOptions, string, string?> apply, bool repeatable = false,
+        string? shortName = null);
 
     // apply returns an error message, or null when the value was taken.
     static readonly Option[] Table =
@@ -83,8 +85,8 @@ internal sealed class DesktopOptions
         new("--ads-offline", null, "every advert fails to load", (o, _) => { o.adsOffline = true; return null; }),
         new("--signed-in", null, "the player signed in to the games service before", (o, _) => { o.signedIn = true; return null; }),
         new("--sign-in-answer", "yes|no", "answer the games-service sign-in dialog at once", (o, v) => YesNo(v, b => o.signInAnswer = b)),
-        new("--help", null, "show this message", (o, _) => { o.help = true; return null; }),
-        new("--version", null, "show the program's version", (o, _) => { o.version = true; return null; }),
+        new("--help", null, "show this message", (o, _) => { o.help = true; return null; }, shortName: "-h"),
+        new("--version", null, "show the program's version", (o, _) => { o.version = true; return null; }, shortName: "-V"),
     ];
 
     public static string Usage
@@ -94,7 +96,8 @@ internal sealed class DesktopOptions
             var lines = new List<string> { "usage: Dravolin [options]", "options:" };
             foreach (var o in Table)
             {
-                var left = o.argument is null ? o.name : o.name + " " + o.argument;
+                var names = o.shortName is null ? o.name : $"{o.shortName}, {o.name}";
+                var left = o.argument is null ? names : names + " " + o.argument;
                 lines.Add($"  {left,-24} {o.description}");
             }
             return string.Join(Environment.NewLine, lines);
@@ -118,7 +121,7 @@ internal sealed class DesktopOptions
                 arg = arg[..eq];
             }
 
-            var option = Array.Find(Table, o => o.name == arg);
+            var option = Array.Find(Table, o => o.name == arg || o.shortName == arg);
             if (option is null)
             {
                 error = $"unknown option '{args[i]}'";

@@ -25,6 +25,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     readonly WindowInput input;
     readonly ReadyLines readyLines = new();
     readonly ScreenSaver screenSaver = new();
+    readonly RememberedWindow remembered;
     readonly Task<MonoGameAudioDevice?> audioOpening;
     readonly Task<FontLibrary> fontsReading;
     readonly TextureCache textures = new();
@@ -42,10 +43,11 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     long sceneChangedAt;
     SceneDefinition? levelAhead;
 
-    public DravolinGame(GameSession session, DesktopOptions options)
+    public DravolinGame(GameSession session, DesktopOptions options, string? dataFolder)
     {
         this.session = session;
         this.options = options;
+        remembered = new RememberedWindow(dataFolder);
         input = new WindowInput(session.runtime.Ui);
         NativeHeap.Settle();
 
@@ -54,15 +56,15 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         // so that a machine without one is known before anything tries to play.
         audioOpening = Task.Run(MonoGameAudioDevice.TryOpen);
         fontsReading = Task.Run(() => new FontLibrary(Resources.root));
-        textures.windowScale = Letterbox.Fit(windowWidth, windowHeight, Engine.Screen.width, Engine.Screen.height).scale;
+        textures.windowScale = Letterbox.Fit(remembered.width, remembered.height, Engine.Screen.width, Engine.Screen.height).scale;
         ScenePictures.Want(textures, session.runtime, shownOnly: true);
         textures.SendAsked();
         scenesSeen = session.runtime.Scenes.loadCount;
 
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = windowWidth,
-            PreferredBackBufferHeight = windowHeight,
+            PreferredBackBufferWidth = remembered.width,
+            PreferredBackBufferHeight = remembered.height,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
         };
@@ -76,6 +78,12 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         return Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, Engine.Screen.width, Engine.Screen.height);
+    }
+
+    protected override void Initialize()
+    {
+        remembered.Place(Window, graphics);
+        base.Initialize();
     }
 
     protected override void LoadContent()
@@ -99,6 +107,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         textures.BeginFrame();
         var pp = GraphicsDevice.PresentationParameters;
         if (input.Poll(box, pp.BackBufferWidth, pp.BackBufferHeight)) graphics.ToggleFullScreen();
+        remembered.Follow(Window, graphics.IsFullScreen);
         // Every update is one fixed step: the game runs on the 60 Hz clock of --headless, so a
         // seeded run repeats frame for frame with or without a window.
         session.Frame(HeadlessLoop.frameSeconds);
@@ -233,6 +242,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            remembered.Save();
             input.Dispose();
             (audio ?? audioOpening.Result)?.Dispose();
         }

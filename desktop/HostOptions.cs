@@ -24,6 +24,6 @@ internal static class HostOptions
         autoplayMiss = options.autoplayMiss,
         logToConsole = true,
         logFile = options.log,
-        openUrl = options.headless ? UrlOpener.LogOnly : UrlOpener.Open,
+        openUrl = options.headless ? UrlOpener.LogOnly : new UrlOpener(SystemBrowser.ForThisSystem()).Open,
     };
 }

@@ -87,7 +87,7 @@ var exitCode = 0;
 try
 {
     if (options.headless) HeadlessLoop.Run(session);
-    else WindowLoop.Run(session, options);
+    else WindowLoop.Run(session, options, dataFolder);
 }
 catch (Exception e)
 {

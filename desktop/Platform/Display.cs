@@ -11,7 +11,7 @@ internal static class Display
     // SDL's stand-ins for a screen: nothing drawn there is ever seen.
     static readonly string[] unseen = ["offscreen", "dummy"];
 
-    /// <summary>Why no window can be opened here, or null when one can.</summary>
+    /// <summary>Why no window can be opened here, in words for the player, or null when one can.</summary>
     public static string? Unavailable()
     {
         string? driver;
@@ -32,11 +32,18 @@ internal static class Display
         return null;
     }
 
-    static string Describe(string detail)
+    static string Describe(string detail) =>
+        Describe(Environment.GetEnvironmentVariable("DISPLAY"), detail, SourceTree.Holds(AppContext.BaseDirectory));
+
+    /// <summary>The message: what is missing, what to do, then the details for whoever helps;
+    /// a developer's ways round it only for a program built in the source tree.</summary>
+    public static string Describe(string? display, string detail, bool fromSourceTree)
     {
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
         var which = string.IsNullOrEmpty(display) ? "DISPLAY is not set" : $"the X display \"{display}\" cannot be opened";
-        return $"no display could be opened ({which}; {detail}). Run the game on a desktop, under a virtual display " +
-               "(xvfb-run -a dotnet run --project desktop), or without a window with --headless.";
+        var message = "no screen was found to show the game's window on: it needs a desktop. " +
+                      $"Start Dravolin from the desktop's menu, or from a terminal on the desktop. (Details: {which}; {detail}.)";
+        return fromSourceTree
+            ? message + " From the source tree: run it under a virtual display (xvfb-run -a dotnet run --project desktop), or without a window with --headless."
+            : message;
     }
 }

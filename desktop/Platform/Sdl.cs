@@ -68,6 +68,28 @@ internal static class Sdl
     [DllImport(library, EntryPoint = "SDL_EnableScreenSaver")]
     public static extern void EnableScreenSaver();
 
+    /// <summary>Shows a page in the system's browser; 0 when it was handed over.</summary>
+    [DllImport(library, EntryPoint = "SDL_OpenURL")]
+    public static extern int OpenURL([MarshalAs(UnmanagedType.LPUTF8Str)] string url);
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Rect
+    {
+        public int x, y, w, h;
+    }
+
+    [DllImport(library, EntryPoint = "SDL_GetNumVideoDisplays")]
+    public static extern int GetNumVideoDisplays();
+
+    /// <summary>Where a screen lies on the desktop; 0 when it is known.</summary>
+    [DllImport(library, EntryPoint = "SDL_GetDisplayBounds")]
+    public static extern int GetDisplayBounds(int displayIndex, out Rect bounds);
+
+    /// <summary>How far the window manager's frame reaches beyond the window on each side; 0 when
+    /// it is known.</summary>
+    [DllImport(library, EntryPoint = "SDL_GetWindowBordersSize")]
+    public static extern int GetWindowBordersSize(IntPtr window, out int top, out int left, out int bottom, out int right);
+
     [DllImport(library, EntryPoint = "SDL_AddEventWatch")]
     public static extern void AddEventWatch(EventFilter filter, IntPtr userData);
 

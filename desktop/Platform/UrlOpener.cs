@@ -1,12 +1,11 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using Dravolin.Engine;
 
 namespace Dravolin.Desktop;
 
 /// <summary>Opens web pages, and the pages the game ships among its packaged files, in the
-/// system's browser; anything else is refused.</summary>
-internal static class UrlOpener
+/// system's browser; anything else is refused. A page that cannot be opened is logged in one
+/// line and the game goes on.</summary>
+internal sealed class UrlOpener(SystemBrowser browser)
 {
     /// <summary>The opener of a run without a window: it says which page a tap asked for and opens nothing.</summary>
     public static void LogOnly(string url) => Log.Info($"Not opening \"{url}\": a headless run opens no links");
@@ -23,7 +22,7 @@ internal static class UrlOpener
         return path.StartsWith(folder, StringComparison.Ordinal) && Path.GetExtension(path) == ".html" && File.Exists(path);
     }
 
-    public static void Open(string url)
+    public void Open(string url)
     {
         if ((!IsWebAddress(url, out var uri) && !IsPackagedPage(url, out uri)) || uri is null)
         {
@@ -31,17 +30,13 @@ internal static class UrlOpener
             return;
         }
 
-        // The address is one argument of xdg-open: no shell ever sees it.
-        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-        start.ArgumentList.Add(uri.AbsoluteUri);
-        try
+        // The address goes over whole, as one argument: no shell ever reads it.
+        var address = uri.AbsoluteUri;
+        Log.Info("Open URL: " + address);
+        browser.Show(address).ContinueWith(shown =>
         {
-            using var process = Process.Start(start);
-            Log.Info("Open URL: " + uri.AbsoluteUri);
-        }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
-        {
-            Log.Error($"Could not open {uri.AbsoluteUri}: {e.Message}");
-        }
+            var problem = shown.IsCompletedSuccessfully ? shown.Result : shown.Exception?.GetBaseException().Message;
+            if (problem is not null) Log.Error($"Could not open {address}: {problem}");
+        }, TaskContinuationOptions.ExecuteSynchronously);
     }
 }

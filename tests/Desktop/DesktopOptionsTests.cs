@@ -82,10 +82,25 @@ public class DesktopOptionsTests
         Assert.Equal(fileOrError, accepted ? options.timing : error);
     }
 
+    [Theory]
+    [InlineData("-h", true, false, null)]
+    [InlineData("-V", false, true, null)]
+    [InlineData("--frames 3 -h", true, false, null)]
+    [InlineData("-h --help", false, false, "--help is given twice")]
+    [InlineData("-v", false, false, "unknown option '-v'")]
+    [InlineData("-h=yes", false, false, "unknown option '-h=yes'")]
+    [InlineData("-help", false, false, "unknown option '-help'")]
+    public void Help_and_version_have_their_usual_short_forms(string commandLine, bool help, bool version, string? error)
+    {
+        Assert.Equal(error is null, DesktopOptions.TryParse(Split(commandLine), out var options, out var problem));
+        Assert.Equal(error, problem);
+        if (error is null) Assert.Equal((help, version), (options.help, options.version));
+    }
+
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var name in new[] { "--data-dir", "--scene", "--frames", "--headless", "--seed", "--screenshot", "--log", "--timing", "--autoplay", "--autoplay-miss" })
+        foreach (var name in new[] { "--data-dir", "--scene", "--frames", "--headless", "--seed", "--screenshot", "--log", "--timing", "--autoplay", "--autoplay-miss", "-h, --help", "-V, --version" })
             Assert.Contains(name, DesktopOptions.Usage);
     }
 }

@@ -121,6 +121,37 @@ internal sealed class ClickDrivenRun : IDisposable
         }
     }
 
+    /// <summary>Where the window's inside (without a window manager's frame) is on the display, and its size.</summary>
+    public WindowRect Geometry()
+    {
+        var said = TryTool("xwininfo", "-id", window) ?? throw new InvalidOperationException(lastToolFailure);
+        int Field(string name) => int.Parse(said.Split('\n').Select(l => l.Trim()).First(l => l.StartsWith(name, StringComparison.Ordinal))[name.Length..]);
+        return new WindowRect(Field("Absolute upper-left X:"), Field("Absolute upper-left Y:"), Field("Width:"), Field("Height:"));
+    }
+
+    /// <summary>Looks at the window until it is as <paramref name="ready"/> wants and stays so for a
+    /// moment (a window manager may still move it), and returns where it came to rest.</summary>
+    public WindowRect SteadyGeometry(string what, Func<WindowRect, bool> ready)
+    {
+        var deadline = DateTime.UtcNow + patience;
+        var seen = Geometry();
+        var inARow = 0;
+        while (inARow < 3)
+        {
+            if (DateTime.UtcNow > deadline || program.HasExited)
+                throw new Xunit.Sdk.XunitException($"the window was never {what}: it was {seen}; the program wrote:\n{string.Join('\n', Lines)}");
+            Thread.Sleep(retryPause);
+            var now = Geometry();
+            inARow = now == seen && ready(now) ? inARow + 1 : 0;
+            seen = now;
+        }
+        return seen;
+    }
+
+    /// <summary>Moves and sizes the window as a player drags it.</summary>
+    public void MoveAndResize(WindowRect to) =>
+        Tool("xdotool", "windowsize", window, to.width.ToString(), to.height.ToString(), "windowmove", window, to.x.ToString(), to.y.ToString());
+
     /// <summary>A picture of the window as it is now, saved as NAME.png in the screenshot folder.</summary>
     public string Screenshot(string name)
     {

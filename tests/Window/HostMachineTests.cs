@@ -1,6 +1,6 @@
 using System.Diagnostics;
+using Dravolin.Desktop;
 using Dravolin.Game;
-using static System.FormattableString;
 
 namespace Dravolin.Tests.Window;
 
@@ -106,53 +106,44 @@ public sealed class HostMachineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData(":4242")]
-    public void With_no_display_a_window_run_ends_at_once_saying_how_to_get_one(string? display)
+    [InlineData(null, false)]
+    [InlineData(":4242", false)]
+    [InlineData(null, true)]
+    public void With_no_display_a_window_run_ends_at_once_saying_what_is_missing(string? display, bool unpacked)
     {
-        folder.Environment["DISPLAY"] = display;
-        folder.Environment["WAYLAND_DISPLAY"] = null;
+        // An unpacked release stands anywhere but in the source tree.
+        using var copy = unpacked ? new ProgramCopy() : null;
+        using var run = new DesktopProcess { program = copy?.ProgramPath ?? DesktopProcess.ProgramPath };
+        run.Environment["DISPLAY"] = display;
+        run.Environment["WAYLAND_DISPLAY"] = null;
 
-        var run = folder.RunHeadless(DesktopProcess.defaultTimeout, "--data-dir", folder.DataDir, "--log", folder.LogPath);
+        var result = run.RunHeadless(DesktopProcess.defaultTimeout, "--data-dir", run.DataDir, "--log", run.LogPath);
 
-        Assert.True(run.exitCode == 3, $"exit code {run.exitCode}:\n{run.all}");
-        var message = Assert.Single(Lines(run.errors), l => l.StartsWith("Dravolin: ", StringComparison.Ordinal));
-        Assert.StartsWith("Dravolin: no display could be opened (" + (display is null ? "DISPLAY is not set" : $"the X display \"{display}\" cannot be opened"), message, StringComparison.Ordinal);
-        Assert.Contains("xvfb-run", message);
-        Assert.Contains("--headless", message);
-        Assert.Empty(Directory.GetFiles(folder.DataDir));
+        Assert.True(result.exitCode == 3, $"exit code {result.exitCode}:\n{result.all}");
+        var message = Assert.Single(Lines(result.errors), l => l.StartsWith("Dravolin: ", StringComparison.Ordinal));
+        Assert.StartsWith("Dravolin: no screen was found to show the game's window on: it needs a desktop. Start Dravolin from the desktop's menu", message, StringComparison.Ordinal);
+        Assert.Contains("(Details: " + (display is null ? "DISPLAY is not set" : $"the X display \"{display}\" cannot be opened"), message);
+        var developer = SourceTree.Holds(Path.GetDirectoryName(Path.GetFullPath(run.program))!);
+        Assert.Equal(!unpacked && developer, message.Contains("xvfb-run", StringComparison.Ordinal));
+        Assert.Equal(!unpacked && developer, message.Contains("--headless", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(run.DataDir));
     }
 
     [Fact]
     public void A_headless_run_logs_the_link_a_tap_asks_for_and_opens_nothing()
     {
-        // A browser opener that leaves a mark if anything calls it.
-        var tools = Directory.CreateDirectory(Path.Combine(folder.Folder, "bin")).FullName;
-        var mark = Path.Combine(folder.Folder, "opened");
-        File.WriteAllText(Path.Combine(tools, "xdg-open"), $"#!/bin/sh\necho \"$@\" >> {Quote(mark)}\n");
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(Path.Combine(tools, "xdg-open"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        folder.Environment["PATH"] = tools + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
+        var calls = LinkTaps.FakeOpener(folder, "xdg-open");
 
-        // The parent gate stands in front of the link: its answer is two keys, the first always 1,
-        // so nine tries with each second digit meet its sum at least once (the seed fixes the sums).
-        var link = Attributions.ButtonName(nameof(AttributionsCtrl.Alphabets));
-        var taps = new List<string> { "--tap", "ButtonSettings@1", "--tap", "ButtonAbout@2.5" };
-        for (var digit = 0; digit <= 8; digit++)
-        {
-            var at = 4 + 1.5 * digit;
-            taps.AddRange(["--tap", Invariant($"{link}@{at}"), "--tap", Invariant($"Key1@{at + 0.5}"), "--tap", Invariant($"Key{digit}@{at + 1}")]);
-        }
         var run = folder.RunHeadless(DesktopProcess.defaultTimeout,
-            ["--headless", "--seed", "1", "--frames", "1200", "--data-dir", folder.DataDir, .. taps]);
+            ["--headless", "--frames", "1200", "--data-dir", folder.DataDir, .. LinkTaps.ThroughTheGate()]);
 
         Assert.True(run.exitCode == 0, $"exit code {run.exitCode}:\n{run.all}");
         Assert.DoesNotContain("Warning: --tap", run.output);
         var lines = Lines(run.output);
         Assert.Contains(ParentGate.passedLine, lines);
         Assert.Equal(lines.Count(l => l == ParentGate.passedLine),
-            lines.Count(l => l == "Not opening \"https://software.sil.org/andika/\": a headless run opens no links"));
-        Assert.False(File.Exists(mark), "the browser was started");
+            lines.Count(l => l == $"Not opening \"{LinkTaps.andika}\": a headless run opens no links"));
+        Assert.False(File.Exists(calls), "the browser was started");
     }
 
     static string[] Lines(string text) => text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);

@@ -4,12 +4,14 @@ namespace Dravolin.Tests.Window;
 
 public class VersionOptionTests
 {
-    [Fact]
-    public void The_program_prints_its_version_and_exits_0()
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("-V")]
+    public void The_program_prints_its_version_and_exits_0(string option)
     {
         using var desktop = new DesktopProcess();
 
-        var run = desktop.RunHeadless(DesktopProcess.defaultTimeout, "--version");
+        var run = desktop.RunHeadless(DesktopProcess.defaultTimeout, option);
 
         Assert.Equal(0, run.exitCode);
         Assert.Equal("Dravolin " + ProgramVersion.Number, run.output.Trim());
