@@ -30,7 +30,7 @@ public static class LevelWorld
             r.sprite = Resources.LoadSprite("Sprites/knife");
             r.size = ThrowingTemplates.knifePictureSize;
             r.sortingOrder = ThrowingTemplates.knifeOrder;
-        }).With<DOT_Move>(m => m.yDir = RuntimePos.launcherSpot.Y);
+        }).With<DOT_Move>(m => m.yDir = RuntimePos.launcherSpot.Y).With<AimingLook>();
         dummy.SetActive(false);
         launcher
             .With<GameController>(c => c.knifeObject = Resources.LoadTemplate(ThrowingTemplates.knifePath))
@@ -39,7 +39,8 @@ public static class LevelWorld
                 u.panelKnives = panelKnives;
                 u.iconKnife = Resources.LoadTemplate(ThrowingTemplates.knifeIconPath);
             })
-            .With<RuntimePos>();
+            .With<RuntimePos>()
+            .With<RightPictureLesson>();
 
         var garbage = s.Add("Garbage", position: garbagePosition)
             .With<Body2D>(b => b.gravityScale = 0f)
