@@ -17,8 +17,10 @@ public sealed class GameController : Behaviour
     const float winPause = 0.5f;
 
     /// <summary>With help for the youngest, how long a tap that would miss waits for a target to come
-    /// under the launcher before it throws as tapped.</summary>
-    public const float longestAim = 0.6f;
+    /// under the launcher before it throws as tapped: about one turn of the slowest wheel, so that a
+    /// target still on it comes by. A child's tap comes a third of a second late, when the picture
+    /// seen has passed; waiting only for a near neighbour leaves the last targets to chance.</summary>
+    public float longestAim = 6f;
 
     public static GameController? Instance { get; set; }
 
