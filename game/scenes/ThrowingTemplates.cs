@@ -13,7 +13,6 @@ public static class ThrowingTemplates
     // knife's tip can pass through, and the wheel's own collider stays inside their inner edge.
     public const float seatRadius = 0.41f;
     public const float wheelRadius = 1.45f;
-    const float glowSize = 1.25f;
 
     // With the launcher's impulse of 25 the knife flies at 100 units a second: it meets the seat
     // ring in the first physics step after the throw, so a seat drawn in line when the child taps
@@ -24,7 +23,7 @@ public static class ThrowingTemplates
     public static readonly Vector2 knifePictureSize = new(0.25f, 1.1f);
 
     const int wheelOrder = 2;
-    const int seatOrder = 3;
+    public const int seatOrder = 3;
     public const int knifeOrder = 4;
     const int fragmentOrder = 5;
 
@@ -76,21 +75,9 @@ public static class ThrowingTemplates
         Seat(root, Tags.obstacle, new Vector2(0.8f, 0.8f))
             .Add<RandomObstacleAlphaSprite>(b => b.resourceName = LevelPicture.levelSet);
 
-    static void Target(SceneObject root)
-    {
-        var picture = Seat(root, Tags.target, new Vector2(0.8f, 0.8f));
-        picture.Add<RandomAlphaBulletSprite>(b => b.resourceName = LevelPicture.levelSet);
-        // Shown when a miss points out the right picture; made after the picture, whose sprite names the word.
-        var glow = root.AddChild("Glow");
-        glow.Add<SpriteRenderer>(r =>
-        {
-            r.sprite = Resources.LoadSprite("Sprites/glow");
-            r.size = new Vector2(glowSize, glowSize);
-            r.sortingOrder = seatOrder;
-        });
-        glow.Add<PictureGlow>(g => g.picture = picture.transform);
-        glow.SetActive(false);
-    }
+    static void Target(SceneObject root) =>
+        Seat(root, Tags.target, new Vector2(0.8f, 0.8f))
+            .Add<RandomAlphaBulletSprite>(b => b.resourceName = LevelPicture.levelSet);
 
     static void Knife(SceneObject root)
     {

@@ -11,11 +11,12 @@ namespace Dravolin.Game;
 public sealed class RightPictureLesson : Behaviour
 {
     public float glowSeconds = 1.2f;
+    public PictureGlow? glow;
 
     /// <summary>Starts the lesson; the word comes <paramref name="wordAfter"/> seconds later.</summary>
     public void Give(float wordAfter)
     {
-        NearestTarget()?.GetInChildren<PictureGlow>()?.Play(glowSeconds);
+        if (NearestTarget() is { } target) glow?.Play(target, glowSeconds);
         Invoke(LevelWord.Say, wordAfter);
     }
 

@@ -104,7 +104,7 @@ public sealed class HelpForTheYoungestTests
         Assert.Equal(GameController.knivesPerLevel - 1, kit.Launcher.knifeCount);
         Assert.Equal(1, Played(wrongHit));
         var glow = Assert.Single(Glowing(kit));
-        Assert.Same(kit.Launcher.gameObject.Require<RightPictureLesson>().NearestTarget(), glow.transform.parent!.gameObject);
+        Assert.Same(kit.Launcher.gameObject.Require<RightPictureLesson>().NearestTarget(), glow.shown);
         kit.StepSeconds(1f);
         Assert.Equal(1, Played(levelOneWord));
         Assert.DoesNotContain(TestSounds.History, p => p.clipPath.StartsWith("Audio/Vocals/Expressions/", StringComparison.Ordinal));
@@ -181,7 +181,7 @@ public sealed class HelpForTheYoungestTests
         TestSounds.Clear();
         kit.Throw();
         kit.Step(2);
-        Assert.Same(nearest, Assert.Single(Glowing(kit)).transform.parent!.gameObject);
+        Assert.Same(nearest, Assert.Single(Glowing(kit)).shown);
 
         int? wordAt = null;
         var frames = 0;
