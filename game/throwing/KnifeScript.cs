@@ -8,10 +8,10 @@ public sealed class KnifeScript : Behaviour
 {
     const float dropSpeed = -2f;
     const float hideDelay = 2f;
-    // A loss speaks the right word as soon as the longest expression of dismay has been said, so
-    // that it is heard before the loss card comes in at 1.35 s; a miss that only teaches, just
+    // A loss speaks the right word once the expression of dismay has been said and has faded,
+    // so that it begins before the loss card comes in at 1.35 s; a miss that only teaches, just
     // after the knock of the knife.
-    const float lossWordDelay = 0.85f;
+    const float lossWordDelay = 1.1f;
     const float missWordDelay = 0.25f;
 
     public static KnifeScript? instance;
