@@ -97,6 +97,7 @@ public sealed class HelpForTheYoungestTests
         kit.Launcher.longestAim = 0f; // thrown as tapped
         var rotation = kit.WheelAssembly.transform.rotation;
         kit.BringDown(kit.Seats.First(s => s.CompareTag(Tags.obstacle)));
+        var saves = LevelKit.Saves;
         TestSounds.Clear();
         kit.Throw();
         kit.Step(3);
@@ -116,6 +117,7 @@ public sealed class HelpForTheYoungestTests
         Assert.True(kit.Dummy.activeSelfFlag);
         Assert.True(DOT_LogRotation.instance!.canSpin);
         Assert.NotEqual(rotation, kit.WheelAssembly.transform.rotation);
+        Assert.Equal(saves, LevelKit.Saves); // a miss writes nothing, as a loss would
 
         // The next good throw counts as any other.
         var score = kit.Record.currentScore;
