@@ -4,11 +4,12 @@ using Dravolin.Engine;
 namespace Dravolin.Game;
 
 /// <summary>
-/// Stands in front of every page the game opens: a sum written out in words ("seven plus eight")
-/// that a grown-up answers on a row of number keys. The answer always takes two keys, so a child
-/// who cannot read gets through by chance once in a hundred tries at most. Only the right answer
-/// opens the page; a wrong key, the back key, a tap beside the card or its cross close the gate
-/// and open nothing. While it is shown nothing under it takes a tap; it stays over a scene change.
+/// Stands in front of every page the game opens and every change of a grown-ups' setting: a sum
+/// written out in words ("seven plus eight") that a grown-up answers on a row of number keys. The
+/// answer always takes two keys, so a child who cannot read gets through by chance once in a
+/// hundred tries at most. Only the right answer opens the page (or makes the change); a wrong key,
+/// the back key, a tap beside the card or its cross close the gate and do nothing. While it is
+/// shown nothing under it takes a tap; it stays over a scene change.
 /// </summary>
 public sealed class ParentGate : Behaviour
 {
@@ -30,14 +31,19 @@ public sealed class ParentGate : Behaviour
     Action? open;
 
     /// <summary>Shows the gate in front of <paramref name="openPage"/>; the link hook of the game.</summary>
-    public static void Ask(string url, Action openPage)
+    public static void Ask(string url, Action openPage) => Show($"opening \"{url}\"", openPage);
+
+    /// <summary>Shows the gate in front of a change to a grown-ups' setting.</summary>
+    public static void AskToChange(string setting, Action change) => Show($"changing \"{setting}\"", change);
+
+    static void Show(string what, Action then)
     {
         // The gate already shown keeps its own page: a second link cannot be pressed under it anyway.
         if (instance.IfLive() is not null) return;
-        Log.Info($"Parent gate: asked before opening \"{url}\"");
+        Log.Info($"Parent gate: asked before {what}");
         var gate = Runtime.Current.Instantiate(ParentGateScreen.template).Require<ParentGate>();
         Runtime.Current.DontDestroyOnLoad(gate.gameObject);
-        gate.open = openPage;
+        gate.open = then;
     }
 
     protected override void OnCreate()

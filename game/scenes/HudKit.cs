@@ -16,6 +16,7 @@ public static class HudKit
     public static readonly Vector2 centre = new(0.5f, 0.5f);
     public static readonly Vector2 bottom = new(0.5f, 0f);
     public static readonly Vector2 left = new(0f, 0.5f);
+    public static readonly Vector2 right = new(1f, 0.5f);
 
     public static readonly Color ink = new(0.18f, 0.2f, 0.36f);
     public static readonly Color go = new(0.3f, 0.78f, 0.36f);

@@ -16,6 +16,9 @@ public static class LevelWorld
     const float speakerRoom = 150f;
     const float wordMargin = 50f;
 
+    // A ring a little wider than a seat, so that the picture's pulse shows inside it.
+    const float glowSize = 1.25f;
+
     public static void Build(SceneBuilder s, LevelSceneContext context)
     {
         var wheelAssembly = s.Add("Wheel assembly", tag: Tags.wheelAssembly, position: SeatsSpawner.wheelCentre)
@@ -30,8 +33,15 @@ public static class LevelWorld
             r.sprite = Resources.LoadSprite("Sprites/knife");
             r.size = ThrowingTemplates.knifePictureSize;
             r.sortingOrder = ThrowingTemplates.knifeOrder;
-        }).With<DOT_Move>(m => m.yDir = RuntimePos.launcherSpot.Y);
+        }).With<DOT_Move>(m => m.yDir = RuntimePos.launcherSpot.Y).With<AimingLook>();
         dummy.SetActive(false);
+        var glow = s.Add("Right picture glow").With<SpriteRenderer>(r =>
+        {
+            r.sprite = Resources.LoadSprite("Sprites/glow");
+            r.size = new Vector2(glowSize, glowSize);
+            r.sortingOrder = ThrowingTemplates.seatOrder;
+        }).With<PictureGlow>();
+        glow.SetActive(false);
         launcher
             .With<GameController>(c => c.knifeObject = Resources.LoadTemplate(ThrowingTemplates.knifePath))
             .With<GameUI>(u =>
@@ -39,7 +49,8 @@ public static class LevelWorld
                 u.panelKnives = panelKnives;
                 u.iconKnife = Resources.LoadTemplate(ThrowingTemplates.knifeIconPath);
             })
-            .With<RuntimePos>();
+            .With<RuntimePos>()
+            .With<RightPictureLesson>(l => l.glow = glow.Get<PictureGlow>());
 
         var garbage = s.Add("Garbage", position: garbagePosition)
             .With<Body2D>(b => b.gravityScale = 0f)

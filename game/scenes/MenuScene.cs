@@ -16,6 +16,8 @@ public static class MenuScene
     const float cornerButton = 170f;
     const float switchButton = 220f;
     const float pageButton = 180f;
+    const float helpSwitchWidth = 840f;
+    const float helpSwitchHeight = 150f;
     static readonly Color panelTint = new(1f, 0.97f, 0.9f);
 
     // World units: far enough to the side that every butterfly is off the screen.
@@ -128,14 +130,27 @@ public static class MenuScene
         audio.imgVocalOn = Resources.LoadSprite("UI/icon_voice_on");
         audio.imgVocalOff = Resources.LoadSprite("UI/icon_voice_off");
 
-        RoundButton(switches, "ButtonAbout", "UI/icon_info", again, centre, new Vector2(0f, -150f), pageButton,
+        RoundButton(switches, "ButtonAbout", "UI/icon_info", again, centre, new Vector2(0f, -100f), pageButton,
             () => pages.ShowMenu(about.Get<Menu>()));
         // A desktop build has no store page to be rated on: the button is there for a phone build, hidden.
         var rate = switches.Add<RateUsCtrl>(r => r.RateUsURL = Links.rateUs);
-        RoundButton(switches, "ButtonRateUs", "UI/icon_star", gold, centre, new Vector2(270f, -150f), pageButton, rate.RateUs)
+        RoundButton(switches, "ButtonRateUs", "UI/icon_star", gold, centre, new Vector2(270f, -100f), pageButton, rate.RateUs)
             .With<hideButton>();
+        AddHelpSwitch(switches);
         WideButton(switches, "ButtonBack", "UI/icon_back", HudKit.home, bottom, new Vector2(0f, 150f), new Vector2(480f, switchButton), menu.hideSettingsPanel);
 
+    }
+
+    // For grown-ups (their sign, and words), behind the parent gate: help for the youngest.
+    static void AddHelpSwitch(SceneObject page)
+    {
+        var help = page.Add<HelpSwitch>();
+        var button = PlainButton(page, "ButtonHelpYoungest", "UI/button_wide", HelpSwitch.offColor, centre, new Vector2(0f, -300f),
+            new Vector2(helpSwitchWidth, helpSwitchHeight), help.Press);
+        help.face = button.Require<Image>();
+        Icon(button, "GrownUps", "UI/icon_user", left, new Vector2(80f, 0f), 96f, Color.white);
+        Label(button, "Label", HelpSwitch.settingName, 52f, left, left, new Vector2(145f, 0f), new Vector2(520f, 100f), TextAnchor.MiddleLeft, Color.white);
+        help.state = Label(button, "State", "OFF", 60f, HudKit.right, HudKit.right, new Vector2(-40f, 0f), new Vector2(140f, 100f), TextAnchor.MiddleCenter, Color.white);
     }
 
     /// <summary>A side panel, waiting off screen where the menu controller keeps it, so that it never shows at start.</summary>

@@ -23,7 +23,7 @@ public static class ThrowingTemplates
     public static readonly Vector2 knifePictureSize = new(0.25f, 1.1f);
 
     const int wheelOrder = 2;
-    const int seatOrder = 3;
+    public const int seatOrder = 3;
     public const int knifeOrder = 4;
     const int fragmentOrder = 5;
 

@@ -30,9 +30,7 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>The first throw goes at a wrong picture (the developer option "--autoplay-miss").</summary>
     public bool missFirstThrow;
 
-    float lastWheelRotation = float.NaN;
-    float lastFrameDelta;
-    float wheelSpeed;
+    readonly WheelSpeed wheelSpeed = new();
     float endedFor;
     bool pressedOnEnd;
     bool thrown;
@@ -41,7 +39,7 @@ public sealed class AutoplayBot : Behaviour
     protected override void OnFrame()
     {
         var wheel = FindWithTag(Tags.wheelAssembly);
-        TrackWheel(wheel);
+        wheelSpeed.Track(wheel);
 
         if (DOT_Instructions.instance.IfLive()?.okbutton is { activeInHierarchy: true } ok)
         {
@@ -76,7 +74,7 @@ public sealed class AutoplayBot : Behaviour
         foreach (var picture in FindAllWithTag(aimAt))
         {
             if (picture.Get<CircleCollider2D>() is not { } seat) continue;
-            var now = flight.OffsetAtArrival(wheel.transform.position, picture.transform.position, seat.radius, wheelSpeed, 0);
+            var now = flight.OffsetAtArrival(wheel.transform.position, picture.transform.position, seat.radius, wheelSpeed.degreesPerSecond, 1);
             if (now is not { } offset || MathF.Abs(offset) > maxAimOffset) continue;
             // Near enough, it throws now. Farther off, it waits while the next frame's throw would
             // meet the picture nearer its centre; on a fast wheel no frame may come nearer. The guess
@@ -84,7 +82,7 @@ public sealed class AutoplayBot : Behaviour
             // repeats: a turn starting just as a picture passes would cheat the bot the same way on
             // every pass, so once a wait has come to nothing it takes the first throw in reach.
             if (MathF.Abs(offset) > closeAimOffset && !waitedInVain
-                && flight.OffsetAtArrival(wheel.transform.position, picture.transform.position, seat.radius, wheelSpeed, 1) is { } later
+                && flight.OffsetAtArrival(wheel.transform.position, picture.transform.position, seat.radius, wheelSpeed.degreesPerSecond, 2) is { } later
                 && MathF.Abs(later) < MathF.Abs(offset))
             {
                 waiting = true;
@@ -96,15 +94,6 @@ public sealed class AutoplayBot : Behaviour
             return;
         }
         if (waitedLastFrame && !waiting) waitedInVain = true;
-    }
-
-    void TrackWheel(SceneObject? wheel)
-    {
-        if (wheel is null) return;
-        var rotation = wheel.transform.rotation;
-        if (!float.IsNaN(lastWheelRotation) && lastFrameDelta > 0f) wheelSpeed = (rotation - lastWheelRotation) / lastFrameDelta;
-        lastWheelRotation = rotation;
-        lastFrameDelta = Time.deltaTime;
     }
 
     void PressOnceShown(string name)
@@ -127,85 +116,5 @@ public sealed class AutoplayBot : Behaviour
         if (!control.activeInHierarchy || control.Get<Button>() is not { interactable: true } button) return false;
         button.Click();
         return true;
-    }
-
-    /// <summary>
-    /// Where a knife thrown now meets a seat. A tap made in this frame is read in the next one,
-    /// which throws; the knife moves from the physics step after that, step by step, and meets the
-    /// seat as the seat stood before that step. Steps and frames follow the engine's clocks.
-    /// </summary>
-    readonly struct KnifeFlight
-    {
-        readonly float lineX, tipY, speed, gravity;
-
-        public KnifeFlight(GameController launcher)
-        {
-            var knife = launcher.knifeList[0];
-            var body = knife.Get<Body2D>();
-            var tip = knife.Get<BoxCollider2D>();
-            lineX = launcher.transform.position.X;
-            tipY = launcher.transform.position.Y + (tip is null ? 0f : tip.offset.Y + tip.size.Y / 2f);
-            speed = launcher.throwForce.Y / (body?.mass ?? 1f);
-            gravity = -Runtime.Current.Physics.gravity.Y * (body?.gravityScale ?? 1f);
-        }
-
-        /// <summary>The horizontal distance from the knife's line to the seat's centre when the knife
-        /// meets it, for a tap <paramref name="framesFromNow"/> frames from now; null if it misses it.</summary>
-        public float? OffsetAtArrival(Vector3 wheelCentre, Vector3 seatCentre, float seatRadius, float degreesPerSecond, int framesFromNow)
-        {
-            var seat = new Vector2(seatCentre.X, seatCentre.Y);
-            var steps = 1;
-            for (var pass = 0; pass < 3; pass++)
-            {
-                seat = Turned(wheelCentre, seatCentre, degreesPerSecond * SeatLag(framesFromNow, steps));
-                var dx = seat.X - lineX;
-                var meetY = MathF.Abs(dx) < seatRadius ? seat.Y - MathF.Sqrt(seatRadius * seatRadius - dx * dx) : seat.Y;
-                if (StepsToReach(meetY - tipY) is not { } needed) return null;
-                if (needed == steps && pass > 0) break;
-                steps = needed;
-            }
-            var offset = seat.X - lineX;
-            return MathF.Abs(offset) < seatRadius && seat.Y < wheelCentre.Y ? offset : null;
-        }
-
-        /// <summary>Physics steps a thrown knife needs to rise by <paramref name="distance"/>.</summary>
-        int? StepsToReach(float distance)
-        {
-            var h = Time.fixedDeltaTime;
-            float y = 0f, v = speed;
-            for (var step = 1; step <= 100; step++)
-            {
-                v -= gravity * h;
-                y += v * h;
-                if (y >= distance) return step;
-                if (v <= 0f) return null;
-            }
-            return null;
-        }
-
-        /// <summary>How long the wheel turns, from the pose seen now to the pose the knife meets in
-        /// its <paramref name="steps"/>-th physics step, for a tap <paramref name="framesFromNow"/> frames from now.</summary>
-        static float SeatLag(int framesFromNow, int steps)
-        {
-            var dt = Time.deltaTime;
-            if (dt <= 0f) return 0f;
-            var now = Time.timeAsDouble;
-            var throwFrame = framesFromNow + 1;
-            var before = StepsBy(now + throwFrame * dt);
-            var frame = throwFrame + 1;
-            while (StepsBy(now + frame * dt) < before + steps && frame < throwFrame + 100) frame++;
-            // Seen now: the pose after the last frame's turning; met: the pose after frame - 1's.
-            return frame * dt;
-        }
-
-        static long StepsBy(double time) => (long)Math.Floor((time + Time.waitTolerance) / Time.fixedDeltaTime);
-
-        static Vector2 Turned(Vector3 centre, Vector3 point, float degrees)
-        {
-            var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
-            var dx = point.X - centre.X;
-            var dy = point.Y - centre.Y;
-            return new Vector2(centre.X + dx * cos - dy * sin, centre.Y + dx * sin + dy * cos);
-        }
     }
 }

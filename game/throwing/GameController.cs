@@ -16,6 +16,12 @@ public sealed class GameController : Behaviour
     const int poolSize = 2;
     const float winPause = 0.5f;
 
+    /// <summary>With help for the youngest, how long a tap that would miss waits for a target to come
+    /// under the launcher before it throws as tapped: about one turn of the slowest wheel, so that a
+    /// target still on it comes by. A child's tap comes a third of a second late, when the picture
+    /// seen has passed; waiting only for a near neighbour leaves the last targets to chance.</summary>
+    public float longestAim = 6f;
+
     public static GameController? Instance { get; set; }
 
     public int knifeCount;
@@ -26,6 +32,13 @@ public sealed class GameController : Behaviour
     public bool isActive;
     public RectangleF bounds;
     public List<SceneObject> knifeList = new();
+
+    /// <summary>How long the launcher has been waiting for a target; null while it is not aiming.</summary>
+    public float? aimedFor;
+    readonly WheelSpeed wheelSpeed = new();
+
+    /// <summary>Targets still to hit before the level is won.</summary>
+    public int targetsStillNeeded => targetsToWin - targetAlphaHitCount;
 
     protected override void OnCreate()
     {
@@ -54,17 +67,55 @@ public sealed class GameController : Behaviour
 
     protected override void OnFrame()
     {
+        wheelSpeed.Track(DOT_LogRotation.instance.IfLive()?.gameObject);
         if (GameCtrl.isActive) return;
         if (knifeCount == 0)
         {
             HideDummy();
             isActive = false;
+            StopAiming();
         }
         // The action key (Space or Enter) throws under the same rules as a tap.
-        else if ((TapThrows() || Input.actionKeyDown) && isActive && DataCtrl.instance?.data.readInstructions == true)
+        else if ((TapThrows() || Input.actionKeyDown) && isActive && DataCtrl.instance?.data.readInstructions == true && aimedFor is null)
         {
-            Fire();
+            if (GrownUpSettings.current.helpForTheYoungest) aimedFor = 0f;
+            else Fire();
         }
+        if (aimedFor is not null) Aim();
+    }
+
+    // Help for the youngest: the knife goes as soon as it would meet a target, or as tapped once
+    // the wait is over; a launcher stopped meanwhile (a loss, a win) throws nothing.
+    void Aim()
+    {
+        if (!isActive)
+        {
+            StopAiming();
+            return;
+        }
+        if (aimedFor >= longestAim || WouldMeetATarget())
+        {
+            StopAiming();
+            Fire();
+            return;
+        }
+        aimedFor += Time.deltaTime;
+        Dummy()?.Get<AimingLook>()?.Show(true);
+    }
+
+    void StopAiming()
+    {
+        aimedFor = null;
+        Dummy()?.Get<AimingLook>()?.Show(false);
+    }
+
+    /// <summary>Whether a knife thrown in this frame would meet a target picture first.</summary>
+    public bool WouldMeetATarget()
+    {
+        if (knifeList.Count == 0 || SeatsSpawner.instance.IfLive() is not { } seats || seats.transform.childCount == 0) return false;
+        var things = seats.transform.Children.Select(t => t.gameObject);
+        var centre = seats.gameObject.GetChild(0).transform.position;
+        return new KnifeFlight(this).FirstMet(centre, things, wheelSpeed.degreesPerSecond, 0) is { tag: Tags.target };
     }
 
     bool TapThrows() =>

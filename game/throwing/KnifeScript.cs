@@ -8,9 +8,16 @@ public sealed class KnifeScript : Behaviour
 {
     const float dropSpeed = -2f;
     const float hideDelay = 2f;
+    // A loss speaks the right word once the expression of dismay has been said and has faded,
+    // so that it begins before the loss card comes in at 1.35 s; a miss that only teaches, just
+    // after the knock of the knife.
+    const float lossWordDelay = 1.1f;
+    const float missWordDelay = 0.25f;
 
     public static KnifeScript? instance;
     Body2D rb = null!;
+    // With help for the youngest, a knife that missed falls away and touches nothing more.
+    bool spent;
 
     protected override void OnCreate()
     {
@@ -18,7 +25,11 @@ public sealed class KnifeScript : Behaviour
         rb = gameObject.Require<Body2D>();
     }
 
-    protected override void OnEnabled() => rb.WakeUp();
+    protected override void OnEnabled()
+    {
+        spent = false;
+        rb.WakeUp();
+    }
 
     protected override void OnDisabled() => rb.Sleep();
 
@@ -32,11 +43,16 @@ public sealed class KnifeScript : Behaviour
             Log.Error("KnifeScript: no launcher in the scene");
             return;
         }
+        if (spent) return;
         launcher.knifeCount--;
 
         var other = contact.other;
         switch (other.tag)
         {
+            // With help for the youngest a miss ends the level only once the knives left are too few.
+            case Tags.log or Tags.obstacle when GrownUpSettings.current.helpForTheYoungest && launcher.knifeCount >= launcher.targetsStillNeeded:
+                Missed(launcher);
+                break;
             case Tags.log or Tags.obstacle:
                 WrongHit(launcher);
                 break;
@@ -60,6 +76,21 @@ public sealed class KnifeScript : Behaviour
         FindWithTag(Tags.wheelAssembly)?.Get<DOT_LogRotation>()?.ToggleSpin();
         DOT_Bounce.instance?.Bounce();
         launcher.isActive = false;
+        launcher.Get<RightPictureLesson>()?.Give(lossWordDelay);
+        Invoke(hideKnife, hideDelay);
+    }
+
+    // The knife bounces off and falls, one knife spent; the wheel turns on and the launcher is ready again.
+    void Missed(GameController launcher)
+    {
+        spent = true;
+        rb.velocity = new Vector2(rb.velocity.X, dropSpeed);
+        AudioCtrl.instance?.WrongHit();
+        var at = transform.position;
+        SFXCtrl.instance?.ShowWrongAlpha(at.X, at.Y, at.Z);
+        DOT_Bounce.instance?.Bounce();
+        launcher.ShowDummy();
+        launcher.Get<RightPictureLesson>()?.Give(missWordDelay);
         Invoke(hideKnife, hideDelay);
     }
 

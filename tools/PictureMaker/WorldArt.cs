@@ -24,6 +24,19 @@ static class WorldArt
         Sheets.Single(resources, S("particle_steam"), 128, 128, Steam);
         Sheets.Single(resources, S("butterfly"), 256, 224, Butterfly, pixelsPerUnit: 320);
         Sheets.Single(resources, S("hand"), 256, 256, c => Emoji.Draw(c, "👆", new SKRect(16, 8, 240, 248)));
+        Sheets.Single(resources, S("glow"), 256, 256, Glow);
+    }
+
+    /// The ring that shows the right picture after a miss: a soft golden halo around a bright band,
+    /// open in the middle so the picture shows through.
+    static void Glow(SKCanvas c)
+    {
+        using var halo = Art.Blurred(C(0xFFD54F).WithAlpha(220), 7);
+        halo.Style = SKPaintStyle.Stroke;
+        halo.StrokeWidth = 30;
+        c.DrawCircle(128, 128, 108, halo);
+        c.DrawCircle(128, 128, 108, Art.Stroke(C(0xFFB300), 14));
+        c.DrawCircle(128, 128, 108, Art.Stroke(C(0xFFF8E1), 4));
     }
 
     static SKPaint Soft(float sigma)
