@@ -4,7 +4,7 @@ using Dravolin.Tests.Game;
 
 namespace Dravolin.Tests.Menu;
 
-/// <summary>A mouse wheel, the arrow keys and Page Up and Down scroll the level select and the backgrounds gallery.</summary>
+/// <summary>A mouse wheel and Page Up and Down scroll the level select and the backgrounds gallery.</summary>
 public sealed class ScrollKeysTests : IDisposable
 {
     readonly GameTestKit kit = MenuKit.Start();
