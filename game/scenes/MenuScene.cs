@@ -76,14 +76,14 @@ public static class MenuScene
         var logo = Icon(panel, "Logo", "UI/logo", top, new Vector2(0f, -300f), 960f, Color.white);
         logo.transform.localScale = Vector3.Zero;
         logo.Add<DOT_Scale>(d => d.scale = 1f);
-        WideButton(panel, "ButtonPlay", "UI/icon_play", go, centre, new Vector2(0f, 120f), new Vector2(640f, 260f),
+        var play = WideButton(panel, "ButtonPlay", "UI/icon_play", go, centre, new Vector2(0f, 120f), new Vector2(640f, 260f),
             () => changer.SceneName(GameBuild.levelsScene))
-            .With<Button>(b => b.startsFocus = true)
             .With<DOT_ScaleLoop>(d =>
             {
                 d.scale = 0.06f;
                 d.duration = 1.2f;
             });
+        play.Require<Button>().startsFocus = true;
         RoundButton(panel, "ButtonBackgrounds", "UI/icon_backgrounds", again, centre, new Vector2(-300f, -260f), rowButton,
             () => changer.SceneName(GameBuild.backgroundsScene));
         RoundButton(panel, "ButtonTrophies", "UI/icon_trophy", gold, centre, new Vector2(0f, -260f), rowButton,
