@@ -69,7 +69,7 @@ internal sealed class SdlEventWatch : IDisposable
     }
 
     // Held keys repeat: scrolling and the focus go on, the other keys count once.
-    static WindowEvent? Key(int key, bool repeat, bool shift) => key switch
+    internal static WindowEvent? Key(int key, bool repeat, bool shift) => key switch
     {
         Sdl.keyArrowUp => Move(FocusMove.Up),
         Sdl.keyArrowDown => Move(FocusMove.Down),
