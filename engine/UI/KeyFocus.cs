@@ -25,6 +25,9 @@ internal sealed class KeyFocus(UiSystem ui)
     SceneObject? ring;
     Button? focused;
     bool onField, fieldAllowed;
+    // Whether a key or the way back put the focus where it is, rather than the screen's start:
+    // a start taken before the screen named its main button gives way to that button.
+    bool chosen;
 
     /// <summary>Whether a key was used since the pointer last went down.</summary>
     public bool shown { get; private set; }
@@ -108,8 +111,9 @@ internal sealed class KeyFocus(UiSystem ui)
         version++;
     }
 
-    void Focus(Button? button, bool field)
+    void Focus(Button? button, bool field, bool chosen = true)
     {
+        this.chosen = chosen;
         if (focused == button && onField == field) return;
         focused = button;
         onField = field;
@@ -179,7 +183,11 @@ internal sealed class KeyFocus(UiSystem ui)
     void Settle()
     {
         if (onField && fieldAllowed) return;
-        if (!onField && focused is not null && reachable.Contains(focused)) return;
+        if (!onField && focused is not null && reachable.Contains(focused))
+        {
+            if (!chosen && !focused.startsFocus && reachable.Find(b => b.startsFocus) is { } main) Focus(main, false, chosen: false);
+            return;
+        }
         if (!onField && focused is { isDestroyed: false } left) Remember(left);
         for (var i = history.Count - 1; i >= 0; i--)
         {
@@ -189,8 +197,8 @@ internal sealed class KeyFocus(UiSystem ui)
             Focus(back, false);
             return;
         }
-        if (fieldAllowed) Focus(null, true);
-        else Focus(reachable.Find(b => b.startsFocus) ?? reachable.FirstOrDefault(), false);
+        if (fieldAllowed) Focus(null, true, chosen: false);
+        else Focus(reachable.Find(b => b.startsFocus) ?? reachable.FirstOrDefault(), false, chosen: false);
     }
 
     void Remember(Button b)

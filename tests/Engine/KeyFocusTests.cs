@@ -199,6 +199,27 @@ public sealed class KeyFocusTests : IDisposable
     }
 
     [Fact]
+    public void A_main_button_named_after_the_focus_started_takes_it_unless_a_key_moved_it()
+    {
+        using var late = Build(playField: false, withMain: false);
+        late.Step();
+        Input.QueueMove(FocusMove.Down);
+        late.Step();
+        Assert.Equal("Main", late.Runtime.Ui.focused?.gameObject.name);   // the first in reading order, for now
+
+        late.Find("Right").Require<Button>().startsFocus = true;
+        late.Step();
+        Assert.Equal("Right", late.Runtime.Ui.focused?.gameObject.name);
+
+        Input.QueueMove(FocusMove.Left);
+        late.Step();
+        late.Find("Right").Require<Button>().startsFocus = false;
+        late.Find("Bottom").Require<Button>().startsFocus = true;
+        late.Step();
+        Assert.Equal("Middle", late.Runtime.Ui.focused?.gameObject.name);
+    }
+
+    [Fact]
     public void A_number_key_presses_the_button_it_stands_for()
     {
         kit.Step();

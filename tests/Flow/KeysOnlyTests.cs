@@ -31,8 +31,7 @@ public sealed class KeysOnlyTests : IDisposable
         flow.Until(() => flow.Game.Runtime.Scenes.activeScene.name == GameBuild.levelsScene, 5f, "the level select");
         flow.Game.StepSeconds(0.5f);
 
-        keys.Move(FocusMove.Right);                           // shows the focus on level 1, the highest open
-        Assert.Equal("1", Focused);
+        Assert.Equal("1", Focused);                           // the highest open level, the ring shown since Play
         keys.Move(FocusMove.Right);
         Assert.Equal("2", Focused);
         keys.Move(FocusMove.Left);
