@@ -19,15 +19,21 @@ internal sealed class KeyFocus(UiSystem ui)
     const float ringMargin = 16f;
     const string ringPicture = "UI/focus_ring";
     static readonly Color ringTint = new(1f, 0.82f, 0.1f);
+    // While the ring shows and no key is used, its button is checked every frame and the whole
+    // screen looked over this often (a panel that came in, a main button named late).
+    const int framesPerLook = 6;
 
     readonly List<Button> history = new();
     readonly List<Button> reachable = new();
+    // Whether each scrolled list can be reached, found once a pass: its buttons all ask.
+    readonly Dictionary<ScrollView, bool> listsReached = new();
     SceneObject? ring;
     Button? focused;
     bool onField, fieldAllowed;
     // Whether a key or the way back put the focus where it is, rather than the screen's start:
     // a start taken before the screen named its main button gives way to that button.
     bool chosen;
+    int framesSinceLook;
 
     /// <summary>Whether a key was used since the pointer last went down.</summary>
     public bool shown { get; private set; }
@@ -47,10 +53,15 @@ internal sealed class KeyFocus(UiSystem ui)
         var action = Input.actionKeyDown;
         var digit = Input.digitKey;
         var pause = Input.pauseKeyDown;
-        if (!shown && moves.Count == 0 && !action && digit < 0 && !pause) return;
+        var keyUsed = moves.Count > 0 || action || digit >= 0 || pause;
+        if (!shown && !keyUsed) return;
 
-        FindReachable();
-        Settle();
+        if (keyUsed || ++framesSinceLook >= framesPerLook || !StillThere())
+        {
+            framesSinceLook = 0;
+            FindReachable();
+            Settle();
+        }
         foreach (var move in moves)
         {
             // The first key shows where the focus is; from the field it already moves.
@@ -125,6 +136,7 @@ internal sealed class KeyFocus(UiSystem ui)
     void FindReachable()
     {
         reachable.Clear();
+        listsReached.Clear();
         var canvases = ui.ReachableCanvases();
         foreach (var canvas in canvases)
             Collect(canvas.gameObject);
@@ -146,7 +158,12 @@ internal sealed class KeyFocus(UiSystem ui)
     {
         if (b.gameObject.Get<RectLayout>() is not { } rect) return false;
         if (ScrollOf(b) is { } list)
-            return list.gameObject.Get<RectLayout>() is { } view && OnScreen(Middle(view)) && Under(ui.TopmostAt(Middle(view)), list.gameObject);
+        {
+            if (!listsReached.TryGetValue(list, out var reached))
+                listsReached[list] = reached = list.gameObject.Get<RectLayout>() is { } view && OnScreen(Middle(view))
+                                               && Under(ui.TopmostAt(Middle(view)), list.gameObject);
+            return reached;
+        }
         var middle = Middle(rect);
         return OnScreen(middle) && ui.ButtonAt(middle) == b;
     }
@@ -176,6 +193,13 @@ internal sealed class KeyFocus(UiSystem ui)
     static void Reveal(Button b)
     {
         if (ScrollOf(b) is { } list && b.gameObject.Get<RectLayout>() is { } rect) list.Reveal(rect);
+    }
+
+    bool StillThere()
+    {
+        if (onField) return true;
+        listsReached.Clear();
+        return focused is { isDestroyed: false } b && b.focusable && UiSystem.IsInteractable(b) && CanReach(b);
     }
 
     // Keeps the focus where it can still be; else back to the latest button left that can be

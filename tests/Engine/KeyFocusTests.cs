@@ -208,14 +208,14 @@ public sealed class KeyFocusTests : IDisposable
         Assert.Equal("Main", late.Runtime.Ui.focused?.gameObject.name);   // the first in reading order, for now
 
         late.Find("Right").Require<Button>().startsFocus = true;
-        late.Step();
+        late.StepSeconds(0.2f);
         Assert.Equal("Right", late.Runtime.Ui.focused?.gameObject.name);
 
         Input.QueueMove(FocusMove.Left);
         late.Step();
         late.Find("Right").Require<Button>().startsFocus = false;
         late.Find("Bottom").Require<Button>().startsFocus = true;
-        late.Step();
+        late.StepSeconds(0.2f);
         Assert.Equal("Middle", late.Runtime.Ui.focused?.gameObject.name);
     }
 

@@ -39,7 +39,7 @@ public sealed class KeysOnlyTests : IDisposable
         flow.Until(() => flow.ActiveScene == 1, 10f, "level 1");
 
         flow.Until(() => flow.Game.Runtime.Objects.Any(o => o.name == "ButtonOk" && o.activeInHierarchy), 15f, "the instructions' OK");
-        flow.Game.Step();
+        flow.Game.StepSeconds(0.2f);                           // the shown ring finds a new main button within a tenth of a second
         Assert.Equal("ButtonOk", Focused);
         keys.Action();
         flow.Until(() => GameController.Instance.IfLive() is { isActive: true }, 5f, "the launcher");
