@@ -244,11 +244,19 @@ internal sealed class KeyFocus(UiSystem ui)
                 break;
             default:
                 var origin = from < 0 ? new Vector2(Screen.width / 2f, Screen.height / 2f) : Middle(reachable[from].gameObject.Require<RectLayout>());
-                var found = FocusDirection.Nearest(reachable, from, origin, move);
+                var found = from >= 0 && ScrollOf(reachable[from]) is { } list ? InList(list, from, origin, move) : null;
+                found ??= FocusDirection.Nearest(reachable, from, origin, move);
                 if (found is { } b) Focus(b, false);
                 else if (fieldAllowed) Focus(null, true);
                 break;
         }
+    }
+
+    // In a scrolled list the arrows keep to the list, scrolling it, until its end.
+    Button? InList(ScrollView list, int from, Vector2 origin, FocusMove move)
+    {
+        var inList = reachable.FindAll(b => ScrollOf(b) == list);
+        return FocusDirection.Nearest(inList, inList.IndexOf(reachable[from]), origin, move);
     }
 
     // Tab goes round the buttons in reading order, and on a play field through the field too.

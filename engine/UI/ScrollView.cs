@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Dravolin.Engine;
 
 /// <summary>
@@ -39,11 +41,19 @@ public sealed class ScrollView : Behaviour
         }
     }
 
-    /// <summary>Scrolls just far enough that <paramref name="item"/>, a part of the content, is wholly in view.</summary>
+    /// <summary>Scrolls just far enough that <paramref name="item"/>, a part of the content, is wholly
+    /// in view with what hangs from it (a label under a tile).</summary>
     public void Reveal(RectLayout item)
     {
         if (viewport is null) return;
         var (itemMin, itemMax) = item.ScreenBounds();
+        foreach (var child in item.transform.Children)
+        {
+            if (!child.gameObject.activeSelfFlag || child.gameObject.Get<RectLayout>() is not { } part) continue;
+            var (partMin, partMax) = part.ScreenBounds();
+            itemMin = Vector2.Min(itemMin, partMin);
+            itemMax = Vector2.Max(itemMax, partMax);
+        }
         var (viewMin, viewMax) = viewport.ScreenBounds();
         // Screen y grows upwards; a larger offset moves the content up.
         if (itemMin.Y < viewMin.Y) offset += viewMin.Y - itemMin.Y;
