@@ -125,6 +125,8 @@ internal sealed class KeyFocus(UiSystem ui)
     void Focus(Button? button, bool field, bool chosen = true)
     {
         this.chosen = chosen;
+        // Back on the field, the buttons left before lead nowhere: a panel opened again starts afresh.
+        if (field) history.Clear();
         if (focused == button && onField == field) return;
         focused = button;
         onField = field;

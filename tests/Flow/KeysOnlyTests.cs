@@ -74,6 +74,24 @@ public sealed class KeysOnlyTests : IDisposable
         Input.QueueActionKey();
         flow.Game.StepSeconds(1f);
         Assert.Null(Focused);                                  // and gives the keys back to the throwing
+        Input.QueueMove(FocusMove.Up);
+        flow.Game.Step();
+        Input.QueueMove(FocusMove.Up);
+        flow.Game.Step();
+        Assert.Equal("ButtonPause", Focused);
+        Input.QueueActionKey();
+        flow.Game.StepSeconds(1f);
+
+        // The banner the pause panel shows is no stop: the arrows keep to the panel.
+        Assert.True(flow.Find("Strip").activeInHierarchy, "the banner is up");
+        for (var i = 0; i < 4; i++)
+        {
+            Input.QueueMove(FocusMove.Up);
+            flow.Game.Step();
+            Assert.NotEqual("Strip", Focused);
+        }
+        Input.QueueBackKey();
+        flow.Game.StepSeconds(1f);
 
         var gamepad = new GamepadKeys(flow);
         gamepad.Press(GamepadButtons.Start);
