@@ -16,7 +16,7 @@ internal sealed class KeyFocus(UiSystem ui)
     // Buttons focused before, the latest last; a few are enough to find the way back out of cards.
     const int historyLength = 8;
     // How far the ring stands out around its button, in screen pixels.
-    const float ringMargin = 16f;
+    const float ringMargin = 20f;
     const string ringPicture = "UI/focus_ring";
     static readonly Color ringTint = new(1f, 0.82f, 0.1f);
     // While the ring shows and no key is used, its button is checked every frame and the whole
@@ -108,7 +108,7 @@ internal sealed class KeyFocus(UiSystem ui)
             i.sprite = sprite;
             i.type = ImageType.Sliced;
             i.border = (sprite?.width ?? 0f) / 2f;
-            i.borderScale = 0.5f;
+            i.borderScale = 0.75f;
             i.color = ringTint;
             i.raycastTarget = false;
         });
