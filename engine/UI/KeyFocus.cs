@@ -76,9 +76,11 @@ internal sealed class KeyFocus(UiSystem ui)
         if (pause && reachable.Find(b => b.pauseKey) is { } pauseButton) Press(pauseButton);
         if (action && !onField && focused is { } button)
         {
+            // Unseen, the key presses only the screen's main button; any other it shows first.
             Input.TakeActionKey();
+            var seen = shown;
             Show(true);
-            Press(button);
+            if (seen || button.startsFocus) Press(button);
         }
     }
 

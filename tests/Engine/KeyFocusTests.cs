@@ -120,6 +120,23 @@ public sealed class KeyFocusTests : IDisposable
     }
 
     [Fact]
+    public void Unseen_the_action_key_presses_the_main_button_but_only_shows_any_other()
+    {
+        kit.Step();
+        Keys("Enter");
+        Assert.Equal(["Main"], pressed);
+
+        Keys("Down");
+        Input.QueueTap(new Vector2(10f, 10f));                 // the pointer hides the ring, on the middle button
+        kit.Step();
+        Keys("Enter");
+        Assert.Equal(["Main"], pressed);
+        Assert.Equal("Middle", kit.Runtime.Ui.ringed?.gameObject.name);
+        Keys("Enter");
+        Assert.Equal(["Main", "Middle"], pressed);
+    }
+
+    [Fact]
     public void A_modal_card_takes_the_focus_and_gives_it_back_when_it_closes()
     {
         kit.Step();
