@@ -6,7 +6,8 @@ namespace Dravolin.Engine;
 /// The focus of the keyboard and the gamepad: the button that the action key presses, marked by a
 /// ring. It moves among the buttons a tap could reach now (a modal canvas keeps it, as it keeps the
 /// taps): by direction with the arrows, in reading order with Tab. It starts on the screen's main
-/// button and is hidden until a key is used; the pointer hides it again. When its button can no
+/// button and is hidden until a key is used (unseen, the action key presses only that main button);
+/// the pointer hides it again. When its button can no
 /// longer be reached (a card came over it, a panel slid away) it goes back to the button it last
 /// left that can be, else to the main button. On a play field it may rest on the field, where the
 /// action key is the game's; a button pressed there hands the keys back to the field.
