@@ -61,25 +61,36 @@ internal sealed class SdlEventWatch : IDisposable
                 if (notches != 0) events.Enqueue(new WindowEvent(WindowEventKind.ScrollLines, 0, -notches));
                 break;
             case Sdl.keyDown:
-                if (Key(Marshal.ReadInt32(sdlEvent, Sdl.keySymOffset), Marshal.ReadByte(sdlEvent, Sdl.keyRepeatOffset) != 0) is { } e) events.Enqueue(e);
+                var shift = ((ushort)Marshal.ReadInt16(sdlEvent, Sdl.keyModOffset) & Sdl.shiftMods) != 0;
+                if (Key(Marshal.ReadInt32(sdlEvent, Sdl.keySymOffset), Marshal.ReadByte(sdlEvent, Sdl.keyRepeatOffset) != 0, shift) is { } e) events.Enqueue(e);
                 break;
         }
         return 1;
     }
 
-    // Held keys repeat: scrolling goes on, the other keys count once.
-    static WindowEvent? Key(int key, bool repeat) => key switch
+    // Held keys repeat: scrolling and the focus go on, the other keys count once.
+    internal static WindowEvent? Key(int key, bool repeat, bool shift) => key switch
     {
-        Sdl.keyArrowUp => new WindowEvent(WindowEventKind.ScrollLines, 0, -1),
-        Sdl.keyArrowDown => new WindowEvent(WindowEventKind.ScrollLines, 0, 1),
+        Sdl.keyArrowUp => Move(FocusMove.Up),
+        Sdl.keyArrowDown => Move(FocusMove.Down),
+        Sdl.keyArrowLeft => Move(FocusMove.Left),
+        Sdl.keyArrowRight => Move(FocusMove.Right),
+        Sdl.keyTab => Move(shift ? FocusMove.Previous : FocusMove.Next),
         Sdl.keyPageUp => new WindowEvent(WindowEventKind.ScrollPages, 0, -1),
         Sdl.keyPageDown => new WindowEvent(WindowEventKind.ScrollPages, 0, 1),
         _ when repeat => null,
         Sdl.keyEscape => new WindowEvent(WindowEventKind.Back),
         Sdl.keyF11 => new WindowEvent(WindowEventKind.ToggleFullScreen),
         Sdl.keySpace or Sdl.keyReturn or Sdl.keyPadEnter => new WindowEvent(WindowEventKind.Action),
+        >= Sdl.keyDigit0 and <= Sdl.keyDigit9 => Digit(key - Sdl.keyDigit0),
+        >= Sdl.keyPad1 and <= Sdl.keyPad9 => Digit(key - Sdl.keyPad1 + 1),
+        Sdl.keyPad0 => Digit(0),
         _ => null,
     };
+
+    static WindowEvent Move(FocusMove move) => new(WindowEventKind.Move, (int)move);
+
+    static WindowEvent Digit(int digit) => new(WindowEventKind.Digit, digit);
 
     static float ReadSingle(IntPtr at, int offset) => BitConverter.Int32BitsToSingle(Marshal.ReadInt32(at, offset));
 

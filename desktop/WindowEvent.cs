@@ -14,6 +14,10 @@ internal enum WindowEventKind
     /// <summary>Scroll by <see cref="WindowEvent.y"/> pages.</summary>
     ScrollPages,
     ToggleFullScreen,
+    /// <summary>A step of the keys' focus: <see cref="WindowEvent.x"/> is the <see cref="Engine.FocusMove"/>.</summary>
+    Move,
+    /// <summary>A number key: <see cref="WindowEvent.x"/> is its digit.</summary>
+    Digit,
 }
 
 /// <summary>One thing the player did in the window; pointer positions in window pixels.</summary>

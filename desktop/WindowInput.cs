@@ -7,9 +7,10 @@ namespace Dravolin.Desktop;
 /// <summary>
 /// Turns the window's mouse, touches and keys into the game's input: the left button and a
 /// finger on a touch screen are a touch (in the game's screen pixels, taken only when it starts
-/// inside the letterboxed picture), Escape the back key, Space and Enter the action key; the
-/// mouse wheel, the arrow keys and Page Up and Down scroll. F11 is the window's own: it asks for
-/// full screen. Each tap is logged with the control it reached, so that whoever drives the window
+/// inside the letterboxed picture), Escape the back key, Space and Enter the action key, the
+/// arrows and Tab move the keys' focus, the number row and the keypad type digits; the mouse
+/// wheel and Page Up and Down scroll; a gamepad is read as well. F11 is the window's own: it asks
+/// for full screen. Each tap is logged with the control it reached, so that whoever drives the window
 /// can tell a click that was taken.
 /// </summary>
 internal sealed class WindowInput(UiSystem ui) : IDisposable
@@ -25,12 +26,35 @@ internal sealed class WindowInput(UiSystem ui) : IDisposable
         (Keys.F11, new WindowEvent(WindowEventKind.ToggleFullScreen)),
         (Keys.Space, new WindowEvent(WindowEventKind.Action)),
         (Keys.Enter, new WindowEvent(WindowEventKind.Action)),
-        (Keys.Up, new WindowEvent(WindowEventKind.ScrollLines, 0, -1)),
-        (Keys.Down, new WindowEvent(WindowEventKind.ScrollLines, 0, 1)),
+        (Keys.Up, new WindowEvent(WindowEventKind.Move, (int)FocusMove.Up)),
+        (Keys.Down, new WindowEvent(WindowEventKind.Move, (int)FocusMove.Down)),
+        (Keys.Left, new WindowEvent(WindowEventKind.Move, (int)FocusMove.Left)),
+        (Keys.Right, new WindowEvent(WindowEventKind.Move, (int)FocusMove.Right)),
+        (Keys.D0, new WindowEvent(WindowEventKind.Digit, 0)),
+        (Keys.D1, new WindowEvent(WindowEventKind.Digit, 1)),
+        (Keys.D2, new WindowEvent(WindowEventKind.Digit, 2)),
+        (Keys.D3, new WindowEvent(WindowEventKind.Digit, 3)),
+        (Keys.D4, new WindowEvent(WindowEventKind.Digit, 4)),
+        (Keys.D5, new WindowEvent(WindowEventKind.Digit, 5)),
+        (Keys.D6, new WindowEvent(WindowEventKind.Digit, 6)),
+        (Keys.D7, new WindowEvent(WindowEventKind.Digit, 7)),
+        (Keys.D8, new WindowEvent(WindowEventKind.Digit, 8)),
+        (Keys.D9, new WindowEvent(WindowEventKind.Digit, 9)),
+        (Keys.NumPad0, new WindowEvent(WindowEventKind.Digit, 0)),
+        (Keys.NumPad1, new WindowEvent(WindowEventKind.Digit, 1)),
+        (Keys.NumPad2, new WindowEvent(WindowEventKind.Digit, 2)),
+        (Keys.NumPad3, new WindowEvent(WindowEventKind.Digit, 3)),
+        (Keys.NumPad4, new WindowEvent(WindowEventKind.Digit, 4)),
+        (Keys.NumPad5, new WindowEvent(WindowEventKind.Digit, 5)),
+        (Keys.NumPad6, new WindowEvent(WindowEventKind.Digit, 6)),
+        (Keys.NumPad7, new WindowEvent(WindowEventKind.Digit, 7)),
+        (Keys.NumPad8, new WindowEvent(WindowEventKind.Digit, 8)),
+        (Keys.NumPad9, new WindowEvent(WindowEventKind.Digit, 9)),
         (Keys.PageUp, new WindowEvent(WindowEventKind.ScrollPages, 0, -1)),
         (Keys.PageDown, new WindowEvent(WindowEventKind.ScrollPages, 0, 1)),
     ];
 
+    readonly GamepadInput gamepad = new();
     MouseState lastMouse;
     KeyboardState lastKeys;
     bool touching;
@@ -76,6 +100,12 @@ internal sealed class WindowInput(UiSystem ui) : IDisposable
                 case WindowEventKind.ScrollPages:
                     Input.QueueScrollPages((int)e.y);
                     break;
+                case WindowEventKind.Move:
+                    Input.QueueMove((FocusMove)e.x);
+                    break;
+                case WindowEventKind.Digit:
+                    Input.QueueDigit((int)e.x);
+                    break;
                 case WindowEventKind.ToggleFullScreen:
                     toggleFullScreen = true;
                     break;
@@ -86,6 +116,7 @@ internal sealed class WindowInput(UiSystem ui) : IDisposable
         if (touching && events.Count == 0 && (mouse.X != lastMouse.X || mouse.Y != lastMouse.Y))
             Input.QueuePointerMove(letterbox.WindowToScreen(new NumVector2(mouse.X, mouse.Y)));
         lastMouse = mouse;
+        gamepad.Poll();
         return toggleFullScreen;
     }
 
@@ -101,6 +132,11 @@ internal sealed class WindowInput(UiSystem ui) : IDisposable
         if (notches != 0f) into.Add(new WindowEvent(WindowEventKind.ScrollLines, 0, -notches));
         foreach (var (key, e) in keyEvents)
             if (keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key)) into.Add(e);
+        if (keys.IsKeyDown(Keys.Tab) && !lastKeys.IsKeyDown(Keys.Tab))
+        {
+            var shift = keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift);
+            into.Add(new WindowEvent(WindowEventKind.Move, (int)(shift ? FocusMove.Previous : FocusMove.Next)));
+        }
         lastKeys = keys;
     }
 

@@ -29,6 +29,16 @@ internal static class Sdl
     public const int keyArrowDown = 0x40000051;
     public const int keyPageUp = 0x4000004B;
     public const int keyPageDown = 0x4000004E;
+    public const int keyArrowLeft = 0x40000050;
+    public const int keyArrowRight = 0x4000004F;
+    public const int keyTab = 9;
+    public const int keyDigit0 = '0';
+    public const int keyDigit9 = '9';
+    // The keypad's 1 to 9 run on; its 0 comes after them.
+    public const int keyPad1 = 0x40000059;
+    public const int keyPad9 = 0x40000061;
+    public const int keyPad0 = 0x40000062;
+    public const ushort shiftMods = 0x0003;
 
     // Offsets into SDL_Event for the fields read here.
     public const int typeOffset = 0;
@@ -40,6 +50,7 @@ internal static class Sdl
     public const int wheelDirectionOffset = 24;
     public const int keyRepeatOffset = 13;
     public const int keySymOffset = 20;
+    public const int keyModOffset = 24;
     // A finger's place is a fraction of the window's size.
     public const int fingerXOffset = 24;
     public const int fingerYOffset = 28;

@@ -120,7 +120,7 @@ public sealed class Runtime
     // threads run; then the modal screens and the buttons take their taps.
     void TakeInput()
     {
-        Input.Sample();
+        Input.Sample(Clock.unscaledDeltaTime);
         SdkEvents.CatchUp();
         MainThread.Drain();
         Ui.DispatchInput();

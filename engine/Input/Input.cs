@@ -13,6 +13,9 @@ public static class Input
     public static Vector2 pointerPosition => input.pointerPosition;
     public static bool backKeyDown => input.backKeyDown;
     public static bool actionKeyDown => input.actionKeyDown;
+    public static bool pauseKeyDown => input.pauseKeyDown;
+    public static int digitKey => input.digitKey;
+    public static IReadOnlyList<FocusMove> focusMoves => input.focusMoves;
     public static float scrollLines => input.scrollLines;
     public static int scrollPages => input.scrollPages;
 
@@ -22,9 +25,14 @@ public static class Input
     public static void QueueTap(Vector2 screenPosition) => input.QueueTap(screenPosition);
     public static void QueueBackKey() => input.QueueBackKey();
     public static void QueueActionKey() => input.QueueActionKey();
+    public static void QueuePauseKey() => input.QueuePauseKey();
+    public static void QueueMove(FocusMove move) => input.QueueMove(move);
+    public static void QueueDigit(int digit) => input.QueueDigit(digit);
+    public static void QueueGamepad(GamepadState state) => input.QueueGamepad(state);
     public static void QueueScroll(float lines) => input.QueueScroll(lines);
     public static void QueueScrollPages(int pages) => input.QueueScrollPages(pages);
 
     internal static void Consume() => input.Consume();
     internal static bool TakeBackKey() => input.TakeBackKey();
+    internal static bool TakeActionKey() => input.TakeActionKey();
 }

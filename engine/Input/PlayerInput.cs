@@ -9,8 +9,12 @@ namespace Dravolin.Engine;
 /// </summary>
 public sealed class PlayerInput
 {
-    bool pendingDown, pendingUp, pendingBack, pendingHeld, pendingAction;
+    bool pendingDown, pendingUp, pendingBack, pendingHeld, pendingAction, pendingPause;
     Vector2 pendingPosition;
+    readonly List<FocusMove> pendingMoves = new();
+    readonly List<FocusMove> moves = new();
+    int pendingDigit = -1;
+    readonly GamepadReader gamepad = new();
     float pendingScrollLines;
     int pendingScrollPages;
 
@@ -29,6 +33,15 @@ public sealed class PlayerInput
 
     /// <summary>The action key (Space or Enter on a desktop) went down this frame.</summary>
     public bool actionKeyDown { get; private set; }
+
+    /// <summary>The pause key (a gamepad's Start) went down this frame.</summary>
+    public bool pauseKeyDown { get; private set; }
+
+    /// <summary>The number key (the number row or the keypad) typed this frame; -1 for none.</summary>
+    public int digitKey { get; private set; } = -1;
+
+    /// <summary>The steps of the focus asked for this frame, in the order they were asked.</summary>
+    public IReadOnlyList<FocusMove> focusMoves => moves;
 
     /// <summary>Scrolling asked for this frame, in lines (a notch of a mouse wheel, an arrow key);
     /// positive moves on down a list, negative back up.</summary>
@@ -65,12 +78,27 @@ public sealed class PlayerInput
 
     public void QueueActionKey() => pendingAction = true;
 
+    public void QueuePauseKey() => pendingPause = true;
+
+    public void QueueMove(FocusMove move) => pendingMoves.Add(move);
+
+    /// <summary>A number key, 0 to 9; anything else is ignored.</summary>
+    public void QueueDigit(int digit)
+    {
+        if (digit is >= 0 and <= 9) pendingDigit = digit;
+    }
+
+    /// <summary>The gamepad as it is now; the desktop hands it over every update, a test when it likes.</summary>
+    public void QueueGamepad(GamepadState state) => gamepad.Read(state, this);
+
     public void QueueScroll(float lines) => pendingScrollLines += lines;
 
     public void QueueScrollPages(int pages) => pendingScrollPages += pages;
 
-    internal void Sample()
+    /// <param name="realDelta">Seconds since the last sample: a gamepad's held direction repeats by them.</param>
+    internal void Sample(float realDelta)
     {
+        gamepad.Repeat(realDelta, this);
         pointerDown = pendingDown;
         pointerUp = pendingUp;
         pointerHeld = pendingHeld;
@@ -79,7 +107,13 @@ public sealed class PlayerInput
         actionKeyDown = pendingAction;
         scrollLines = pendingScrollLines;
         scrollPages = pendingScrollPages;
-        pendingDown = pendingUp = pendingBack = pendingAction = false;
+        pauseKeyDown = pendingPause;
+        digitKey = pendingDigit;
+        moves.Clear();
+        moves.AddRange(pendingMoves);
+        pendingMoves.Clear();
+        pendingDigit = -1;
+        pendingDown = pendingUp = pendingBack = pendingAction = pendingPause = false;
         pendingScrollLines = 0f;
         pendingScrollPages = 0;
     }
@@ -87,7 +121,9 @@ public sealed class PlayerInput
     /// <summary>Takes this frame's taps, keys and scrolling away from the game (a modal overlay had them).</summary>
     internal void Consume()
     {
-        pointerDown = pointerUp = backKeyDown = actionKeyDown = false;
+        pointerDown = pointerUp = backKeyDown = actionKeyDown = pauseKeyDown = false;
+        digitKey = -1;
+        moves.Clear();
         scrollLines = 0f;
         scrollPages = 0;
     }
@@ -100,4 +136,11 @@ public sealed class PlayerInput
         return was;
     }
 
+    /// <summary>The action key of this frame, for the focused button that it pressed.</summary>
+    internal bool TakeActionKey()
+    {
+        var was = actionKeyDown;
+        actionKeyDown = false;
+        return was;
+    }
 }

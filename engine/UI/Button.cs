@@ -12,6 +12,19 @@ public sealed class Button : Component
 
     public bool isPressed { get; internal set; }
 
+    /// <summary>The keys' focus may stop on it; off for a control that is the whole screen's
+    /// background (a shade tapped to close a card).</summary>
+    public bool focusable { get; set; } = true;
+
+    /// <summary>The screen's main way on: the keys' focus starts on it.</summary>
+    public bool startsFocus { get; set; }
+
+    /// <summary>The number key (0 to 9) that presses it while it can be reached; -1 for none.</summary>
+    public int digitKey { get; set; } = -1;
+
+    /// <summary>The pause key (a gamepad's Start) presses it while it can be reached.</summary>
+    public bool pauseKey { get; set; }
+
     public IReadOnlyList<Action> onClick => listeners;
 
     public void AddListener(Action listener) => listeners.Add(listener);

@@ -12,6 +12,10 @@ public sealed class Canvas : Component
     /// key is taken and does nothing.</summary>
     public Action? onBackKey { get; set; }
 
+    /// <summary>A play field: while none of its buttons starts the focus, the keys' focus may rest
+    /// on the field itself, and the action key is then the game's.</summary>
+    public bool playField { get; set; }
+
     internal override void Alive() => Runtime.Current.Ui.Register(this);
     internal override void Detached() => Runtime.Current.Ui.Unregister(this);
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Dravolin.Engine;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Dravolin.Engine;
 /// y runs from 0 (top shown) to the content's overhang. A drag longer than
 /// <see cref="dragThreshold"/> pixels is a scroll, not a tap: the button under it is not pressed.
 /// The viewport needs a graphic that catches the pointer, so that a drag between buttons starts.
-/// A mouse wheel, the arrow keys and Page Up and Down scroll it too.
+/// A mouse wheel and Page Up and Down scroll it too, and the keys' focus scrolls what it reaches into view.
 /// </summary>
 public sealed class ScrollView : Behaviour
 {
@@ -15,7 +17,7 @@ public sealed class ScrollView : Behaviour
     /// <summary>Pixels the pointer must travel before the press becomes a scroll.</summary>
     public float dragThreshold = 24f;
 
-    /// <summary>Pixels one line of scrolling (a wheel's notch, an arrow key) moves the content.</summary>
+    /// <summary>Pixels one line of scrolling (a wheel's notch) moves the content.</summary>
     public float lineStep = 180f;
 
     /// <summary>The share of the viewport's height one page moves: a little stays in view.</summary>
@@ -37,6 +39,25 @@ public sealed class ScrollView : Behaviour
         {
             if (content is not null) content.anchoredPosition = content.anchoredPosition with { Y = Math.Clamp(value, 0f, maxOffset) };
         }
+    }
+
+    /// <summary>Scrolls just far enough that <paramref name="item"/>, a part of the content, is wholly
+    /// in view with what hangs from it (a label under a tile).</summary>
+    public void Reveal(RectLayout item)
+    {
+        if (viewport is null) return;
+        var (itemMin, itemMax) = item.ScreenBounds();
+        foreach (var child in item.transform.Children)
+        {
+            if (!child.gameObject.activeSelfFlag || child.gameObject.Get<RectLayout>() is not { } part) continue;
+            var (partMin, partMax) = part.ScreenBounds();
+            itemMin = Vector2.Min(itemMin, partMin);
+            itemMax = Vector2.Max(itemMax, partMax);
+        }
+        var (viewMin, viewMax) = viewport.ScreenBounds();
+        // Screen y grows upwards; a larger offset moves the content up.
+        if (itemMin.Y < viewMin.Y) offset += viewMin.Y - itemMin.Y;
+        else if (itemMax.Y > viewMax.Y) offset -= itemMax.Y - viewMax.Y;
     }
 
     protected override void OnFrame()

@@ -15,27 +15,50 @@ public sealed class UiSystem
     readonly List<Action> refreshes = new();
     readonly List<Action> refreshing = new();
     Button? pressed;
+    readonly KeyFocus focus;
+
+    public UiSystem() => focus = new KeyFocus(this);
+
+    /// <summary>The button the keys' focus is on; null while it rests on a play field.</summary>
+    public Button? focused => focus.current;
+
+    /// <summary>The button the focus ring is drawn around: only once a key was used.</summary>
+    public Button? ringed => focus.ringed;
+
+    /// <summary>Changes whenever the focus moves, shows or hides: the screen has to be drawn again.</summary>
+    public int focusVersion => focus.version;
 
     internal void Register(Canvas c) => canvases.Add(c);
     internal void Unregister(Canvas c) => canvases.Remove(c);
 
     /// <summary>Calls <paramref name="visit"/> for every active UI object in drawing order, with the
-    /// opacity its canvas groups give it.</summary>
+    /// opacity its canvas groups give it; the focus ring comes right after its button's own objects.</summary>
     public void Walk(Action<SceneObject, float> visit)
     {
+        var ring = focus.PlacedRing();
+        var ringed = ring is null ? null : focus.ringed?.gameObject;
         foreach (var canvas in Ordered())
-            Walk(canvas.gameObject, 1f, visit);
+            Walk(canvas.gameObject, 1f, visit, ring, ringed);
     }
 
     IEnumerable<Canvas> Ordered() =>
         canvases.Where(c => !c.isDestroyed && c.gameObject.activeInHierarchy).OrderBy(c => c.sortingOrder);
 
-    static void Walk(SceneObject obj, float alpha, Action<SceneObject, float> visit)
+    static void Walk(SceneObject obj, float alpha, Action<SceneObject, float> visit, SceneObject? ring, SceneObject? ringed)
     {
         if (!obj.activeSelfFlag) return;
         if (obj.Get<CanvasGroup>() is { } group) alpha *= group.alpha;
         visit(obj, alpha);
-        foreach (var child in obj.transform.Children) Walk(child.gameObject, alpha, visit);
+        foreach (var child in obj.transform.Children) Walk(child.gameObject, alpha, visit, ring, ringed);
+        if (obj == ringed) visit(ring!, alpha);
+    }
+
+    /// <summary>The canvases a tap can reach, in drawing order: the topmost modal one and those over it, or all.</summary>
+    internal List<Canvas> ReachableCanvases()
+    {
+        var ordered = Ordered().ToList();
+        var firstReachable = ordered.FindLastIndex(c => c.modal);
+        return firstReachable <= 0 ? ordered : ordered.GetRange(firstReachable, ordered.Count - firstReachable);
     }
 
     /// <summary>The button that a tap at <paramref name="point"/> would reach, if any.</summary>
@@ -49,14 +72,12 @@ public sealed class UiSystem
         return null;
     }
 
-    SceneObject? TopmostAt(Vector2 point)
+    /// <summary>The topmost object that catches the pointer at <paramref name="point"/>; under a modal canvas nothing can be reached.</summary>
+    internal SceneObject? TopmostAt(Vector2 point)
     {
         SceneObject? top = null;
-        var ordered = Ordered().ToList();
-        // Under a modal canvas nothing can be reached.
-        var firstReachable = ordered.FindLastIndex(c => c.modal);
-        for (var i = Math.Max(0, firstReachable); i < ordered.Count; i++)
-            Search(ordered[i].gameObject, point, ref top);
+        foreach (var canvas in ReachableCanvases())
+            Search(canvas.gameObject, point, ref top);
         return top;
     }
 
@@ -70,7 +91,7 @@ public sealed class UiSystem
         foreach (var child in obj.transform.Children) Search(child.gameObject, point, ref top);
     }
 
-    static bool IsInteractable(Button b)
+    internal static bool IsInteractable(Button b)
     {
         if (!b.interactable || !b.gameObject.activeInHierarchy) return false;
         for (var o = b.gameObject; o is not null; o = o.transform.parent?.gameObject)
@@ -114,6 +135,7 @@ public sealed class UiSystem
             try { back(); }
             catch (Exception e) { Log.Exception(e, "the back key of " + top.gameObject.name); }
         }
+        focus.Dispatch();
         if (Input.pointerDown)
         {
             pressed = ButtonAt(Input.pointerPosition);

@@ -33,6 +33,8 @@ public sealed class BtnCtrl : Behaviour
         var open = IsOpen();
         lockMark?.SetActive(!open);
         wonMark?.SetActive(open && IsWon());
+        // The keys' focus starts on the highest open level: the one to play next.
+        if (btn is not null) btn.startsFocus = open && !IsWon();
         if (open)
         {
             btn?.AddListener(SoundOnClick);

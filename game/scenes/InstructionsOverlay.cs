@@ -53,6 +53,7 @@ public static class InstructionsOverlay
         StretchLayout(canvas);
         var ok = WideButton(canvas, "ButtonOk", "UI/icon_ok", go, bottom, new Vector2(0f, 1400f), new Vector2(400f, 180f), deactivate.DeactivateSelf);
         ok.Require<Button>().AddListener(() => SeatsSpawner.instance.IfLive()?.SpawnSeatsNow());
+        ok.Require<Button>().startsFocus = true;
         // Shown once the first cycle has played.
         ok.SetActive(false);
         animation.okbutton = ok;

@@ -44,7 +44,12 @@ public static class LevelHud
         var changer = LoadingScreen.Add(s);
         var appClose = s.Add("AppClose").Add<AppClose>();
 
-        var canvas = s.Add("LevelCanvas").With<Canvas>(c => c.sortingOrder = 10);
+        var canvas = s.Add("LevelCanvas").With<Canvas>(c =>
+        {
+            c.sortingOrder = 10;
+            // The action key throws, until a panel comes in.
+            c.playField = true;
+        });
         StretchLayout(canvas);
         context.canvas = canvas;
 
@@ -77,7 +82,8 @@ public static class LevelHud
         panel.Require<RectLayout>().pivot = new Vector2(0.5f, 1f - gameOverPanelAbove / gameOverPanelHeight);
         Label(panel, "TryAgain", "Try again!", 80f, bottom, bottom, new Vector2(0f, 300f), new Vector2(760f, 110f), TextAnchor.MiddleCenter, ink);
         RoundButton(panel, "ButtonMenu", "UI/icon_home", HudKit.home, bottom, new Vector2(-270f, 170f), panelButton, () => changer.SceneName(GameBuild.menuScene));
-        WideButton(panel, "ButtonReplay", "UI/icon_replay", again, bottom, new Vector2(110f, 170f), new Vector2(460f, panelButton), changer.LoadCurrentScene);
+        WideButton(panel, "ButtonReplay", "UI/icon_replay", again, bottom, new Vector2(110f, 170f), new Vector2(460f, panelButton), changer.LoadCurrentScene)
+            .Require<Button>().startsFocus = true;
         ui.panelGameOver = panel;
     }
 
@@ -100,6 +106,7 @@ public static class LevelHud
         var buttons = Stretch(canvas, "PanelHUDButtons");
         ui.quitButton = RoundButton(buttons, "ButtonQuit", "UI/icon_quit", stop, topLeft, new Vector2(110f, -110f), hudButton, controller.showQuitPanel);
         ui.settingsButton = RoundButton(buttons, "ButtonPause", "UI/icon_pause", HudKit.home, topRight, new Vector2(-110f, -110f), hudButton, router.ShowPausePanel);
+        ui.settingsButton.Require<Button>().pauseKey = true;
         ShowRewardsVideo? video = null;
         var gems = RoundButton(buttons, "ButtonGems", "UI/icon_gem", gold, topRight, new Vector2(-110f, -300f), hudButton,
             () => video?.PlayRewardsVideo());
@@ -118,7 +125,8 @@ public static class LevelHud
         Icon(panel, "StarMiddle", "UI/icon_star", top, new Vector2(0f, -170f), 270f, gold);
         Icon(panel, "StarRight", "UI/icon_star", top, new Vector2(250f, -190f), 200f, gold);
         ui.txtLevelCompleteScore = Label(panel, "TxtScore", "0", 140f, top, top, new Vector2(0f, -360f), new Vector2(760f, 170f), TextAnchor.MiddleCenter, ink);
-        WideButton(panel, "ButtonNext", "UI/icon_next", go, bottom, new Vector2(0f, 420f), new Vector2(600f, 240f), changer.LoadScene);
+        WideButton(panel, "ButtonNext", "UI/icon_next", go, bottom, new Vector2(0f, 420f), new Vector2(600f, 240f), changer.LoadScene)
+            .Require<Button>().startsFocus = true;
         RoundButton(panel, "ButtonReplay", "UI/icon_replay", again, bottom, new Vector2(-200f, 160f), panelButton, changer.LoadCurrentScene);
         RoundButton(panel, "ButtonMenu", "UI/icon_home", HudKit.home, bottom, new Vector2(200f, 160f), panelButton, () => changer.SceneName(GameBuild.menuScene));
         ui.panelLevelComplete = panel;
@@ -137,7 +145,8 @@ public static class LevelHud
             () => GoToRewards(changer, GameBuild.backgroundsScene));
         RoundButton(panel, "ButtonTrophies", "UI/icon_trophy", gold, centre, new Vector2(140f, 20f), panelButton,
             () => GoToRewards(changer, GameBuild.trophiesScene));
-        WideButton(panel, "ButtonResume", "UI/icon_play", go, bottom, new Vector2(0f, 180f), new Vector2(560f, 240f), router.HidePausePanel);
+        WideButton(panel, "ButtonResume", "UI/icon_play", go, bottom, new Vector2(0f, 180f), new Vector2(560f, 240f), router.HidePausePanel)
+            .Require<Button>().startsFocus = true;
         ui.panelPause = panel;
         if (audio is null) return;
         audio.btnSound = sound.FindChild(iconName);
@@ -158,7 +167,8 @@ public static class LevelHud
     {
         var panel = Panel(canvas, "PanelQuit", centre, new Vector2(-parkedX, sidePanelRaise), new Vector2(880f, 760f), panelTint);
         Icon(panel, "QuitPicture", "UI/icon_quit", top, new Vector2(0f, -170f), 240f, stop);
-        WideButton(panel, "ButtonStay", "UI/icon_play", go, bottom, new Vector2(-150f, 170f), new Vector2(440f, panelButton), controller.hideQuitPanel);
+        WideButton(panel, "ButtonStay", "UI/icon_play", go, bottom, new Vector2(-150f, 170f), new Vector2(440f, panelButton), controller.hideQuitPanel)
+            .Require<Button>().startsFocus = true;
         RoundButton(panel, "ButtonQuitGame", "UI/icon_quit", stop, bottom, new Vector2(270f, 170f), panelButton, appClose.CloseApp);
         ui.panelQuit = panel;
     }

@@ -78,13 +78,14 @@ public static class MenuScene
         var logo = Icon(panel, "Logo", "UI/logo", top, new Vector2(0f, -300f), 960f, Color.white);
         logo.transform.localScale = Vector3.Zero;
         logo.Add<DOT_Scale>(d => d.scale = 1f);
-        WideButton(panel, "ButtonPlay", "UI/icon_play", go, centre, new Vector2(0f, 120f), new Vector2(640f, 260f),
+        var play = WideButton(panel, "ButtonPlay", "UI/icon_play", go, centre, new Vector2(0f, 120f), new Vector2(640f, 260f),
             () => changer.SceneName(GameBuild.levelsScene))
             .With<DOT_ScaleLoop>(d =>
             {
                 d.scale = 0.06f;
                 d.duration = 1.2f;
             });
+        play.Require<Button>().startsFocus = true;
         RoundButton(panel, "ButtonBackgrounds", "UI/icon_backgrounds", again, centre, new Vector2(-300f, -260f), rowButton,
             () => changer.SceneName(GameBuild.backgroundsScene));
         RoundButton(panel, "ButtonTrophies", "UI/icon_trophy", gold, centre, new Vector2(0f, -260f), rowButton,
@@ -97,7 +98,8 @@ public static class MenuScene
     {
         var box = Panel(panel, "QuitBox", centre, Vector2.Zero, new Vector2(880f, 820f), panelTint);
         Icon(box, "QuitPicture", "UI/icon_quit", top, new Vector2(0f, -190f), 240f, stop);
-        WideButton(box, "ButtonStay", "UI/icon_play", go, bottom, new Vector2(-150f, 160f), new Vector2(440f, switchButton), menu.hideQuitPanel);
+        WideButton(box, "ButtonStay", "UI/icon_play", go, bottom, new Vector2(-150f, 160f), new Vector2(440f, switchButton), menu.hideQuitPanel)
+            .Require<Button>().startsFocus = true;
         // Quitting ends the run's score; the save button writes that before the game is gone.
         var quit = RoundButton(box, "ButtonQuitGame", "UI/icon_quit", stop, bottom, new Vector2(270f, 160f), switchButton, menu.CloseApp);
         quit.Require<Button>().AddListener(quit.Add<BtnSaveCtrl>().SaveData);

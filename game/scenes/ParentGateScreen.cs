@@ -37,6 +37,7 @@ public static class ParentGateScreen
         outside.Add<Button>(b =>
         {
             b.targetGraphic = shadePicture;
+            b.focusable = false;
             b.AddListener(gate.Close);
         });
 
@@ -61,6 +62,10 @@ public static class ParentGateScreen
     {
         var name = digit.ToString(CultureInfo.InvariantCulture);
         var button = PlainButton(panel, "Key" + name, "UI/button_round", gold, bottom, at, new Vector2(key, key), () => gate.Digit(digit));
+        var keyButton = button.Require<Button>();
+        // The number keys answer as these do; the focus starts on 1, the first of the pad.
+        keyButton.digitKey = digit;
+        keyButton.startsFocus = digit == 1;
         Label(button, "Digit", name, 90f, centre, centre, Vector2.Zero, new Vector2(key, key), TextAnchor.MiddleCenter, ink);
     }
 }

@@ -22,6 +22,7 @@ internal sealed class BannerScreen : ServiceScreen
         AdBadge(strip, topLeft, new Vector2(58f, -32f), 44f);
         Label(strip, "Text", "Test advert · your banner here", 50f, centre, centre, new Vector2(40f, 0f), new Vector2(800f, 130f),
             TextAnchor.MiddleCenter, HudKit.cardInk);
-        strip.Add<Button>().AddListener(() => AdsSdk.visibleBanner?.Tap());
+        // An advert's banner is no way on in the game: the keys' focus never stops on it.
+        strip.Add<Button>(b => b.focusable = false).AddListener(() => AdsSdk.visibleBanner?.Tap());
     });
 }

@@ -145,4 +145,39 @@ public sealed class ParentGateTests : IDisposable
         ParentGateKit.Pass(kit);
         Assert.Equal([Links.andika], opened);
     }
+
+    void TypeOnKeyboard(char digit)
+    {
+        Input.QueueDigit(digit - '0');
+        kit.Step();
+    }
+
+    [Fact]
+    public void The_keyboard_s_digits_answer_and_the_focus_starts_on_the_first_key()
+    {
+        PressLink();
+        Input.QueueMove(FocusMove.Down);
+        kit.Step();
+        Assert.Equal("Key1", kit.Runtime.Ui.focused?.gameObject.name);
+
+        var answer = ParentGateKit.Shown.answer;
+        foreach (var d in answer) TypeOnKeyboard(d);
+        kit.Step();
+
+        Assert.Equal([Links.andika], opened);
+        Assert.Contains(ParentGate.passedLine, TestLog.Lines);
+        Assert.Equal(answer.Select(d => "Press on Key" + d), TestLog.Lines.Where(l => l.StartsWith("Press on Key", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_wrong_digit_on_the_keyboard_closes_the_gate_as_a_wrong_key_does()
+    {
+        PressLink();
+        TypeOnKeyboard((char)('0' + (ParentGateKit.Shown.answer[0] - '0' + 1) % 10));
+        kit.Step();
+
+        Assert.Empty(opened);
+        Assert.False(GateShown);
+        Assert.Contains(ParentGate.closedLine, TestLog.Lines);
+    }
 }

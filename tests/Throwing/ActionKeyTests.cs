@@ -81,7 +81,9 @@ public sealed class ActionKeyTests
         var from = TestSounds.History.Count;
 
         Press(kit);
-        kit.Throw();
+        // On the pause panel the key presses the panel's Resume, as the keys' focus starts there; it throws nothing.
+        if (hold == "pause panel") Assert.Contains("Press on ButtonResume", TestLog.Lines);
+        else kit.Throw();
 
         Assert.Equal(0, Flying(kit));
         Assert.Equal(0, Throws(from));

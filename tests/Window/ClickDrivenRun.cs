@@ -101,6 +101,9 @@ internal sealed class ClickDrivenRun : IDisposable
         Tool("xdotool", "mousemove", "--window", window, at.x.ToString(), at.y.ToString(),
             "click", "--repeat", Math.Abs(notches).ToString(), "--delay", "50", notches > 0 ? "5" : "4");
 
+    /// <summary>Presses and lets go a key (an X key name: "Return", "space", "Right") with the window focused.</summary>
+    public void Key(string key) => Tool("xdotool", "key", "--window", window, key);
+
     /// <summary>Clicks until the program says the click reached <paramref name="control"/>, as a person
     /// clicks again on a control that is still coming in, then waits for the <paramref name="line"/> the
     /// click should make the program write; the count of lines up to and with it.</summary>

@@ -14,6 +14,7 @@ static class UiArt
         Sheets.Single(resources, U("button_round"), 256, 256, c => Base(c, Art.RoundRect(14, 10, 228, 228, 114)));
         Sheets.Single(resources, U("button_wide"), 512, 160, c => Base(c, Art.RoundRect(12, 10, 488, 132, 66)));
         Sheets.Single(resources, U("panel"), 256, 256, Panel);
+        Sheets.Single(resources, U("focus_ring"), FocusRingSize, FocusRingSize, FocusRing);
         foreach (var (name, draw) in Icons.All)
             Sheets.Single(resources, U("icon_" + name), Icons.Size, Icons.Size, draw);
         Sheets.Single(resources, U("logo"), 900, 300, Logo);
@@ -53,6 +54,18 @@ static class UiArt
         c.DrawPath(shape, Art.Fill(SKColors.White));
         c.DrawPath(Art.RoundRect(22, 20, 212, 212, 36), Art.Stroke(new SKColor(0xDD, 0xDD, 0xDD), 4));
         c.DrawPath(shape, Art.Stroke(new SKColor(0xBB, 0xBB, 0xBB), 3));
+    }
+
+    /// Size of the focus ring's picture; its nine-slice borders are half of it.
+    public const int FocusRingSize = 128;
+
+    /// The ring around the control the keys have reached: a white band between two dark edges, so
+    /// that it reads over light panels and dark backgrounds alike; the game tints the band.
+    static void FocusRing(SKCanvas c)
+    {
+        var shape = Art.RoundRect(10, 10, FocusRingSize - 20, FocusRingSize - 20, 40);
+        c.DrawPath(shape, Art.Stroke(new SKColor(0x1E, 0x22, 0x40), 20));
+        c.DrawPath(shape, Art.Stroke(SKColors.White, 12));
     }
 
     /// "Dravolin" in bouncing bright Andika letters with a dark and a white outline.
