@@ -45,7 +45,7 @@ got=$(player --version 2>/dev/null | tr -d '\r') || fail "--version failed"
 seed=7 frames=3000
 player --headless --autoplay --scene 1 --frames $frames --seed $seed --log played.log > /dev/null 2>&1 \
   || fail "the headless autoplay failed: $(tail -5 played.log 2>/dev/null)"
-! grep -q "^No folder for the save file" played.log || fail "the Windows program found no folder for the save: $(grep -m1 "^No folder" played.log)"
+! grep -q "No folder for the save file" played.log || fail "the Windows program found no folder for the save: $(grep -m1 "No folder" played.log)"
 grep -q "^Scene loaded: 2 (2)" played.log || fail "autoplay won no level: $(tail -20 played.log)"
 grep -q "^Data Saved" played.log || fail "the game did not save: $(tail -20 played.log)"
 ! grep -q "Exception" played.log || fail "the autoplay logged an exception: $(grep -m3 Exception played.log)"
