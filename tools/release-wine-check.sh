@@ -31,11 +31,11 @@ unzip -q "$windows" -d "$place"
 name=$(basename "$windows" .zip)
 cd "$place/$name"
 
-# Wine makes its prefix (the Windows user's folders) at the first start; it is not asked to
-# offer its .NET Framework and browser stand-ins, which the game does not use.
+# Wine makes its prefix (the Windows user's folders) at the first start, with no display yet, so
+# it asks nothing.
 player() {
-  env -i PATH=/usr/bin:/bin WINEPREFIX="$work/wine" WINEDEBUG=-all WINEDLLOVERRIDES="mscoree=;mshtml=" \
-    ${DISPLAY:+DISPLAY=$DISPLAY} wine ./Dravolin.exe "$@"
+  env -i PATH=/usr/bin:/bin WINEPREFIX="$work/wine" WINEDEBUG=-all ${DISPLAY:+DISPLAY=$DISPLAY} \
+    wine ./Dravolin.exe "$@"
 }
 appdata="$work/wine/drive_c/users/$(id -un)/AppData/Roaming/Dravolin"
 
