@@ -41,11 +41,13 @@ fill() {
     ${RELEASE_SCREENSHOT_URL:+-e "s|@SCREENSHOT@|$RELEASE_SCREENSHOT_URL|"} "$1"
 }
 # The read-me for players, with this version's notes from CHANGELOG.md.
+notes=$(awk -v head="## $version" '$0 == head { on = 1; next } on && /^## / { exit } on' "$root/CHANGELOG.md" | sed -e '1{/^$/d}')
+[ -n "$notes" ] || { echo "release.sh: CHANGELOG.md has no notes under \"## $version\"" >&2; exit 1; }
 readme() {
   fill "$root/packaging/README.txt"
   printf '\nWhat is new in %s\n' "$version"
   printf '%*s\n' $((15 + ${#version})) '' | tr ' ' '-'
-  awk -v head="## $version" '$0 == head { on = 1; next } on && /^## / { exit } on' "$root/CHANGELOG.md" | sed -e '1{/^$/d}'
+  printf '%s\n' "$notes"
 }
 
 # The licences: the game's code and assets, the list of libraries and the full text of every
