@@ -64,7 +64,7 @@ internal static class DataFolder
     {
         var value = variable(name);
         if (string.IsNullOrEmpty(value)) reasons.Add($"{name} is not set");
-        else if (!Path.IsPathRooted(value)) reasons.Add($"{name} \"{value}\" is not an absolute path");
+        else if (!Path.IsPathFullyQualified(value)) reasons.Add($"{name} \"{value}\" is not an absolute path");
         else return value;
         return null;
     }
