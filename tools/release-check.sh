@@ -79,7 +79,10 @@ case "$rid" in
     # A parent finds the program at once: beside it only its two libraries and the read-me.
     strays=$(find "$top" -maxdepth 1 -type f ! -name Dravolin.exe ! -name SDL2.dll ! -name openal.dll ! -name README.txt -printf '%f ')
     [ -z "$strays" ] || problems+=("files beside Dravolin.exe: $strays")
-    strings -el "$program/$launcher" | grep -x "Dravolin.exe" > /dev/null || problems+=("the version info does not name Dravolin.exe")
+    copyright=$(sed -n 's:.*<Copyright>\(.*\)</Copyright>.*:\1:p' "$root/Directory.Build.props")
+    strings -el "$program/$launcher" > "$work/strings"
+    grep -x "Dravolin.exe" "$work/strings" > /dev/null || problems+=("the version info does not name Dravolin.exe")
+    grep -xF "$copyright" "$work/strings" > /dev/null || problems+=("the version info has not got the copyright line")
     grep -aq "PerMonitorV2" "$program/$launcher" || problems+=("the manifest is not per-monitor DPI aware")
     ! grep -aq "MyApplication.app" "$program/$launcher" || problems+=("the program carries the default manifest") ;;
   osx-*)
