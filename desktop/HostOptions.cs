@@ -12,7 +12,7 @@ internal static class HostOptions
     public static GameHostOptions From(DesktopOptions options, string dataFolder) => new()
     {
         dataFolder = dataFolder,
-        resourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
+        resourcesRoot = ResourceFolder.Find(AppContext.BaseDirectory),
         deviceType = DeviceType.Desktop,
         seed = options.seed ?? Random.Shared.Next(),
         headless = options.headless,

@@ -35,7 +35,7 @@ if (!options.headless && Display.Unavailable() is { } noDisplay)
 }
 
 string? noFolder = null;
-var dataFolder = options.dataDir is { } dir ? Path.GetFullPath(dir) : DataFolder.Choose(Environment.GetEnvironmentVariable, out noFolder);
+var dataFolder = options.dataDir is { } dir ? Path.GetFullPath(dir) : DataFolder.Choose(HostSystems.current, Environment.GetEnvironmentVariable, out noFolder);
 GameHost host;
 try
 {
@@ -47,7 +47,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 }
 
 if (dataFolder is null)
-    Log.Error($"No folder for the save file ({noFolder}): the game plays, but nothing is saved. Set HOME or XDG_DATA_HOME, or give --data-dir DIR.");
+    Log.Error($"No folder for the save file ({noFolder}): the game plays, but nothing is saved. Give --data-dir DIR.");
 DataFolderLock? folderLock = null;
 if (dataFolder is not null && DataFolderLock.TryTake(dataFolder, out folderLock) == DataFolderLock.Outcome.InUse)
 {
@@ -68,6 +68,9 @@ if (dataFolder is not null && DataFolderLock.TryTake(dataFolder, out folderLock)
     host.Dispose();
     return 4;
 }
+
+if (dataFolder is not null && options.dataDir is null && DataFolder.Earlier(HostSystems.current, Environment.GetEnvironmentVariable) is { } earlier)
+    SaveFolderMove.Run(earlier, dataFolder);
 
 host.Start();
 var session = GameSession.Start(host.runtime, options, out var sceneError);

@@ -18,6 +18,18 @@ public class ReleaseIdentityTests
         Assert.Equal("Dravolin " + version, ProgramVersion.Text);
     }
 
+    [Fact]
+    public void The_changelog_has_notes_for_the_version()
+    {
+        var props = XDocument.Load(Path.Combine(RepositoryRoot(), "Directory.Build.props"));
+        var version = props.Descendants("Version").Single().Value;
+        var lines = File.ReadAllLines(Path.Combine(RepositoryRoot(), "CHANGELOG.md"));
+
+        // The release's read-me takes the lines under the version's heading, up to the next one.
+        var notes = lines.SkipWhile(line => line != "## " + version).Skip(1).TakeWhile(line => !line.StartsWith("## "));
+        Assert.Contains(notes, line => line.Trim().Length > 0);
+    }
+
     [Theory]
     [InlineData("--version", true, null)]
     [InlineData("--version --data-dir /tmp/d", true, null)]
