@@ -2,20 +2,20 @@ using SkiaSharp;
 
 namespace Dravolin.PictureMaker;
 
-/// The names laid over the wheel's word tiles. Neighbouring seats sit 152 screen pixels apart
-/// (180 pixels to a world unit) and turn while their labels stay upright, all centred the same
+/// The names laid over the wheel's word tiles. Neighbouring seats sit 162 screen pixels apart
+/// (192 pixels to a world unit) and turn while their labels stay upright, all centred the same
 /// way below their seats: two neighbours' labels never meet as long as each label's ink, its
-/// width and height together (its diagonal), stays under that gap. Letters are 28 screen pixels
-/// high, the least a parent reads at arm's length; a name too wide for one line takes two (one
+/// width and height together (its diagonal), stays under that gap. Letters are 30 screen pixels
+/// high, over the 28 a parent reads at arm's length; a name too wide for one line takes two (one
 /// name three), broken between its words or at a syllable.
 static class Labels
 {
-    /// Label pixels to a world unit: one and a half times the screen's 180, so they stay sharp.
+    /// Label pixels to a world unit: more than the screen's 192, so they stay sharp.
     public const int PixelsPerUnit = 270;
-    const float Scale = PixelsPerUnit / 180f;
+    const float Scale = PixelsPerUnit / 192f;
 
-    const float FontSize = 28 * Scale, LineAdvance = 30 * Scale, Outline = 3 * Scale;
-    const float MaxDiagonal = 150 * Scale;
+    const float FontSize = 30 * Scale, LineAdvance = 32 * Scale, Outline = 3.2f * Scale;
+    const float MaxDiagonal = 160 * Scale;
 
     public const int CellWidth = 224, CellHeight = 148;
 

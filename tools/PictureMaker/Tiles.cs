@@ -70,7 +70,13 @@ static class Tiles
     public static void Word(SKCanvas c, float hue, Action<SKCanvas, SKRect> art)
     {
         Base(c, hue);
+        // Inside the rim: a corner of a picture must not reach past the disc into a neighbour.
+        using var inside = new SKPath();
+        inside.AddCircle(CentreX, CentreY, Radius - 3);
+        c.Save();
+        c.ClipPath(inside, antialias: true);
         art(c, PictureBox);
+        c.Restore();
     }
 
     static void Glyph(SKCanvas c, SKPath glyph, float hue)
