@@ -14,16 +14,18 @@ public sealed class SeatLabel : Behaviour
 
     Sprite[] labels = [];
     Sprite? labelled;
+    SpriteRenderer? own;
 
     protected override void OnFirstFrame()
     {
+        own = Get<SpriteRenderer>();
         if (LevelPicture.LabelSetOf(scenes.activeBuildIndex) is { } set) labels = Resources.LoadSprites(set);
     }
 
     protected override void OnFrame()
     {
-        if (picture is null || ReferenceEquals(picture.sprite, labelled) || Get<SpriteRenderer>() is not { } renderer) return;
+        if (picture is null || own is null || ReferenceEquals(picture.sprite, labelled)) return;
         labelled = picture.sprite;
-        renderer.sprite = labelled is null ? null : Array.Find(labels, label => label.name == labelled.name);
+        own.sprite = labelled is null ? null : Array.Find(labels, label => label.name == labelled.name);
     }
 }
