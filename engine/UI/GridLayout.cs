@@ -16,6 +16,9 @@ public sealed class GridLayout : Behaviour
     /// <summary>Free space above the first row and below the last.</summary>
     public float paddingY = 20f;
 
+    /// <summary>More room below the last row, for what hangs out of the bottom of its cells.</summary>
+    public float overhang;
+
     int laidOut = -1;
 
     protected override void OnAfterFrame()
@@ -40,7 +43,7 @@ public sealed class GridLayout : Behaviour
             cell.sizeDelta = cellSize;
             cell.anchoredPosition = new Vector2(left + col * (cellSize.X + spacing.X), -(paddingY + row * (cellSize.Y + spacing.Y)));
         }
-        var height = rows == 0 ? 0f : 2f * paddingY + rows * cellSize.Y + (rows - 1) * spacing.Y;
+        var height = rows == 0 ? 0f : 2f * paddingY + overhang + rows * cellSize.Y + (rows - 1) * spacing.Y;
         own.sizeDelta = own.sizeDelta with { Y = height - own.size.Y + own.sizeDelta.Y };
         laidOut = count;
     }

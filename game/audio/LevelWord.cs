@@ -8,8 +8,15 @@ public static class LevelWord
     /// <summary>Speaks the level's word; outside the levels, or in the level without a word, nothing.</summary>
     public static void Say()
     {
+        if (Current() is { } word) AudioCtrl.instance.IfLive()?.CallVoiceOperation(word.VoiceOperation);
+    }
+
+    /// <summary>Whether the level being played has a word to say.</summary>
+    public static bool Exists => Current() is not null;
+
+    static WordEntry? Current()
+    {
         var level = Runtime.Current.Scenes.activeBuildIndex;
-        if (level < GameBuild.firstLevel || level > GameBuild.lastLevel) return;
-        if (WordCatalogue.ForLevel(level) is { } word) AudioCtrl.instance.IfLive()?.CallVoiceOperation(word.VoiceOperation);
+        return level < GameBuild.firstLevel || level > GameBuild.lastLevel ? null : WordCatalogue.ForLevel(level);
     }
 }

@@ -93,6 +93,11 @@ public static class WordCatalogue
     /// <summary>The word whose picture has exactly this name (case and spaces count), or null.</summary>
     public static WordEntry? Find(string spriteName) => BySpriteName.GetValueOrDefault(spriteName);
 
+    /// <summary>The word as a reader sees it by its picture: a digit's English name ("Zero" for
+    /// "0.Zero"), every other picture's name as it is.</summary>
+    public static string Label(string spriteName) =>
+        Find(spriteName) is { Category: WordCategory.Numbers } ? spriteName[(spriteName.IndexOf('.') + 1)..] : spriteName;
+
     /// <summary>The picture of level 1..140: its category's picture set and its index there.</summary>
     public static (string PictureSet, int Index) PictureOf(int level)
     {

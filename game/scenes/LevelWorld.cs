@@ -99,9 +99,10 @@ public static class LevelWorld
             t.fontSize = 120f;
             t.outlineWidth = 4f;
         });
-        HudKit.Icon(title, "Speaker", "UI/icon_sound_on", HudKit.left, new Vector2(85f, 0f), 90f, Color.white);
+        var speaker = HudKit.Icon(title, "Speaker", "UI/icon_sound_on", HudKit.left, new Vector2(85f, 0f), 90f, Color.white);
         title.Add<WordButton>(b =>
         {
+            b.speaker = speaker;
             b.word = word;
             b.speakerRoom = speakerRoom;
             b.margin = wordMargin;

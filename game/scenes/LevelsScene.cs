@@ -13,12 +13,13 @@ public static class LevelsScene
 {
     static readonly Vector2 cell = new(230f, 230f);
     const float labelHeight = 100f;
+    const float labelDrop = 4f;
     const float markSize = 80f;
 
     public static void Build(SceneBuilder s)
     {
         var (changer, canvas) = SideScene.Begin(s, "LevelsCanvas");
-        ScrollingGrid.Build(canvas, "Grid", columns: 4, cell, spacing: new Vector2(26f, labelHeight + 16f))
+        ScrollingGrid.Build(canvas, "Grid", columns: 4, cell, spacing: new Vector2(26f, labelHeight + 16f), overhang: labelHeight + labelDrop)
             .With<PopulateGrid>(g => g.buttonTemplate = LevelButton());
         SceneHeader.Build(s, changer, "UI/icon_levels");
     }
@@ -30,7 +31,7 @@ public static class LevelsScene
         var picture = Picture(root, null, Color.white, catchesPointer: true);
         root.Add<Button>(b => b.targetGraphic = picture);
         // Long words take two lines.
-        Label(root, "Label", "", 44f, bottom, top, new Vector2(0f, -4f), new Vector2(cell.X + 24f, labelHeight), TextAnchor.UpperCenter, Color.white, 4f)
+        Label(root, "Label", "", 44f, bottom, top, new Vector2(0f, -labelDrop), new Vector2(cell.X + 24f, labelHeight), TextAnchor.UpperCenter, Color.white, 4f)
             .wrap = true;
         // In a corner, on a light disc that reads over any picture; never faded with a locked picture.
         var padlock = Mark(root, "Padlock", "UI/icon_padlock", ink);

@@ -12,8 +12,9 @@ public static class ScrollingGrid
 {
     const float paddingY = 30f;
 
-    /// <summary>The grid's object: its children are laid out in rows, in order.</summary>
-    public static SceneObject Build(SceneObject canvas, string name, int columns, Vector2 cell, Vector2 spacing)
+    /// <summary>The grid's object: its children are laid out in rows, in order; <paramref name="overhang"/>
+    /// is how far what a cell holds reaches below it, so that the last row scrolls fully into view.</summary>
+    public static SceneObject Build(SceneObject canvas, string name, int columns, Vector2 cell, Vector2 spacing, float overhang = 0f)
     {
         var viewport = canvas.AddChild("Viewport");
         viewport.Add<RectLayout>(r =>
@@ -40,6 +41,7 @@ public static class ScrollingGrid
             g.cellSize = cell;
             g.spacing = spacing;
             g.paddingY = paddingY;
+            g.overhang = overhang;
         });
         viewport.Add<ScrollView>(v => v.content = content);
         return grid;

@@ -22,10 +22,19 @@ public static class ThrowingTemplates
     public static readonly Vector2 knifeTipOffset = new(0f, 0.4f);
     public static readonly Vector2 knifePictureSize = new(0.25f, 1.1f);
 
+    // A tile is a disc 0.82 across on its 0.88 picture: neighbours 0.846 apart never touch at any
+    // turn of the wheel, however the upright tiles stand to each other.
+    public static readonly Vector2 tileSize = new(0.88f, 0.88f);
+
+    // The label's middle, a little below the seat's: one line sits on the tile's lower part, two
+    // reach a little below it. Every label is centred there, so neighbours' labels never meet.
+    public static readonly Vector3 labelOffset = new(0f, -0.3f, 0f);
+
     const int wheelOrder = 2;
     public const int seatOrder = 3;
-    public const int knifeOrder = 4;
-    const int fragmentOrder = 5;
+    const int labelOrder = 4;
+    public const int knifeOrder = 5;
+    const int fragmentOrder = 6;
 
     public static void Register()
     {
@@ -65,6 +74,16 @@ public static class ThrowingTemplates
         return picture;
     }
 
+    /// <summary>A word seat: its picture, and over it the picture's name, drawn above every seat.</summary>
+    static SceneObject WordSeat(SceneObject root, string tag)
+    {
+        var picture = Seat(root, tag, tileSize);
+        var label = picture.AddChild("Label", labelOffset);
+        label.Add<SpriteRenderer>(r => r.sortingOrder = labelOrder);
+        label.Add<SeatLabel>(l => l.picture = picture.Require<SpriteRenderer>());
+        return picture;
+    }
+
     static void Gem(SceneObject root)
     {
         var picture = Seat(root, Tags.gem, new Vector2(0.7f, 0.7f));
@@ -72,11 +91,11 @@ public static class ThrowingTemplates
     }
 
     static void Obstacle(SceneObject root) =>
-        Seat(root, Tags.obstacle, new Vector2(0.8f, 0.8f))
+        WordSeat(root, Tags.obstacle)
             .Add<RandomObstacleAlphaSprite>(b => b.resourceName = LevelPicture.levelSet);
 
     static void Target(SceneObject root) =>
-        Seat(root, Tags.target, new Vector2(0.8f, 0.8f))
+        WordSeat(root, Tags.target)
             .Add<RandomAlphaBulletSprite>(b => b.resourceName = LevelPicture.levelSet);
 
     static void Knife(SceneObject root)

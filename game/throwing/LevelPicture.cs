@@ -21,6 +21,13 @@ public static class LevelPicture
         return true;
     }
 
+    /// <summary>The sheet of labels of level <paramref name="level"/>'s pictures, named after its
+    /// picture set; null outside the levels and for letters and digits, which are their own names.</summary>
+    public static string? LabelSetOf(int level) =>
+        TryFind(level, out var set, out _) && WordCatalogue.CategoryOf(level).Category is not (WordCategory.Letters or WordCategory.Numbers)
+            ? set + "-labels"
+            : null;
+
     /// <summary>Picture <paramref name="index"/> of a set, or null (logged, unless the set is missing
     /// altogether: loading it has said so already).</summary>
     public static Sprite? Pick(Sprite[] sprites, int index, string who)

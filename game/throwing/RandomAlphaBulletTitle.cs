@@ -2,7 +2,8 @@ using Dravolin.Engine;
 
 namespace Dravolin.Game;
 
-/// <summary>Writes the name of the level's own picture into the text of its object's first child.</summary>
+/// <summary>Writes the name of the level's own picture into the text of its object's first child,
+/// as a reader sees it: "Zero" for the picture "0.Zero".</summary>
 public sealed class RandomAlphaBulletTitle : Behaviour
 {
     public static RandomAlphaBulletTitle? instance;
@@ -23,6 +24,6 @@ public sealed class RandomAlphaBulletTitle : Behaviour
         }
         var text = transform.childCount > 0 ? gameObject.GetChild(0).Get<Text>() : null;
         if (text is null) Log.Error("RandomAlphaBulletTitle: the first child has no text to write the title in");
-        else if (LevelPicture.Pick(sprites, currentSprite, nameof(RandomAlphaBulletTitle)) is { } picture) text.text = picture.name;
+        else if (LevelPicture.Pick(sprites, currentSprite, nameof(RandomAlphaBulletTitle)) is { } picture) text.text = WordCatalogue.Label(picture.name);
     }
 }

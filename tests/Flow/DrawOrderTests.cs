@@ -16,7 +16,7 @@ public sealed class DrawOrderTests
 
         var aimedAt = Pictures(SeatsSpawner.instance!.gameObject).Concat(Pictures(GameController.Instance!.gameObject))
             .Select(r => r.sortingOrder).ToArray();
-        Assert.Equal(1 + 14 + 1, aimedAt.Length); // the wheel, the seats' pictures, the dummy knife
+        Assert.Equal(1 + 14 + 12 + 1, aimedAt.Length); // the wheel, the seats' pictures, the word seats' labels, the dummy knife
         var effects = kit.Game.Runtime.FindAll<ParticleSystem>().ToArray();
         var butterflies = Assert.Single(effects, p => p.sprite?.name == "butterfly");
 

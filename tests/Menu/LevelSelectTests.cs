@@ -102,6 +102,26 @@ public sealed class LevelSelectTests : IDisposable
     }
 
     [Fact]
+    public void Scrolled_to_the_end_the_last_row_and_its_words_lie_wholly_inside_the_viewport()
+    {
+        var grid = Grid();
+        kit.Step();
+        var scroll = MenuKit.Find("Viewport").Require<ScrollView>();
+        scroll.offset = scroll.maxOffset;
+        kit.Step();
+
+        var (viewBottom, _) = scroll.gameObject.Require<RectLayout>().ScreenBounds();
+        for (var level = 137; level <= 140; level++)
+        {
+            var button = Button(grid, level);
+            var (labelMin, _) = button.GetChild(0).Require<RectLayout>().ScreenBounds();
+            var (buttonMin, _) = button.Require<RectLayout>().ScreenBounds();
+            Assert.True(buttonMin.Y >= viewBottom.Y && labelMin.Y >= viewBottom.Y,
+                $"level {level}: its button reaches {buttonMin.Y:F0} and its word {labelMin.Y:F0}, below the viewport's bottom at {viewBottom.Y:F0}");
+        }
+    }
+
+    [Fact]
     public void A_drag_scrolls_the_grid_within_its_length_and_presses_no_button_on_the_way()
     {
         var grid = Grid();

@@ -16,19 +16,33 @@ public sealed class PictureTests
         kit.Runtime.FindAll<RandomAlphaBulletTitle>().Single().gameObject.GetChild(0).Get<Text>()!.text;
 
     [Theory]
-    [InlineData(1, "A")]
-    [InlineData(26, "Z")]
-    [InlineData(27, "0.Zero")]
-    [InlineData(43, "Giraffe")]
-    [InlineData(60, "X-ray Fish")]
-    [InlineData(97, "Iceberg Lettuce")]
-    [InlineData(140, "Zip")]
-    public void Every_target_and_the_title_show_the_level_s_own_picture(int level, string picture)
+    [InlineData(1, "A", "A")]
+    [InlineData(26, "Z", "Z")]
+    [InlineData(27, "0.Zero", "Zero")]
+    [InlineData(36, "9.Nine", "Nine")]
+    [InlineData(43, "Giraffe", "Giraffe")]
+    [InlineData(60, "X-ray Fish", "X-ray Fish")]
+    [InlineData(97, "Iceberg Lettuce", "Iceberg Lettuce")]
+    [InlineData(114, "Salad", "Salad")]
+    [InlineData(140, "Zip", "Zip")]
+    public void Every_target_shows_the_level_s_own_picture_and_the_title_its_word(int level, string picture, string title)
     {
         using var kit = new LevelKit(level);
         kit.Seat();
         Assert.Equal(Enumerable.Repeat(picture, 8), TargetPictures(kit));
-        Assert.Equal(picture, Title(kit));
+        Assert.Equal(title, Title(kit));
+    }
+
+    [Theory]
+    [InlineData(113, true)]
+    [InlineData(114, false)]
+    public void The_title_shows_a_speaker_and_says_the_word_only_in_a_level_with_a_word(int level, bool speaks)
+    {
+        using var kit = new LevelKit(level);
+        kit.Seat();
+        var title = kit.Runtime.FindAll<WordButton>().Single().gameObject;
+        Assert.Equal(speaks, title.transform.Children.Single(c => c.gameObject.name == "Speaker").gameObject.activeSelfFlag);
+        Assert.Equal(speaks, title.Require<Button>().interactable);
     }
 
     [Theory]

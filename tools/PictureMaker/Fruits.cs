@@ -243,20 +243,40 @@ static class Fruits
         }
     }
 
-    /// Yumberries: dark red round berries with fine bumps on a stalk.
+    /// A yumberry: one big red ball covered all over in little round bumps, on a short twig,
+    /// beside a half that shows its juicy flesh and stone.
     public static void Yumberry(Ink k)
     {
-        k.Path(Ink.Curve(100, 10, 100, 40, 96, 70), 5, Stem);
-        k.Leaf(100, 30, 52, 16, -160, C(0x2E7D32));
-        k.Leaf(100, 36, 52, 16, -20, C(0x2E7D32));
-        foreach (var (x, y) in new[] { (64f, 96f), (128f, 92f), (96f, 148f) })
+        const float cx = 82, cy = 112, r = 62;
+        var red = C(0xC2183D);
+        k.Line(cx + 6, cy - r + 6, cx + 16, 26, 5, Stem);
+        k.Leaf(cx + 14, 34, 56, 17, -20, C(0x2E7D32));
+        var outline = new SKPath();
+        for (int i = 0; i < 36; i++)
         {
-            k.Line(96, 64, x, y - 26, 3.5f, Stem);
-            var berry = Ink.Circle(x, y, 32);
-            k.Blob(berry, C(0xA3123A));
-            Speckles(k, berry, 50, 2.4f, C(0xD0305A), (int)x);
-            k.Shine(x - 12, y - 13, 6, 10);
+            double a = i * Math.PI * 2 / 36;
+            outline.AddCircle(cx + (float)Math.Cos(a) * (r - 5), cy + (float)Math.Sin(a) * (r - 5), 8);
         }
+        outline.AddCircle(cx, cy, r - 6);
+        using (var round = outline.Simplify()) k.Blob(round, red);
+        var random = new Random(7);
+        for (int ring = 0; ring < 5; ring++)
+        {
+            float rr = (r - 14) * ring / 4.5f;
+            int count = Math.Max(1, (int)(rr * 2 * MathF.PI / 15));
+            for (int i = 0; i < count; i++)
+            {
+                double a = i * Math.PI * 2 / count + ring * 0.4;
+                float x = cx + (float)Math.Cos(a) * rr, y = cy + (float)Math.Sin(a) * rr;
+                k.Dot(x + 1, y + 1.5f, 5.2f, Art.Darker(red, 0.7f));
+                k.Dot(x, y, 4.6f, Art.Lighter(red, 0.18f + (float)random.NextDouble() * 0.1f));
+            }
+        }
+        k.Shine(cx - 24, cy - 24, 9, 16, -35);
+        var half = Ink.Circle(156, 150, 34);
+        k.Blob(half, red);
+        k.Flat(Ink.Circle(156, 150, 26), C(0xF06292), outline: false);
+        k.Flat(Ink.Oval(156, 150, 10, 13), C(0xF5DEB3));
     }
 
     public static void Zucchini(Ink k)

@@ -31,15 +31,19 @@ static class Sheets
         else File.Delete(meta);
     }
 
-    /// Packs a picture set eight cells to a row into one atlas and writes its sheet.
+    /// Packs a picture set eight cells to a row into one atlas and writes its sheet; a set of
+    /// words gets rows of labels below its pictures, in a sheet of their own over the same atlas.
     public static IReadOnlyList<SKImage> WriteAtlas(string resources, PictureSet set)
     {
         const int columns = 8, cell = Tiles.Size;
+        const int labelColumns = columns * cell / Labels.CellWidth;
         int rows = (set.Pictures.Count + columns - 1) / columns;
+        int labelRows = set.LabelHue is null ? 0 : (set.Pictures.Count + labelColumns - 1) / labelColumns;
         string file = set.ResourcePath + ".png";
         var cells = new List<SKImage>();
         var sprites = new List<Sprite>();
-        using var atlas = Art.NewBitmap(columns * cell, rows * cell);
+        var labels = new List<Sprite>();
+        using var atlas = Art.NewBitmap(columns * cell, rows * cell + labelRows * Labels.CellHeight);
         using (var canvas = new SKCanvas(atlas))
         {
             canvas.Clear(SKColors.Transparent);
@@ -57,10 +61,19 @@ static class Sheets
                 int x = i % columns * cell, y = i / columns * cell;
                 canvas.DrawImage(image, x, y);
                 sprites.Add(new Sprite(picture.Name, file, x, y, cell, cell));
+                if (set.LabelHue is not { } hue) continue;
+                int lx = i % labelColumns * Labels.CellWidth, ly = rows * cell + i / labelColumns * Labels.CellHeight;
+                canvas.Save();
+                canvas.ClipRect(SKRect.Create(lx, ly, Labels.CellWidth, Labels.CellHeight));
+                canvas.Translate(lx, ly);
+                Labels.Paint(canvas, picture.Name, hue);
+                canvas.Restore();
+                labels.Add(new Sprite(picture.Name, file, lx, ly, Labels.CellWidth, Labels.CellHeight));
             }
         }
         Art.Save(atlas, Path.Combine(resources, file));
         WriteSheet(resources, set.ResourcePath, 300, sprites);
+        if (labels.Count > 0) WriteSheet(resources, set.LabelPath, Labels.PixelsPerUnit, labels);
         return cells;
     }
 }

@@ -2,38 +2,38 @@ using SkiaSharp;
 
 namespace Dravolin.PictureMaker;
 
-/// The soft rounded tiles that every level picture sits on, 256 pixels square.
+/// The soft round tiles that every level picture sits on, 256 pixels square. Round, because the
+/// tiles stay upright while the wheel turns them: only a disc never reaches into its neighbour,
+/// whatever the angle.
 static class Tiles
 {
     public const int Size = 256;
-    const float Inset = 10, Radius = 48;
+    const float CentreX = Size / 2f, CentreY = 126, Radius = 116;
 
     /// Every letter and digit wears this one colour: a level of letters or digits teaches shapes,
     /// so a child must tell the target from a wrong picture by its shape, never by its colour.
-    const float GlyphHue = 215;
+    public const float GlyphHue = 215;
 
-    /// A pastel tile with a soft shadow and a white rim, in the given hue.
+    /// Where a word's picture goes: the largest square inside the disc, a little above its middle.
+    public static readonly SKRect PictureBox = new(48, 32, 208, 192);
+
+    /// A pastel disc with a soft shadow and a white rim, in the given hue.
     public static void Base(SKCanvas c, float hue)
     {
-        var shape = Art.RoundRect(Inset, Inset - 2, Size - 2 * Inset, Size - 2 * Inset, Radius);
-        using (var shadow = new SKPath(shape))
-        {
-            shadow.Offset(0, 5);
-            c.DrawPath(shadow, Art.Blurred(new SKColor(0, 0, 0, 70), 4));
-        }
+        c.DrawCircle(CentreX, CentreY + 5, Radius, Art.Blurred(new SKColor(0, 0, 0, 70), 4));
         using var fill = Art.Fill(SKColors.White);
-        fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, Inset), new SKPoint(0, Size - Inset),
+        fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, CentreY - Radius), new SKPoint(0, CentreY + Radius),
             [Art.Hsv(hue, 0.06f, 1f), Art.Hsv(hue, 0.22f, 0.98f)], SKShaderTileMode.Clamp);
-        c.DrawPath(shape, fill);
-        c.DrawPath(shape, Art.Stroke(SKColors.White, 7));
-        c.DrawPath(shape, Art.Stroke(Art.Hsv(hue, 0.35f, 0.85f), 2));
+        c.DrawCircle(CentreX, CentreY, Radius, fill);
+        c.DrawCircle(CentreX, CentreY, Radius, Art.Stroke(SKColors.White, 7));
+        c.DrawCircle(CentreX, CentreY, Radius, Art.Stroke(Art.Hsv(hue, 0.35f, 0.85f), 2));
     }
 
     /// A capital letter, in the colour all letters and digits share.
     public static void Letter(SKCanvas c, string letter)
     {
         Base(c, GlyphHue);
-        using var glyph = Art.TextPath(letter, Art.AndikaBold, 200, 196, Size / 2f, Size / 2f + 2);
+        using var glyph = Art.TextPath(letter, Art.AndikaBold, 180, 150, CentreX, CentreY + 2);
         Glyph(c, glyph, GlyphHue);
     }
 
@@ -42,20 +42,21 @@ static class Tiles
     {
         const float hue = GlyphHue;
         Base(c, hue);
-        float glyphCentre = digit == 0 ? Size / 2f + 2 : 94;
-        using var glyph = Art.TextPath(digit.ToString(), Art.AndikaBold, digit == 0 ? 200 : 136, 180, Size / 2f, glyphCentre);
+        float glyphCentre = digit == 0 ? CentreY + 2 : 88;
+        using var glyph = Art.TextPath(digit.ToString(), Art.AndikaBold, digit == 0 ? 180 : 120, 150, CentreX, glyphCentre);
         Glyph(c, glyph, hue);
         if (digit == 0) return;
         var colour = Art.Hsv(hue, 0.8f, 0.95f);
         int rows = digit > 5 ? 2 : 1, widest = Math.Min(digit, 5);
-        const float r = 10, gap = 30;
-        float trayTop = rows == 1 ? 184 : 172, trayWidth = widest * gap + 16;
-        c.DrawRoundRect(Size / 2f - trayWidth / 2, trayTop, trayWidth, rows * 28 + 12, 20, 20, Art.Fill(new SKColor(255, 255, 255, 220)));
-        c.DrawRoundRect(Size / 2f - trayWidth / 2, trayTop, trayWidth, rows * 28 + 12, 20, 20, Art.Stroke(Art.Hsv(hue, 0.35f, 0.85f), 2));
+        const float r = 9, gap = 26, rowGap = 26;
+        float trayTop = rows == 1 ? 160 : 150, trayWidth = widest * gap + 14, trayHeight = rows * rowGap + 12;
+        var tray = SKRect.Create(CentreX - trayWidth / 2, trayTop, trayWidth, trayHeight);
+        c.DrawRoundRect(tray, 18, 18, Art.Fill(new SKColor(255, 255, 255, 220)));
+        c.DrawRoundRect(tray, 18, 18, Art.Stroke(Art.Hsv(hue, 0.35f, 0.85f), 2));
         for (int row = 0; row < rows; row++)
         {
             int count = row == 0 ? widest : digit - 5;
-            float y = trayTop + 20 + row * 28, x0 = Size / 2f - (widest - 1) * gap / 2;
+            float y = trayTop + 19 + row * rowGap, x0 = CentreX - (widest - 1) * gap / 2;
             for (int i = 0; i < count; i++)
             {
                 c.DrawCircle(x0 + i * gap, y, r + 2.5f, Art.Fill(Art.Darker(colour, 0.55f)));
@@ -64,13 +65,18 @@ static class Tiles
         }
     }
 
-    /// A picture with its word below it.
-    public static void Word(SKCanvas c, string word, float hue, Action<SKCanvas, SKRect> art)
+    /// A word's picture on its category's tile. Its name is not written on the tile: the game lays
+    /// a label over the seat, above its neighbours, so that no tile can hide it.
+    public static void Word(SKCanvas c, float hue, Action<SKCanvas, SKRect> art)
     {
         Base(c, hue);
-        art(c, new SKRect(34, 20, Size - 34, 184));
-        using var label = Art.TextLine(word, Art.AndikaBold, 40, 206, Size / 2f, 228);
-        Art.Outlined(c, label, Art.Hsv(hue, 0.75f, 0.45f), SKColors.White, 7);
+        // Inside the rim: a corner of a picture must not reach past the disc into a neighbour.
+        using var inside = new SKPath();
+        inside.AddCircle(CentreX, CentreY, Radius - 3);
+        c.Save();
+        c.ClipPath(inside, antialias: true);
+        art(c, PictureBox);
+        c.Restore();
     }
 
     static void Glyph(SKCanvas c, SKPath glyph, float hue)

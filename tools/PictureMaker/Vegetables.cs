@@ -51,20 +51,32 @@ static class Vegetables
         for (int r = 24; r > 0; r -= 8) k.Canvas.DrawCircle(156, 152, r, Art.Stroke(C(0xD04A82), 3));
     }
 
-    /// Moringa drumsticks: long thin ridged green pods.
+    /// Moringa drumsticks: long thin green pods hanging from a twig of small round leaves, ridged
+    /// and swelling over every seed, with pointed tips, nothing like a drummer's sticks.
     public static void Drumsticks(Ink k)
     {
-        foreach (var (x1, y1, x2, y2, bend) in new[] { (20f, 170f, 180f, 40f, 10f), (30f, 186f, 190f, 70f, -8f), (14f, 140f, 170f, 20f, 6f), (40f, 194f, 196f, 100f, 4f) })
+        k.Path(Ink.Curve(14, 30, 100, 18, 188, 34), 6, C(0x6D4C41));
+        foreach (var (x, y, a) in new[] { (30f, 26f, -120f), (52f, 22f, -70f), (150f, 22f, -110f), (172f, 28f, -60f), (120f, 18f, -85f) })
         {
-            var pod = Ink.Curve(x1, y1, (x1 + x2) / 2 + bend, (y1 + y2) / 2 + bend, x2, y2);
-            k.Path(pod, 17, C(0x33691E));
-            k.Path(pod, 12, C(0x7CB342));
-            k.Path(pod, 3, C(0x9CCC65));
-            for (int i = 1; i < 6; i++)
+            for (int i = 0; i < 4; i++) k.Dot(x + (float)Math.Cos(a * Math.PI / 180) * i * 7 + (i % 2 == 0 ? 5 : -5), y + (float)Math.Sin(a * Math.PI / 180) * i * 7, 4.5f, C(0x66BB6A));
+        }
+        foreach (var (top, sway) in new[] { (56f, -18f), (100f, 6f), (144f, 22f) })
+        {
+            var spine = new List<SKPoint>();
+            for (int i = 0; i <= 10; i++)
             {
-                float t = i / 6f, x = x1 + (x2 - x1) * t + bend * 4 * t * (1 - t), y = y1 + (y2 - y1) * t + bend * 4 * t * (1 - t);
-                k.Dot(x, y, 4.5f, C(0x689F38));
+                float t = i / 10f;
+                spine.Add(new SKPoint(top + sway * t * t, 26 + 166 * t));
             }
+            var pod = new SKPath();
+            pod.MoveTo(spine[0]);
+            for (int i = 1; i < spine.Count; i++) pod.LineTo(spine[i]);
+            k.Path(pod, 15, C(0x33691E));
+            k.Path(pod, 10, C(0x7CB342));
+            k.Path(pod, 2.5f, C(0xAED581));
+            for (int i = 2; i < spine.Count - 1; i++) k.Flat(Ink.Oval(spine[i].X, spine[i].Y, 6.5f, 5.5f), C(0x8BC34A), outline: false);
+            var tip = spine[^1];
+            k.Flat(Ink.Poly(tip.X - 5, tip.Y - 2, tip.X + 5, tip.Y - 2, tip.X + sway * 0.05f, tip.Y + 10), C(0x689F38));
         }
     }
 
@@ -134,19 +146,58 @@ static class Vegetables
         }
     }
 
-    /// A neep (swede): a big round yellow root with a purple top.
+    /// Mushrooms as they are bought to eat: brown caps on thick white stalks, and one cut in half
+    /// to show its gills; not a red toadstool.
+    public static void Mushroom(Ink k)
+    {
+        static void One(Ink k, float cx, float cy, float s)
+        {
+            var stalk = Ink.Smooth(cx - 18 * s, cy, cx - 22 * s, cy + 46 * s, cx, cy + 54 * s, cx + 22 * s, cy + 46 * s, cx + 18 * s, cy);
+            k.Blob(stalk, C(0xF3EBDD));
+            var cap = new SKPath();
+            cap.MoveTo(cx - 62 * s, cy + 6 * s);
+            cap.CubicTo(cx - 60 * s, cy - 58 * s, cx + 60 * s, cy - 58 * s, cx + 62 * s, cy + 6 * s);
+            cap.CubicTo(cx + 30 * s, cy + 16 * s, cx - 30 * s, cy + 16 * s, cx - 62 * s, cy + 6 * s);
+            cap.Close();
+            k.Blob(cap, C(0x9C6B3E));
+            k.Path(Ink.Curve(cx - 50 * s, cy + 5 * s, cx, cy + 13 * s, cx + 50 * s, cy + 5 * s), 4 * s, C(0xD9BC94));
+            k.Shine(cx - 26 * s, cy - 24 * s, 9 * s, 16 * s, -55);
+        }
+        One(k, 78, 90, 1.2f);
+        // The cut half: cap and stalk in section, the gills fanning under the cap.
+        const float hx = 152, hy = 138;
+        var section = new SKPath();
+        section.MoveTo(hx - 42, hy);
+        section.CubicTo(hx - 40, hy - 42, hx + 40, hy - 42, hx + 42, hy);
+        section.LineTo(hx + 14, hy + 6);
+        section.LineTo(hx + 16, hy + 46);
+        section.CubicTo(hx + 8, hy + 54, hx - 8, hy + 54, hx - 16, hy + 46);
+        section.LineTo(hx - 14, hy + 6);
+        section.Close();
+        k.Blob(section, C(0xF6EEDF));
+        k.Inside(section, () => k.Flat(Ink.Oval(hx, hy - 34, 54, 14), C(0x9C6B3E), outline: false));
+        for (int i = -3; i <= 3; i++)
+            if (i != 0) k.Line(hx + i * 5, hy + 1, hx + i * 12, hy - 6, 2, C(0xB08D6A));
+        k.Outline(section, C(0xC8B79A));
+    }
+
+    /// A neep (swede): a big, squat, rough root, deep purple on top and creamy yellow below, with
+    /// stubby leaf stalks and no tail, beside a slice that is bright yellow inside. A turnip is
+    /// small, white and pink, with a long thin tail.
     public static void Neep(Ink k)
     {
-        k.Line(92, 46, 84, 20, 8, C(0x7E57C2));
-        k.Line(108, 46, 116, 20, 8, C(0x7E57C2));
-        k.Line(100, 46, 100, 16, 8, C(0x7E57C2));
-        var body = Ink.Smooth(100, 40, 160, 60, 174, 120, 140, 172, 100, 182, 60, 172, 26, 120, 40, 60);
-        k.Blob(body, C(0xE6C15A));
-        k.Inside(body, () => k.Blob(Ink.Oval(100, 60, 90, 48), C(0x7B3F8C), outline: false));
-        k.Outline(body, C(0x8D7030));
-        for (int i = 0; i < 4; i++) k.Path(Ink.Curve(40 + i * 8, 110 + i * 14, 100, 120 + i * 14, 160 - i * 8, 110 + i * 14), 2.5f, C(0xC9A040));
-        k.Path(Ink.Curve(100, 182, 104, 192, 98, 198), 3, C(0xA08040));
-        k.Shine(62, 92, 8, 16, 30);
+        foreach (var x in new[] { 66f, 80f, 94f })
+            k.Line(80, 56, x, 26, 7, C(0x6A8F3A));
+        var body = Ink.Smooth(80, 50, 136, 62, 146, 112, 120, 158, 80, 166, 40, 158, 14, 112, 24, 62);
+        k.Blob(body, C(0xE8C96A));
+        k.Inside(body, () => k.Blob(Ink.Oval(80, 62, 80, 46), C(0x6A2C80), outline: false));
+        k.Outline(body, C(0x7A5A20));
+        for (int i = 0; i < 3; i++) k.Path(Ink.Curve(30 + i * 6, 120 + i * 12, 80, 128 + i * 12, 130 - i * 6, 120 + i * 12), 2.5f, C(0xC9A040));
+        k.Shine(46, 94, 7, 14, 30);
+        var slice = Ink.Circle(154, 150, 36);
+        k.Blob(slice, C(0x6A2C80));
+        k.Flat(Ink.Circle(154, 150, 29), C(0xFFC928), outline: false);
+        k.Canvas.DrawCircle(154, 150, 19, Art.Stroke(C(0xF5B400), 2.5f));
     }
 
     /// A bowl full of tiny quinoa seeds.
@@ -182,19 +233,30 @@ static class Vegetables
     /// A turnip: white root with a pink-purple top and long thin tail.
     public static void Turnip(Ink k) => Root(k, 100, 124, 46, C(0xF7F3EE), C(0xB0379A), 62, Green, C(0x7CB342));
 
-    /// Urad beans: little black beans with white eyes, with a few split white ones.
+    /// Urad beans (black gram): a few big shiny black beans, each with its white eye, and some
+    /// split ones showing their white inside.
     public static void UradBean(Ink k)
     {
-        var random = new Random(21);
-        for (int i = 0; i < 46; i++)
+        foreach (var (x, y, turn, split) in new[]
         {
-            float row = i / 9, x = 26 + i % 9 * 18 + (row % 2) * 9 + (float)random.NextDouble() * 4, y = 60 + row * 20 + (float)random.NextDouble() * 4;
-            if (Math.Abs(x - 100) + Math.Abs(y - 110) * 1.4f > 110) continue;
-            bool split = random.Next(6) == 0;
-            k.Turned(random.Next(180), x, y, () =>
+            (58f, 70f, -20f, false), (112f, 62f, 15f, false), (160f, 96f, 70f, true), (40f, 124f, 40f, true),
+            (96f, 112f, -10f, false), (146f, 150f, 10f, false), (78f, 160f, -35f, true), (118f, 174f, 60f, false),
+        })
+        {
+            k.Turned(turn, x, y, () =>
             {
-                k.Blob(Ink.Oval(x, y, 10, 7), split ? C(0xF6F0E0) : C(0x2A2A2E));
-                if (!split) k.Canvas.DrawOval(x, y - 3, 3, 1.5f, Art.Fill(C(0xF0F0F0)));
+                var bean = Ink.Oval(x, y, 24, 16);
+                if (split)
+                {
+                    k.Blob(bean, C(0xF4EEDC));
+                    k.Path(Ink.Curve(x - 16, y + 2, x, y - 3, x + 16, y + 2), 2.5f, C(0xD8CCAA));
+                }
+                else
+                {
+                    k.Blob(bean, C(0x26262B));
+                    k.Flat(Ink.Oval(x, y - 9, 8, 3), C(0xF2F2F2), outline: false);
+                    k.Shine(x - 9, y - 2, 4, 7, -60, 110);
+                }
             });
         }
     }
