@@ -33,7 +33,7 @@ case "$rid" in
   linux-x64) program=$top; resources=$top/Resources; launcher=Dravolin; arch="ELF 64-bit.*x86-64"
     managed=()
     natives=(libSDL2-2.0.so.0 libopenal.so)
-    extra=(install.sh uninstall.sh share/org.dravolin.Dravolin.desktop share/org.dravolin.Dravolin.metainfo.xml share/screenshot.png)
+    extra=(install.sh uninstall.sh share/org.dravolin.Dravolin.desktop share/org.dravolin.Dravolin.metainfo.xml)
     for s in 16 24 32 48 64 128 256 512; do extra+=("share/icons/icon-$s.png"); done ;;
   win-x64) program=$top; resources=$top/Resources; launcher=Dravolin.exe; arch="PE32\+ executable.*x86-64"
     managed=()

@@ -13,8 +13,8 @@
 # build: the build's folders are mapped to fixed names, and every file in the archives has the
 # commit's time, no owner and sorted entries. Each archive is checked against its list of
 # contents (tools/release-check.sh).
-# RELEASE_SCREENSHOT_URL, where the project has a web page, is the AppStream screenshot's address;
-# without it install.sh points the metainfo at the screenshot it installs.
+# RELEASE_SCREENSHOT_URL, where the project has a web page, is the AppStream screenshot's https
+# address; without it install.sh leaves the screenshots out of the metainfo it installs.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
 out=${RELEASE_OUT:-$root/release}
@@ -124,7 +124,6 @@ for rid in "${rids[@]}"; do
       cp "$root/packaging/linux/install.sh" "$root/packaging/linux/uninstall.sh" "$stage/"
       mkdir -p "$stage/share/icons"
       cp "$root"/desktop/Icon/icon-*.png "$stage/share/icons/"
-      cp "$root/docs/screenshot.png" "$stage/share/screenshot.png"
       cp "$root/packaging/linux/org.dravolin.Dravolin.desktop" "$stage/share/"
       fill "$root/packaging/linux/org.dravolin.Dravolin.metainfo.xml" > "$stage/share/org.dravolin.Dravolin.metainfo.xml"
       chmod +x "$stage/Dravolin" "$stage/install.sh" "$stage/uninstall.sh"
