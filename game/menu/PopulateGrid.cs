@@ -4,7 +4,8 @@ namespace Dravolin.Game;
 
 /// <summary>
 /// Builds the level select when its scene opens: one button per level of the build, named and
-/// wired to its scene, showing the level's picture and word from its category's sheet.
+/// wired to its scene, showing the level's picture from its category's sheet and its word as a
+/// reader sees it ("Zero", not the picture's name "0.Zero").
 /// </summary>
 public sealed class PopulateGrid : Behaviour
 {
@@ -42,7 +43,7 @@ public sealed class PopulateGrid : Behaviour
                 continue;
             }
             if (button.Get<Image>() is { } image) image.sprite = sprites[index];
-            if (button.transform.childCount > 0 && button.GetChild(0).Get<Text>() is { } label) label.text = sprites[index].name;
+            if (button.transform.childCount > 0 && button.GetChild(0).Get<Text>() is { } label) label.text = WordCatalogue.Label(sprites[index].name);
         }
     }
 

@@ -37,20 +37,19 @@ public sealed class LevelSelectTests : IDisposable
     [Theory]
     [InlineData(1, "alphabets-01", 0, "A")]
     [InlineData(26, "alphabets-01", 25, "Z")]
-    [InlineData(27, "numbers-01", 0, "0.Zero")]
-    [InlineData(36, "numbers-01", 9, "9.Nine")]
+    [InlineData(27, "numbers-01", 0, "Zero")]
+    [InlineData(36, "numbers-01", 9, "Nine")]
     [InlineData(37, "animals-01", 0, "Alligator")]
     [InlineData(88, "fruits-01", 25, "Zucchini")]
     [InlineData(114, "vegetables-01", 25, null)]
     [InlineData(115, "things-01", 0, "Aeroplane")]
     [InlineData(140, "things-01", 25, "Zip")]
-    public void Each_button_shows_its_levels_picture_and_the_pictures_own_name(int level, string sheet, int index, string? word)
+    public void Each_button_shows_its_levels_picture_and_the_word_a_reader_sees(int level, string sheet, int index, string? word)
     {
         var button = Button(Grid(), level);
         var expected = Resources.LoadSprites(sheet)[index];
         Assert.Same(expected, button.Require<Image>().sprite);
-        Assert.Equal(expected.name, button.GetChild(0).Require<Text>().text);
-        if (word is not null) Assert.Equal(word, expected.name);
+        Assert.Equal(word ?? expected.name, button.GetChild(0).Require<Text>().text);
     }
 
     [Theory]
