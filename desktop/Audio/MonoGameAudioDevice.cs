@@ -4,9 +4,10 @@ using Microsoft.Xna.Framework.Audio;
 namespace Dravolin.Desktop;
 
 /// <summary>
-/// The sound card, through MonoGame: one sound effect per clip (made once from its samples) and
-/// one sound instance per voice; a long clip is played from its file (<see cref="StreamedVoice"/>).
-/// Finished voices are let go when the next one starts.
+/// The sound card, through MonoGame. The short mono clips (the effects and the words) are mixed
+/// into one voice under a ceiling (<see cref="SoundMix"/>); a long clip is played from its file
+/// (<see cref="StreamedVoice"/>); any other clip gets a sound effect of its own (made once from its
+/// samples) and one sound instance per voice. Finished voices are let go when the next one starts.
 /// </summary>
 internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
 {
@@ -14,6 +15,8 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     sealed class Mute;
 
     readonly Dictionary<AudioClip, SoundEffect?> effects = new();
+    readonly Dictionary<AudioClip, ArraySegment<byte>> mixedSamples = new();
+    readonly SoundMix mix = new();
     readonly List<SoundEffectInstance> voices = new();
     readonly List<StreamedVoice> streams = new();
 
@@ -38,6 +41,7 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     {
         ReleaseFinished();
         if (clip.streamedFrom is { } file) return StartStreamed(clip, file, volume, loop);
+        if (clip is { channels: 1, sampleRate: SoundMix.rate }) return mix.Start(MixedSamples(clip), volume, loop);
         if (EffectFor(clip) is not { } effect) return new Mute();
         try
         {
@@ -78,22 +82,31 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     /// files are closed); once a frame, on the main thread.</summary>
     public void Pump()
     {
-        foreach (var s in streams) s.Pump();
+        var beside = 0f;
+        foreach (var s in streams)
+        {
+            s.Pump();
+            if (s.isPlaying) beside += s.sound.Volume * s.peak;
+        }
+        mix.Pump(beside);
         ReleaseStoppedStreams();
     }
 
     public void Stop(object voice)
     {
-        if (Instance(voice) is { IsDisposed: false } instance) instance.Stop();
+        if (voice is MixedSound mixed) mixed.stopped = true;
+        else if (Instance(voice) is { IsDisposed: false } instance) instance.Stop();
     }
 
     public void SetVolume(object voice, float volume)
     {
-        if (Instance(voice) is { IsDisposed: false } instance) instance.Volume = Math.Clamp(volume, 0f, 1f);
+        if (voice is MixedSound mixed) mixed.volume = Math.Clamp(volume, 0f, 1f);
+        else if (Instance(voice) is { IsDisposed: false } instance) instance.Volume = Math.Clamp(volume, 0f, 1f);
     }
 
-    public bool IsPlaying(object voice) =>
-        Instance(voice) is { IsDisposed: false } instance && instance.State == SoundState.Playing;
+    public bool IsPlaying(object voice) => voice is MixedSound mixed
+        ? mixed.isPlaying
+        : Instance(voice) is { IsDisposed: false } instance && instance.State == SoundState.Playing;
 
     static SoundEffectInstance? Instance(object voice) => voice switch
     {
@@ -101,6 +114,18 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         StreamedVoice streamed => streamed.sound,
         _ => null,
     };
+
+    // Kept as they are: the mix reads them in place.
+    ArraySegment<byte> MixedSamples(AudioClip clip)
+    {
+        if (!mixedSamples.TryGetValue(clip, out var samples))
+        {
+            samples = clip.TakeSamples();
+            if (samples.Count == 0) Log.Warning($"Sound {clip.path} has no playable samples");
+            mixedSamples[clip] = samples;
+        }
+        return samples;
+    }
 
     SoundEffect? EffectFor(AudioClip clip)
     {
@@ -113,7 +138,10 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         {
             try
             {
-                effect = new SoundEffect(samples.Array!, samples.Offset, samples.Count, clip.sampleRate,
+                // Given an offset, the sound effect still played the buffer from its start: the
+                // file's head, before the samples, was heard as a click at full scale.
+                var pcm = samples.Offset == 0 ? samples.Array! : samples.ToArray();
+                effect = new SoundEffect(pcm, 0, samples.Count, clip.sampleRate,
                     clip.channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono, 0, 0);
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException)
@@ -155,5 +183,7 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         streams.Clear();
         foreach (var e in effects.Values) e?.Dispose();
         effects.Clear();
+        mix.Dispose();
+        mixedSamples.Clear();
     }
 }

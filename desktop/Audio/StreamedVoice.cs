@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using Dravolin.Engine;
 using Microsoft.Xna.Framework.Audio;
@@ -27,6 +28,7 @@ internal sealed class StreamedVoice : IDisposable
     readonly SemaphoreSlim freeCount = new(0);
     readonly CancellationTokenSource stopping = new();
     volatile bool allRead;
+    float loudest;
 
     public StreamedVoice(AudioClip clip, SampleFile file, bool loop)
     {
@@ -44,6 +46,10 @@ internal sealed class StreamedVoice : IDisposable
     public bool isPlaying => !instance.IsDisposed && instance.State == SoundState.Playing;
 
     public void Play() => instance.Play();
+
+    /// <summary>The loudest sample read from the file so far (0 to 1), at full volume. Read ahead
+    /// of what is heard, it is never below the loudest of what is playing.</summary>
+    public float peak => Volatile.Read(ref loudest);
 
     /// <summary>Hands the pieces read since the last frame to the sound card; a sound that has
     /// played out stops. On the main thread, once a frame.</summary>
@@ -73,6 +79,7 @@ internal sealed class StreamedVoice : IDisposable
                 await freeCount.WaitAsync(stopping.Token).ConfigureAwait(false);
                 if (!free.TryDequeue(out var buffer)) continue;
                 var count = samples.Read(buffer);
+                Volatile.Write(ref loudest, Math.Max(loudest, Peak(buffer.AsSpan(0, count))));
                 if (count > 0) ready.Enqueue((buffer, count));
                 if (count < buffer.Length) break;
             }
@@ -87,6 +94,14 @@ internal sealed class StreamedVoice : IDisposable
             allRead = true;
             samples.Dispose();
         }
+    }
+
+    static float Peak(ReadOnlySpan<byte> pcm)
+    {
+        var loudest = 0;
+        for (var i = 0; i + 1 < pcm.Length; i += 2)
+            loudest = Math.Max(loudest, Math.Abs((int)BinaryPrimitives.ReadInt16LittleEndian(pcm[i..])));
+        return loudest / 32768f;
     }
 
     public void Dispose()

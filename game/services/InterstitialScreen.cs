@@ -6,9 +6,12 @@ using static Dravolin.Game.ServiceScreenKit;
 
 namespace Dravolin.Game;
 
-/// <summary>The full-screen advert after a lost level: a card with a picture, closed by its cross or the back key.</summary>
+/// <summary>The full-screen advert after a lost level: a card with a picture, closed by its cross,
+/// the back key or, after a few seconds, by itself.</summary>
 internal sealed class InterstitialScreen : ServiceScreen
 {
+    ClosingCross cross = null!;
+
     protected override bool shown => AdsSdk.openInterstitial is not null;
 
     protected override SceneObject Build() => Open("Interstitial advert", 1000, Close, root =>
@@ -21,9 +24,15 @@ internal sealed class InterstitialScreen : ServiceScreen
         Icon(picture, "Star", "UI/icon_star", new Vector2(0.5f, 0.6f), Vector2.Zero, 300f, starGold);
         Label(picture, "Text", "Your advert here", 70f, new Vector2(0.5f, 0.15f), centre, Vector2.Zero, new Vector2(700f, 110f),
             TextAnchor.MiddleCenter, Color.white);
-        Line(c, "Body", 0.14f, 220f, "A test advert after a level.\nTap the cross to go back to the game.", 54f, cardInk);
-        CloseButton(c, Close);
+        Line(c, "Body", 0.14f, 220f, "A test advert after a level.\nThe game comes back by itself, or tap the cross.", 54f, cardInk);
+        cross = new ClosingCross(c, Close);
     });
+
+    protected override void Opened() => cross.Start();
+
+    protected override void Showing() => cross.Tick();
+
+    protected override void Closed() => cross.Stop();
 
     static void Close() => AdsSdk.openInterstitial?.Close();
 }

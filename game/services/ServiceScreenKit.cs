@@ -47,8 +47,12 @@ internal static class ServiceScreenKit
         return Panel(root, "Card", centre, Vector2.Zero, size, HudKit.card);
     }
 
+    /// <summary>Where the cross's centre is, from the card's top right corner.</summary>
+    public static readonly Vector2 closeAt = new(-130f, -130f);
+
+    /// <summary>The cross itself is 108 px (60 % of its button), big enough for a small finger.</summary>
     public static void CloseButton(SceneObject card, Action close) =>
-        RoundButton(card, "Close", "UI/icon_close", red, topRight, new Vector2(-90f, -90f), 150f, close);
+        RoundButton(card, "Close", "UI/icon_close", red, topRight, closeAt, 180f, close);
 
     /// <summary>The small "Ad" label every advert carries, as real ones do.</summary>
     public static void AdBadge(SceneObject parent, Vector2 anchor, Vector2 position, float height)

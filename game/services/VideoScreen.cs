@@ -8,11 +8,13 @@ using static Dravolin.Game.ServiceScreenKit;
 namespace Dravolin.Game;
 
 /// <summary>The rewarded video: a card that counts the seconds down to the gems, with a bar that
-/// fills as it plays; closed by its cross or the back key, it pays only once it has run to its end.</summary>
+/// fills as it plays; closed by its cross or the back key, it pays only once it has run to its end.
+/// Its end card closes itself after a few seconds, as if the cross were tapped.</summary>
 internal sealed class VideoScreen : ServiceScreen
 {
     Text countdown = null!, caption = null!;
     Slider progress = null!;
+    ClosingCross cross = null!;
     int shownSecondsLeft = -1;
 
     protected override bool shown => AdsSdk.playingVideo is not null;
@@ -26,7 +28,7 @@ internal sealed class VideoScreen : ServiceScreen
         countdown = Line(c, "Countdown", 0.44f, 320f, "", 260f, blue);
         caption = Line(c, "Caption", 0.28f, 140f, "", 54f, cardInk);
         progress = Bar(c, "Progress", new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(760f, 60f), green);
-        CloseButton(c, Close);
+        cross = new ClosingCross(c, Close);
     });
 
     static void Close() => AdsSdk.playingVideo?.Close();
@@ -36,13 +38,19 @@ internal sealed class VideoScreen : ServiceScreen
     {
         var left = AdsSdk.playingVideo?.remaining ?? 0f;
         progress.value = 1f - left / Math.Max(0.01f, AdsSdk.videoSeconds);
+        if (left <= 0f && !cross.running) cross.Start();
+        cross.Tick();
         var seconds = (int)MathF.Ceiling(left);
         if (seconds == shownSecondsLeft) return;
         shownSecondsLeft = seconds;
         countdown.text = seconds > 0 ? seconds.ToString(CultureInfo.InvariantCulture) : "Reward ready!";
         countdown.fontSize = seconds > 0 ? 260f : 110f;
-        caption.text = seconds > 0 ? "Watch to the end to win your gems" : "Tap the cross to collect your gems";
+        caption.text = seconds > 0 ? "Watch to the end to win your gems" : "Your gems come by themselves, or tap the cross";
     }
 
-    protected override void Closed() => shownSecondsLeft = -1;
+    protected override void Closed()
+    {
+        shownSecondsLeft = -1;
+        cross.Stop();
+    }
 }

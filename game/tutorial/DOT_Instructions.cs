@@ -7,7 +7,8 @@ namespace Dravolin.Game;
 /// mark shows what that hit means. Three stages of 2.4 s follow one another: the right picture, a
 /// wrong picture, a gem; each starts with a short spoken line (under the voice switch) for a child
 /// who cannot read. After the first gem stage the OK button appears with a blinking touch hint.
-/// The animation runs in real time.
+/// The animation runs in real time. Once the overlay is hidden (OK pressed) the cycle stops, so
+/// its lines are heard only while it is shown.
 /// </summary>
 public sealed class DOT_Instructions : Behaviour
 {
@@ -35,6 +36,7 @@ public sealed class DOT_Instructions : Behaviour
     const float throwFromY = -3.75f, throwToY = -1f;
 
     Tween? hintBlink;
+    Tween? stage;
 
     protected override void OnCreate()
     {
@@ -51,6 +53,12 @@ public sealed class DOT_Instructions : Behaviour
             return;
         }
         OnCorrectHit();
+    }
+
+    protected override void OnDisabled()
+    {
+        stage?.Kill();
+        hintBlink?.Kill();
     }
 
     public void OnCorrectHit() => PlayStage(target, correct, 150f, 200f, a => a.InstructionsCorrectHit(), OnWrongHit);
@@ -75,9 +83,13 @@ public sealed class DOT_Instructions : Behaviour
         Action<AudioCtrl> line, Action then, Action? andThen = null)
     {
         var s = Tweens.Sequence();
+        stage = s;
         // Said as the stage starts playing, the frame after it is built: by then the audio
         // controller has taken the voice switch from the record.
-        s.InsertCallback(0f, () => { if (AudioCtrl.instance.IfLive() is { } audio) line(audio); });
+        s.InsertCallback(0f, () =>
+        {
+            if (gameObject.activeInHierarchy && AudioCtrl.instance.IfLive() is { } audio) line(audio);
+        });
         // At 0: the stage's own picture shows, everything else of the last stage is gone.
         s.Append(Fade(finger, 1f)).Append(Fade(alphabet, 1f)).Append(Fade(shown, 1f)).Append(Fade(touch, 0f));
         foreach (var other in new[] { target, wrongtarget, gem })

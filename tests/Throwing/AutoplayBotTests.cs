@@ -157,7 +157,8 @@ public sealed class AutoplayBotTests
         Assert.Equal(5, kit.ActiveScene);
         Assert.Equal(toldToLose, ReferenceEquals(lost, kit.Ctrl));
         Assert.Equal(toldToLose, kit.Ctrl.gameover);
-        Assert.Equal(!toldToLose, TestLog.Lines.Contains("HandleInterstitialAdClosed event received"));
+        // The advert is gone either way: closed by the bot, or by itself after its seconds.
+        Assert.Contains("HandleInterstitialAdClosed event received", TestLog.Lines);
         kit.Until(() => SeatsSpawner.instance is { doneSpawning: true }, 5f, "the seating");
         kit.Game.StepSeconds(0.5f);
         Assert.Equal(!toldToLose, GameController.Instance!.isActive);

@@ -5,7 +5,8 @@ using Dravolin.Tests.Menu;
 
 namespace Dravolin.Tests.Tutorial;
 
-/// <summary>Each stage of the first-play instructions says its line as it starts, under the voice switch.</summary>
+/// <summary>Each stage of the first-play instructions says its line as it starts, under the voice
+/// switch, and only while the instructions are shown.</summary>
 public sealed class InstructionsVoiceTests : IDisposable
 {
     const string correctLine = "Audio/Vocals/Instructions/CorrectHit";
@@ -50,6 +51,36 @@ public sealed class InstructionsVoiceTests : IDisposable
     {
         Assert.Empty(LinesOverTheFirstCycleAndABit(voice: false, sound: true));
     }
+
+    [Theory]
+    [InlineData(0.5f)] // in the middle of a stage's line
+    [InlineData(2.35f)] // just before the next stage starts
+    public void After_ok_the_instructions_say_nothing_more_and_leave_the_music_alone(float intoTheCycle)
+    {
+        kit = MenuKit.Start(r =>
+        {
+            r.readInstructions = false;
+            r.playVocal = true;
+        });
+        kit.Load(1);
+        var ok = DOT_Instructions.instance!.okbutton!;
+        while (!ok.activeSelfFlag) kit.Step();
+        kit.StepSeconds(3 * stage + intoTheCycle);
+        var music = FindMusic();
+        MenuKit.Press(kit, "ButtonOk");
+        var from = TestSounds.History.Count;
+        kit.StepSeconds(1f);
+        var volumeAfterOk = music.volume;
+
+        kit.StepSeconds(20f);
+
+        Assert.DoesNotContain(TestSounds.History.Skip(from),
+            p => p.clipPath.StartsWith("Audio/Vocals/Instructions/", StringComparison.Ordinal));
+        Assert.True(music.volume >= volumeAfterOk, $"the music was lowered after OK: {volumeAfterOk} to {music.volume}");
+        Assert.True(SeatsSpawner.instance is { doneSpawning: true }, "the wheel was not seated after OK");
+    }
+
+    static AudioSource FindMusic() => Runtime.Current.FindWithTag(Tags.music)!.Require<AudioSource>();
 
     [Theory]
     [InlineData(correctLine)]

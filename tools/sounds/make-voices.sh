@@ -98,6 +98,7 @@ LIST
 
 # The first-play instructions: one short line for each stage of the animation, said as the
 # stage starts. A stage lasts 2.4 s, so a line (with its silence) must end before the next one.
+# Each says what to do, in a small child's words: no "not the wrong ...".
 INSTRUCTIONS="$VOCALS/Instructions"
 [[ -z "$ONLY" ]] && rm -f "$INSTRUCTIONS"/*.wav
 while IFS='|' read -r name text; do
@@ -105,9 +106,9 @@ while IFS='|' read -r name text; do
     say "$text" 0.85 0.5
     keep "$INSTRUCTIONS/$name.wav"
 done <<'LIST'
-CorrectHit|Tap to hit the right picture!
-WrongHit|Not the wrong picture!
-GemHit|Gems are good too!
+CorrectHit|Throw at the picture that matches!
+WrongHit|Don't hit the other pictures!
+GemHit|Gems are treasure!
 LIST
 
 echo "voices written to $VOCALS"
