@@ -22,6 +22,7 @@ public sealed class Runtime
     readonly List<Behaviour> frameBuffer = new();
     readonly List<SceneObject> objectBuffer = new();
     readonly List<(SceneObject obj, double due)> timedDestroys = new();
+    readonly Dictionary<Type, object> held = new();
     double physicsClock;
     bool destroyRequested;
     bool shutDown;
@@ -94,6 +95,17 @@ public sealed class Runtime
 
     /// <summary>Every living object, in the order made.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>The game's own state for this run, one of each kind, made at its first use: it
+    /// ends with the runtime, so the next game starts without it.</summary>
+    public T Held<T>() where T : class, new()
+    {
+        lock (held)
+        {
+            if (!held.TryGetValue(typeof(T), out var state)) held[typeof(T)] = state = new T();
+            return (T)state;
+        }
+    }
 
     // ---- one frame ---------------------------------------------------------------------------
 
@@ -278,7 +290,7 @@ public sealed class Runtime
         var made = objectBuffer.ToArray();
         foreach (var o in made)
         {
-            o.MarkLive();
+            o.MarkLive(this);
             objects.Add(o);
         }
         foreach (var o in made)

@@ -31,7 +31,10 @@ public sealed class SceneObject
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>Set once the object is alive in the running game (its behaviours were created).</summary>
-    public bool isLive { get; private set; }
+    public bool isLive => runtime is not null;
+
+    /// <summary>The game the object was brought to life in; none before that.</summary>
+    public Runtime? runtime { get; private set; }
 
     /// <summary>Marked for destruction at the end of this frame; searches no longer find it.</summary>
     public bool isMarkedForDestroy { get; internal set; }
@@ -54,7 +57,7 @@ public sealed class SceneObject
         c.Attach(this);
         configure?.Invoke(c);
         components.Add(c);
-        if (isLive) Runtime.Current.ComponentAdded(c);
+        runtime?.ComponentAdded(c);
         return c;
     }
 
@@ -100,7 +103,7 @@ public sealed class SceneObject
         var child = new SceneObject(childName) { tag = tag, layer = layer };
         child.transform.localPosition = localPosition;
         child.transform.SetParent(transform, worldPositionStays: false);
-        if (isLive) Runtime.Current.BringToLife(child);
+        runtime?.BringToLife(child);
         return child;
     }
 
@@ -118,7 +121,7 @@ public sealed class SceneObject
         if (activeSelf == value) return;
         var wasActive = activeInHierarchy;
         activeSelf = value;
-        if (isLive && wasActive != activeInHierarchy) Runtime.Current.ActiveChanged(this, activeInHierarchy);
+        if (wasActive != activeInHierarchy) runtime?.ActiveChanged(this, activeInHierarchy);
     }
 
     /// <summary>Every component of this object and its descendants, parents first.</summary>
@@ -134,7 +137,7 @@ public sealed class SceneObject
         foreach (var child in transform.Children) child.gameObject.CollectObjects(into);
     }
 
-    internal void MarkLive() => isLive = true;
+    internal void MarkLive(Runtime game) => runtime = game;
 
     internal void MarkDestroyed()
     {
@@ -156,7 +159,7 @@ public sealed class SceneObject
 
     internal void ParentChanged()
     {
-        if (isLive) Runtime.Current.ParentChanged(this);
+        runtime?.ParentChanged(this);
     }
 
     public override string ToString() => name;

@@ -22,10 +22,10 @@ public sealed class WheelJoint2D : Component
         set
         {
             motorSettings = value;
-            Runtime.Current.Physics.ApplyMotor(this);
+            gameObject.runtime?.Physics.ApplyMotor(this);
         }
     }
 
-    internal override void Alive() => Runtime.Current.Physics.Register(this);
-    internal override void Detached() => Runtime.Current.Physics.Unregister(this);
+    internal override void Alive() => runtime.Physics.Register(this);
+    internal override void Detached() => gameObject.runtime?.Physics.Unregister(this);
 }

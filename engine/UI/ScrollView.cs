@@ -78,7 +78,7 @@ public sealed class ScrollView : Behaviour
         if (!scrolling && MathF.Abs(travel) > dragThreshold)
         {
             scrolling = true;
-            Runtime.Current.Ui.CancelPress();
+            runtime.Ui.CancelPress();
         }
         // Screen y grows upwards: dragging up moves the content up, showing what lies below.
         if (scrolling) offset = offsetStart + travel;

@@ -125,7 +125,7 @@ public sealed class DataCtrl : Behaviour
         var stream = SaveCodec.Write(record);
         lastWritten = stream;
         var file = bf;
-        var mainThread = Runtime.Current.MainThread;
+        var mainThread = runtime.MainThread;
         SaveWriter.Enqueue(() =>
         {
             if (!file.Write(stream)) mainThread.Post(ShowCannotSave);
@@ -137,7 +137,7 @@ public sealed class DataCtrl : Behaviour
         if (noticeShown) return;
         noticeShown = true;
         Log.Info("Progress can't be saved: the player is told so, and the game keeps it while it runs");
-        CannotSaveNotice.Show();
+        CannotSaveNotice.Show(runtime);
     }
 
     public bool isUnlocked(int levelNumber) => data.levelData![levelNumber].isUnlocked;

@@ -83,11 +83,7 @@ public static class LevelWorld
         }).With<RandomAlphaBulletTitle>(t => t.resourceName = LevelPicture.levelSet);
         var face = HudKit.Picture(title, "UI/button_wide", HudKit.home, catchesPointer: true);
         face.preserveAspect = false;
-        title.Add<Button>(b =>
-        {
-            b.targetGraphic = face;
-            b.AddListener(LevelWord.Say);
-        });
+        var button = title.Add<Button>(b => b.targetGraphic = face);
         var word = title.AddChild("Text").With<RectLayout>(r =>
         {
             r.anchorMin = Vector2.Zero;
@@ -100,13 +96,14 @@ public static class LevelWorld
             t.outlineWidth = 4f;
         });
         var speaker = HudKit.Icon(title, "Speaker", "UI/icon_sound_on", HudKit.left, new Vector2(85f, 0f), 90f, Color.white);
-        title.Add<WordButton>(b =>
+        var wordButton = title.Add<WordButton>(b =>
         {
             b.speaker = speaker;
             b.word = word;
             b.speakerRoom = speakerRoom;
             b.margin = wordMargin;
         });
+        button.AddListener(wordButton.Say);
         return title;
     }
 }

@@ -86,7 +86,7 @@ public sealed class AdsCtrl : Behaviour
     }
 
     // The SDK raises its events on its own threads: game state is touched on the main thread only.
-    void OnMain(Action handler) => Runtime.Current.MainThread.Post(() =>
+    void OnMain(Action handler) => runtime.MainThread.Post(() =>
     {
         if (!isDestroyed) handler();
     });

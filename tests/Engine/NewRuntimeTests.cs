@@ -41,6 +41,22 @@ public sealed class NewRuntimeTests
     }
 
     [Fact]
+    public void An_object_of_the_last_game_touched_later_acts_on_its_own_game_never_on_the_next()
+    {
+        var last = new EngineTestKit(s => s.Add("Box"));
+        var box = last.Runtime.Objects[0];
+        var next = new EngineTestKit(s => s.Add("Next box"));
+
+        box.AddChild("Late child").Add<BoxCollider2D>();
+        box.SetActive(false);
+
+        Assert.Same(last.Runtime, box.runtime);
+        Assert.Equal(["Next box"], next.Runtime.Objects.Select(o => o.name));
+        next.Step(3);
+        Assert.DoesNotContain(TestLog.Lines, l => l.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void An_answer_the_last_game_was_owed_never_arrives_in_the_next()
     {
         var last = new EngineTestKit(_ => { });

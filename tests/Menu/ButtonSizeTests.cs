@@ -26,7 +26,7 @@ public sealed class ButtonSizeTests : IDisposable
     {
         kit.Load(scene);
         kit.Step(3);
-        ParentGate.Ask("https://example.org/", () => { });
+        ParentGate.Ask(kit.Runtime, "https://example.org/", () => { });
         kit.Step();
 
         var buttons = kit.Runtime.Objects.Where(o => !o.isMarkedForDestroy && o.Get<Button>() is not null).ToList();

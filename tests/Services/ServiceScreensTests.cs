@@ -98,7 +98,7 @@ public sealed class ServiceScreensTests
     {
         using var game = MenuWithAdvertsLoaded();
         var opened = false;
-        ParentGate.Ask("https://example.org/", () => opened = true);
+        ParentGate.Ask(game.Game.Runtime, "https://example.org/", () => opened = true);
         game.Game.Step();
         AdsCtrl.instance!.ShowInterstitial();
         game.Game.Step();
