@@ -21,16 +21,15 @@ public sealed class GameHost : IDisposable
         runtime.LogSinks.ToConsole = options.logToConsole;
         if (options.logFile is { } logFile) runtime.LogSinks.OpenFile(logFile);
 
-        Platform.persistentDataPath = options.dataFolder;
-        Platform.streamingAssetsPath = Path.Combine(options.resourcesRoot, "StreamingAssets");
-        Platform.deviceType = options.deviceType;
-        Platform.openUrl = options.openUrl ?? (url => Log.Info("Open URL: " + url));
-        Platform.quitRequested = false;
+        var platform = runtime.platform;
+        platform.persistentDataPath = options.dataFolder;
+        platform.streamingAssetsPath = Path.Combine(options.resourcesRoot, "StreamingAssets");
+        platform.deviceType = options.deviceType;
+        if (options.openUrl is { } openUrl) platform.openUrl = openUrl;
         runtime.Resources.root = options.resourcesRoot;
-        GameOptions.autoplay = options.autoplay;
-        GameOptions.autoplayMiss = options.autoplayMiss;
-        // The level's pause is the game's own static: a game before this one in the process may have left it on.
-        GameCtrl.isActive = false;
+        var developer = GameOptions.Of(runtime);
+        developer.autoplay = options.autoplay;
+        developer.autoplayMiss = options.autoplayMiss;
 
         if (options.headless) runtime.SdkEvents.FollowGameClock();
         if (options.adLoadSeconds is { } seconds) runtime.Ads.loadSeconds = seconds;

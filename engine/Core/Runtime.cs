@@ -32,7 +32,7 @@ public sealed class Runtime
         Random = new System.Random(seed);
         SdkEvents = new SdkEventQueue(Clock);
         Ads = new AdsStandIn(SdkEvents);
-        Games = new GamesStandIn(SdkEvents);
+        Games = new GamesStandIn(SdkEvents, platform);
         Routines = new RoutineScheduler();
         Scenes = new SceneManager();
         Physics = new Physics2D();
@@ -66,6 +66,9 @@ public sealed class Runtime
     public TweenEngine Tweens { get; } = new();
     public ResourceStore Resources { get; } = new();
     public LogSinks LogSinks { get; } = new();
+
+    /// <summary>The folders, the device and the page and quit hooks the host gave this game.</summary>
+    public PlatformSettings platform { get; } = new();
 
     /// <summary>Where sounds are heard: nothing until the desktop opens its sound card.</summary>
     public IAudioDevice AudioDevice { get; set; } = new SilentAudioDevice();
@@ -250,7 +253,7 @@ public sealed class Runtime
         timedDestroys.RemoveAll(t => t.obj.isDestroyed);
 
         Scenes.Activated(scene);
-        var builder = new SceneBuilder(Scenes.activeScene);
+        var builder = new SceneBuilder(Scenes.activeScene, this);
         scene.build(builder);
         foreach (var root in builder.Roots) BringToLife(root);
         sceneAwaitsFirstFrame = true;

@@ -7,9 +7,16 @@ public sealed class SceneBuilder
 {
     readonly List<SceneObject> roots = new();
 
-    internal SceneBuilder(Scene scene) => this.scene = scene;
+    internal SceneBuilder(Scene scene, Runtime runtime)
+    {
+        this.scene = scene;
+        this.runtime = runtime;
+    }
 
     public Scene scene { get; }
+
+    /// <summary>The game the scene is loaded into.</summary>
+    public Runtime runtime { get; }
 
     internal IReadOnlyList<SceneObject> Roots => roots;
 

@@ -66,7 +66,8 @@ public static class LevelWorld
         context.panelKnives = panelKnives;
         context.title = Title(s);
 
-        if (GameOptions.autoplay) s.Add("Autoplay").With<AutoplayBot>(b => b.missFirstThrow = GameOptions.autoplayMiss);
+        var developer = GameOptions.Of(s.runtime);
+        if (developer.autoplay) s.Add("Autoplay").With<AutoplayBot>(b => b.missFirstThrow = developer.autoplayMiss);
     }
 
     /// <summary>The name of the level's picture, low on the screen under the launcher, on a button

@@ -22,14 +22,14 @@ public sealed record GrownUpSettings
     public static GrownUpSettings Of(Runtime game)
     {
         var held = game.Held<Held>();
-        return held.settings ??= GrownUpSettingsFile.Read(Platform.persistentDataPath);
+        return held.settings ??= GrownUpSettingsFile.Read(game.platform.persistentDataPath);
     }
 
     /// <summary>Makes <paramref name="settings"/> the game's and writes them down.</summary>
     public static void Change(Runtime game, GrownUpSettings settings)
     {
         game.Held<Held>().settings = settings;
-        var folder = Platform.persistentDataPath;
+        var folder = game.platform.persistentDataPath;
         SaveWriter.Enqueue(() => GrownUpSettingsFile.Write(folder, settings));
     }
 }

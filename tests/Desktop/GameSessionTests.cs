@@ -9,7 +9,6 @@ public sealed class GameSessionTests : IDisposable
 
     public void Dispose()
     {
-        Platform.quitRequested = false;
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
     }

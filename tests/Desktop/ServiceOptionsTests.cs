@@ -15,13 +15,11 @@ public sealed class ServiceOptionsTests : IDisposable
 
     public ServiceOptionsTests()
     {
-        StandInKit.UseFolder(dataDir);
         TestLog.Clear();
     }
 
     public void Dispose()
     {
-        Platform.quitRequested = false;
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
     }

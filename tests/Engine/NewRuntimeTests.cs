@@ -26,6 +26,10 @@ public sealed class NewRuntimeTests
         GamesService.interactiveAnswer = true;
         GamesService.isSignedIn = true;
         for (var i = 0; i < 5; i++) _ = GameRandom.value;
+        Platform.persistentDataPath = "/nowhere";
+        Platform.deviceType = DeviceType.Handheld;
+        Platform.linkGate = (_, _) => { };
+        Platform.Quit();
 
         var next = new Runtime(seed: 7);
 
@@ -38,6 +42,8 @@ public sealed class NewRuntimeTests
         Assert.Equal((1.5, false), (AdsSdk.loadSeconds, AdsSdk.failLoads));
         Assert.Equal((null, false), (GamesService.interactiveAnswer, GamesService.isSignedIn));
         Assert.Equal((float)new System.Random(7).NextDouble(), GameRandom.value);
+        Assert.Equal((new PlatformSettings().persistentDataPath, DeviceType.Desktop), (Platform.persistentDataPath, Platform.deviceType));
+        Assert.Equal((null, false), (Platform.linkGate, Platform.quitRequested));
     }
 
     [Fact]

@@ -72,13 +72,8 @@ public sealed class LevelHudTests
     {
         using var kit = LevelKit.FromRecord(record: LevelKit.FreshRecord(r => r.currentScore = 60));
         var quitAsked = false;
-        var quit = Platform.quit;
-        Platform.quit = () => quitAsked = true;
-        try
-        {
-            kit.Find("ButtonQuitGame").Require<Button>().Click();
-        }
-        finally { Platform.quit = quit; }
+        kit.Runtime.platform.quit = () => quitAsked = true;
+        kit.Find("ButtonQuitGame").Require<Button>().Click();
 
         Assert.True(quitAsked);
         Assert.Equal(0, kit.Record.currentScore);

@@ -6,30 +6,18 @@ using Dravolin.Tests.Game;
 
 namespace Dravolin.Tests.Menu;
 
-public sealed class LinksTests : IDisposable
+public sealed class LinksTests
 {
     readonly List<string> opened = new();
-    readonly Action<string> openBefore = Platform.openUrl;
-    readonly Action<string, Action>? gateBefore = Platform.linkGate;
 
-    // The link behaviours on their own, without the game's parent gate in front of them.
-    public LinksTests()
-    {
-        Platform.openUrl = opened.Add;
-        Platform.linkGate = null;
-    }
-
-    public void Dispose()
-    {
-        Platform.openUrl = openBefore;
-        Platform.linkGate = gateBefore;
-    }
+    // The link behaviours on their own, in a bare game without the parent gate in front of them.
+    public LinksTests() => new Runtime().platform.openUrl = opened.Add;
 
     // The whole game's menu, its pages opened into this test's list.
     GameTestKit Menu()
     {
         var kit = MenuKit.Start();
-        Platform.openUrl = opened.Add;
+        kit.Runtime.platform.openUrl = opened.Add;
         return kit;
     }
 

@@ -8,19 +8,17 @@ namespace Dravolin.Tests.Menu;
 public sealed class ParentGateTests : IDisposable
 {
     readonly List<string> opened = new();
-    readonly Action<string> openBefore = Platform.openUrl;
     readonly GameTestKit kit = MenuKit.Start();
 
     public ParentGateTests()
     {
-        Platform.openUrl = opened.Add;
+        kit.Runtime.platform.openUrl = opened.Add;
         kit.Load(GameBuild.menuScene);
         kit.Step(2);
     }
 
     public void Dispose()
     {
-        Platform.openUrl = openBefore;
         kit.Dispose();
     }
 

@@ -14,8 +14,7 @@ public sealed class AdsCtrlTests : IDisposable
 
     EngineTestKit Start(bool testmode = false, Action<SceneBuilder>? more = null)
     {
-        Platform.persistentDataPath = dir;
-        var kit = new EngineTestKit(s =>
+        var kit = new EngineTestKit(beforeLoad: () => Platform.persistentDataPath = dir, build: s =>
         {
             s.Add("Ads").With<AdsCtrl>(a =>
             {

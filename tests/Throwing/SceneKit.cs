@@ -24,6 +24,9 @@ internal sealed class SceneKit : HeadlessHarness
         Runtime.Resources.root = AssetFolder.current;
         TestLog.Clear();
         TestSounds.Clear();
+        // The level's pause flag is process-wide and a level start clears it; a scene without the
+        // level controller must not find it left on by a game before.
+        GameCtrl.isActive = false;
         Templates.RegisterAll();
         PhysicsLayers.Configure(Runtime.Physics);
         Runtime.Scenes.Register([new SceneDefinition(buildIndex, buildIndex.ToString(), build)]);

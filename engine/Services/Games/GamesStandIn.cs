@@ -12,13 +12,18 @@ namespace Dravolin.Engine;
 public sealed class GamesStandIn
 {
     readonly SdkEventQueue events;
+    readonly PlatformSettings platform;
     readonly object gate = new();
     readonly object fileGate = new();
     GamesProfile? profile;
     Action<bool>? pendingSignIn;
     readonly List<GamesRequest> requests = new();
 
-    internal GamesStandIn(SdkEventQueue events) => this.events = events;
+    internal GamesStandIn(SdkEventQueue events, PlatformSettings platform)
+    {
+        this.events = events;
+        this.platform = platform;
+    }
 
     /// <summary>The achievements and leaderboards of the game (set by the game at start-up).</summary>
     public GamesConfig config { get; set; } = new();
@@ -66,7 +71,7 @@ public sealed class GamesStandIn
     {
         get
         {
-            lock (gate) return profile ??= GamesProfile.Load(Platform.persistentDataPath);
+            lock (gate) return profile ??= GamesProfile.Load(platform.persistentDataPath);
         }
     }
 
@@ -232,7 +237,7 @@ public sealed class GamesStandIn
     void SaveProfile()
     {
         byte[]? bytes;
-        var folder = Platform.persistentDataPath;
+        var folder = platform.persistentDataPath;
         lock (gate) bytes = profile?.ToBytes();
         if (bytes is null) return;
         lock (fileGate) GamesProfile.Write(folder, bytes);
