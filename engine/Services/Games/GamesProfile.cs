@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -23,7 +24,8 @@ public sealed class GamesProfile
     // One for each profile path.
     static readonly ConcurrentDictionary<string, FailureLog> writeFailures = new();
 
-    [JsonPropertyName("playerName")] public string playerName { get; set; } = "Player";
+    /// <summary>Kept to what the reader takes back unchanged (<see cref="BoundedName"/>).</summary>
+    [JsonPropertyName("playerName")] public string playerName { get; set => field = BoundedName(value); } = "Player";
     [JsonPropertyName("signedIn")] public bool signedIn { get; set; }
     [JsonPropertyName("steps")] public Dictionary<string, int> steps { get; set; } = new();
     [JsonPropertyName("unlocked")] public HashSet<string> unlocked { get; set; } = new();
@@ -66,11 +68,14 @@ public sealed class GamesProfile
         return New();
     }
 
-    /// <summary>A name cut to <see cref="longestName"/> characters, never inside a character pair.</summary>
+    /// <summary>A name cut to <see cref="longestName"/> characters, never inside a character pair;
+    /// a half of a pair standing alone (which no UTF-8 can hold) becomes U+FFFD.</summary>
     internal static string BoundedName(string name)
     {
-        if (name.Length <= longestName) return name;
-        return name[..(char.IsHighSurrogate(name[longestName - 1]) ? longestName - 1 : longestName)];
+        if (name.Length > longestName)
+            name = name[..(char.IsHighSurrogate(name[longestName - 1]) ? longestName - 1 : longestName)];
+        // UTF-8's encoder turns each lone half into U+FFFD and keeps whole pairs.
+        return name.AsSpan().IndexOfAnyInRange('\ud800', '\udfff') < 0 ? name : Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(name));
     }
 
     static GamesProfile New() => new() { playerName = DefaultName() };
@@ -129,9 +134,9 @@ public sealed class GamesProfile
     // One line says what was wrong and where the file went.
     static void MoveAside(string path, string problem)
     {
-        var target = DamagedCopies.NextPath(path);
         try
         {
+            var target = DamagedCopies.NextPath(path);
             File.Move(path, target, overwrite: false);
             Log.Error($"Games-service profile {path} is damaged ({problem}): moved to {target}; starting a new one");
             foreach (var old in DamagedCopies.Surplus(path)) File.Delete(old);
@@ -154,7 +159,7 @@ public sealed class GamesProfile
     static string DefaultName()
     {
         var user = Environment.UserName;
-        return string.IsNullOrWhiteSpace(user) || user == "root" ? "Player" : BoundedName(char.ToUpperInvariant(user[0]) + user[1..]);
+        return string.IsNullOrWhiteSpace(user) || user == "root" ? "Player" : char.ToUpperInvariant(user[0]) + user[1..];
     }
 }
 

@@ -36,9 +36,10 @@ internal static class GamesProfileReader
         {
             problem = e.Message;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        catch (Exception e)
         {
-            // The JSON reader's own: broken syntax, nesting too deep, text it cannot turn into a string.
+            // Whatever the JSON reader throws (broken syntax, nesting too deep, an escaped half of a
+            // character pair that no string can hold) says the bytes hold no profile.
             problem = e.Message;
         }
         return null;
@@ -56,7 +57,7 @@ internal static class GamesProfileReader
             {
                 case "playerName":
                     var name = Expect(value, JsonValueKind.String, "playerName").GetString()!;
-                    if (!string.IsNullOrWhiteSpace(name)) profile.playerName = GamesProfile.BoundedName(name);
+                    if (!string.IsNullOrWhiteSpace(name)) profile.playerName = name;
                     break;
                 case "signedIn":
                     if (value.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw WrongKind("signedIn", value, "true or false");

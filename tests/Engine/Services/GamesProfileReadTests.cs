@@ -221,6 +221,27 @@ public sealed class GamesProfileReadTests : IDisposable
         Assert.Equal("Writing the games-service profile works again, after 5 failed tries", TestLog.Lines[^1]);
     }
 
+    /// <summary>Names a profile may be given (from the system's user name, by a caller): each is
+    /// written so that it reads back unchanged, never as bytes the reader would refuse or trim.</summary>
+    [Theory]
+    [InlineData("a lone high half", @"Mia\ud800", @"Mia\ufffd")]
+    [InlineData("a lone low half", @"\udc00Mia", @"\ufffdMia")]
+    [InlineData("a whole pair", @"Mia\ud83d\ude00", @"Mia\ud83d\ude00")]
+    [InlineData("too long", "nnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnn", "nnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnn")]
+    public void A_name_given_to_the_profile_is_written_as_the_reader_takes_it_back(string what, string given, string kept)
+    {
+        // Escaped in the data: a lone half would not survive the test runner.
+        given = System.Text.RegularExpressions.Regex.Unescape(given);
+        kept = System.Text.RegularExpressions.Regex.Unescape(kept);
+        new GamesProfile { playerName = given, signedIn = true }.Save(folder.Path);
+
+        var read = Load();
+
+        Assert.True(read.signedIn, what);
+        Assert.Equal(kept, read.playerName);
+        Assert.Empty(TestLog.Lines);
+    }
+
     [Fact]
     public void Bytes_the_reader_would_refuse_unread_are_not_written_and_the_profile_stays()
     {
