@@ -60,7 +60,7 @@ public sealed class GameHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        DataCtrl.WaitForWrites();
+        DataCtrl.WaitForWritesAtExit();
         runtime.SdkEvents.WaitUntilIdle(TimeSpan.FromSeconds(1));
         runtime.Abandon();
         runtime.LogSinks.CloseFile();
