@@ -54,7 +54,8 @@ public sealed class ResourceStore
         return all.Length > 0 ? all[0] : null;
     }
 
-    /// <summary>All sprites of the sheet at <paramref name="path"/>, in the sheet's order.</summary>
+    /// <summary>All sprites of the sheet at <paramref name="path"/>, in the sheet's order; a picture
+    /// that cannot be cut from its file is a word tile (<see cref="Sprite.WordTile"/>), logged once.</summary>
     public Sprite[] LoadSprites(string path)
     {
         lock (gate)
@@ -68,6 +69,24 @@ public sealed class ResourceStore
             return found;
         }
     }
+
+    /// <summary>The sheet at <paramref name="path"/>, or, when it yields no picture (its description
+    /// damaged or gone), a word tile for each of <paramref name="names"/>, the pictures it should
+    /// hold, each logged once.</summary>
+    public Sprite[] LoadSprites(string path, IReadOnlyList<string> names)
+    {
+        lock (gate)
+        {
+            var found = LoadSprites(path);
+            if (found.Length > 0 || names.Count == 0) return found;
+            foreach (var name in names)
+                Log.Error($"Picture {name} of {path} can't be had (the sheet gives none): it is shown as a tile with its word");
+            return sprites[path] = names.Select(n => Sprite.WordTile(n, wordTileSide, wordTileSide, 100f)).ToArray();
+        }
+    }
+
+    // The side of a word tile whose sheet does not give its size, in the sheet's pixels.
+    const int wordTileSide = 256;
 
     public AudioClip? LoadClip(string path)
     {
@@ -181,12 +200,24 @@ public sealed class ResourceStore
             if (sheet is null) return [];
             var folder = Path.GetDirectoryName(sheetPath)!;
             var list = new List<Sprite>();
+            var damage = new Dictionary<string, string?>(StringComparer.Ordinal);
             foreach (var e in sheet.sprites)
             {
                 var file = Path.Combine(folder, e.file);
-                var size = e.w is null || e.h is null ? PngSize.Read(file) : (e.w.Value, e.h.Value);
-                if (size is not { } s) { Log.Error($"Sprite {e.name} of {path}: no picture at {file}"); continue; }
-                list.Add(new Sprite(e.name, file, e.x ?? 0, e.y ?? 0, s.Item1, s.Item2, sheet.pixelsPerUnit));
+                if (!damage.TryGetValue(file, out var problem))
+                    damage[file] = problem = File.Exists(file) ? PngSize.Damage(file) : "there is no such file";
+                var whole = problem is null ? PngSize.Read(file) : null;
+                var (x, y) = (e.x ?? 0, e.y ?? 0);
+                var (w, h) = e.w is { } ew && e.h is { } eh ? (ew, eh) : whole ?? (wordTileSide, wordTileSide);
+                if (problem is null && whole is { } p && (x < 0 || y < 0 || w <= 0 || h <= 0 || x + w > p.width || y + h > p.height))
+                    problem = $"its rectangle {w}x{h} at {x},{y} lies outside the {p.width}x{p.height} picture";
+                if (problem is null)
+                {
+                    list.Add(new Sprite(e.name, file, x, y, w, h, sheet.pixelsPerUnit));
+                    continue;
+                }
+                Log.Error($"Picture {e.name} of {path} can't be cut from {file} ({problem}): it is shown as a tile with its word");
+                list.Add(Sprite.WordTile(e.name, Math.Max(w, 1), Math.Max(h, 1), sheet.pixelsPerUnit));
             }
             return list.ToArray();
         }
