@@ -70,18 +70,23 @@ public sealed class ResourceStore
         }
     }
 
-    /// <summary>The sheet at <paramref name="path"/>, or, when it yields no picture (its description
-    /// damaged or gone), a word tile for each of <paramref name="names"/>, the pictures it should
-    /// hold, each logged once.</summary>
+    /// <summary>The sheet at <paramref name="path"/> when it holds every one of <paramref name="names"/>,
+    /// the pictures it should hold; otherwise (its description damaged or gone) those pictures in
+    /// that order, a word tile for each the sheet does not give, each logged once.</summary>
     public Sprite[] LoadSprites(string path, IReadOnlyList<string> names)
     {
         lock (gate)
         {
             var found = LoadSprites(path);
-            if (found.Length > 0 || names.Count == 0) return found;
-            foreach (var name in names)
-                Log.Error($"Picture {name} of {path} can't be had (the sheet gives none): it is shown as a tile with its word");
-            return sprites[path] = names.Select(n => Sprite.WordTile(n, wordTileSide, wordTileSide, 100f)).ToArray();
+            var byName = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+            foreach (var sprite in found) byName.TryAdd(sprite.name, sprite);
+            if (names.All(byName.ContainsKey)) return found;
+            return sprites[path] = names.Select(name =>
+            {
+                if (byName.TryGetValue(name, out var sprite)) return sprite;
+                Log.Error($"Picture {name} of {path} can't be had (the sheet does not give it): it is shown as a tile with its word");
+                return Sprite.WordTile(name, wordTileSide, wordTileSide, 100f);
+            }).ToArray();
         }
     }
 
