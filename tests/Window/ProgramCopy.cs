@@ -2,7 +2,7 @@ namespace Dravolin.Tests.Window;
 
 /// <summary>
 /// A copy of the program under test (the built one or DRAVOLIN_PROGRAM's) in a folder of its own, with some of its packaged assets taken
-/// away, as a broken or half-finished install would have it.
+/// away or cut short, as a broken or half-finished install would have it.
 /// </summary>
 internal sealed class ProgramCopy : IDisposable
 {
@@ -27,6 +27,13 @@ internal sealed class ProgramCopy : IDisposable
     }
 
     public string ProgramPath => Path.Combine(folder, Path.GetFileName(DesktopProcess.ProgramPath));
+
+    /// <summary>Cuts an asset under Resources/ to its first half, as a copy that stopped half-way leaves it.</summary>
+    public void CutShort(string path)
+    {
+        var file = Path.Combine(folder, "Resources", path);
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..(int)(new FileInfo(file).Length / 2)]);
+    }
 
     static void Copy(string from, string to)
     {
