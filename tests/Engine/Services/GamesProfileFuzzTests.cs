@@ -144,49 +144,22 @@ public sealed class GamesProfileFuzzTests(ITestOutputHelper output)
         ];
     }
 
-    static byte[] Mutate(Random random, byte[] good)
-    {
-        var bytes = new List<byte>(good);
-        var rounds = random.Next(1, 4);
-        for (var round = 0; round < rounds && bytes.Count > 0; round++)
-        {
-            var at = random.Next(bytes.Count);
-            switch (random.Next(8))
+    static byte[] Mutate(Random random, byte[] good) =>
+        ByteMutations.Mutate(random, good, mostFlips: 4, longestDrop: 16,
+            // a JSON token or awkward text where something else was
+            (random, bytes, at) => bytes.InsertRange(at, Encoding.UTF8.GetBytes(tokens[random.Next(tokens.Length)])),
+            // bytes that are no UTF-8
+            (random, bytes, at) => bytes.InsertRange(at, badBytes[random.Next(badBytes.Length)]),
+            // a digit changed, making counts huge, negative or broken
+            (random, bytes, at) =>
             {
-                case 0: // flip a few bits
-                    for (var flips = random.Next(1, 5); flips > 0; flips--)
-                    {
-                        var bit = random.Next(bytes.Count * 8);
-                        bytes[bit / 8] ^= (byte)(1 << (bit % 8));
-                    }
-                    break;
-                case 1: // cut the file short
-                    bytes.RemoveRange(at, bytes.Count - at);
-                    break;
-                case 2: // a JSON token or awkward text where something else was
-                    bytes.InsertRange(at, Encoding.UTF8.GetBytes(tokens[random.Next(tokens.Length)]));
-                    break;
-                case 3: // drop a stretch
-                    bytes.RemoveRange(at, Math.Min(random.Next(1, 17), bytes.Count - at));
-                    break;
-                case 4: // bytes that are no UTF-8
-                    bytes.InsertRange(at, badBytes[random.Next(badBytes.Length)]);
-                    break;
-                case 5: // a digit changed, making counts huge, negative or broken
-                    var digit = bytes.FindIndex(at, b => b is >= (byte)'0' and <= (byte)'9');
-                    if (digit >= 0) bytes.InsertRange(digit, Encoding.ASCII.GetBytes(random.Next(3) switch { 0 => "9999999999", 1 => "-", _ => ".5e" }));
-                    break;
-                case 6: // deep nesting
-                    var depth = random.Next(1, 200);
-                    bytes.InsertRange(at, Encoding.ASCII.GetBytes(new string('[', depth) + new string(']', random.Next(2) * depth)));
-                    break;
-                default: // a stretch of the profile repeated elsewhere
-                    var length = Math.Min(random.Next(1, 64), bytes.Count - at);
-                    var stretch = bytes.GetRange(at, length);
-                    bytes.InsertRange(random.Next(bytes.Count), stretch);
-                    break;
-            }
-        }
-        return bytes.ToArray();
-    }
+                var digit = bytes.FindIndex(at, b => b is >= (byte)'0' and <= (byte)'9');
+                if (digit >= 0) bytes.InsertRange(digit, Encoding.ASCII.GetBytes(random.Next(3) switch { 0 => "9999999999", 1 => "-", _ => ".5e" }));
+            },
+            // deep nesting
+            (random, bytes, at) =>
+            {
+                var depth = random.Next(1, 200);
+                bytes.InsertRange(at, Encoding.ASCII.GetBytes(new string('[', depth) + new string(']', random.Next(2) * depth)));
+            });
 }
