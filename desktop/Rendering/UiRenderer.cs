@@ -93,7 +93,7 @@ internal sealed class UiRenderer
         var texture = batch.white;
         Picture picture = default;
         var sprite = image.sprite;
-        if (sprite is { isWordTile: true })
+        if (sprite is not null && wordTiles.StandIn(sprite, textures))
         {
             var lo = rect.localMin;
             var hi = lo + rect.size;

@@ -5,18 +5,31 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Dravolin.Desktop;
 
 /// <summary>
-/// Draws a word tile (<see cref="Sprite.isWordTile"/>), the stand-in for a picture that cannot be
-/// had: a plain light tile over the picture's place with its word across it, as large as fits, so
-/// a child can still tell one picture from another by the word's shape.
+/// Draws a word tile (<see cref="Sprite.isWordTile"/>, or a picture whose file turned out not to
+/// decode), the stand-in for a picture that cannot be had: a plain light tile over the picture's
+/// place with its word across it, as large as fits, so a child can still tell one picture from
+/// another by the word's shape.
 /// </summary>
 internal sealed class WordTiles(QuadBatch batch, FontLibrary fonts)
 {
+    readonly HashSet<Sprite> reported = new();
+
     static readonly Engine.Color tile = new(0.97f, 0.97f, 1f, 1f);
     static readonly Engine.Color ink = new(0.12f, 0.2f, 0.55f, 1f);
 
     // Of the tile: the word's width and height at most.
     const float wordWidth = 0.86f;
     const float wordHeight = 0.5f;
+
+    /// <summary>Whether <paramref name="sprite"/> is drawn as a word tile: it is one, or its picture
+    /// turned out not to decode (said once for each picture).</summary>
+    public bool StandIn(Sprite sprite, TextureCache textures)
+    {
+        if (sprite.isWordTile) return true;
+        if (!textures.Failed(sprite)) return false;
+        if (reported.Add(sprite)) Log.Error($"Picture {sprite.name} can't be decoded from {sprite.texturePath}: it is shown as a tile with its word");
+        return true;
+    }
 
     /// <param name="corners">The picture's corners on the game's screen, from bottom left counter-clockwise.</param>
     /// <param name="windowScale">Window pixels per pixel of the game's screen: the letters are made at the window's size.</param>

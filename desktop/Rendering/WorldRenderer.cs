@@ -41,7 +41,7 @@ internal sealed class WorldRenderer(QuadBatch batch, TextureCache textures, Word
             var sprite = r.sprite!;
             r.Corners(corners);
             for (var c = 0; c < 4; c++) corners[c] = Vector2.Transform(corners[c], toScreen);
-            if (sprite.isWordTile)
+            if (wordTiles.StandIn(sprite, textures))
             {
                 wordTiles.Draw(sprite, corners, r.color, 1f, textures.windowScale);
                 continue;

@@ -67,12 +67,34 @@ public sealed class BrokenFilesTests : IDisposable
         return count;
     }
 
-    [SkippableFact]
-    public void A_level_whose_picture_sheet_is_cut_short_shows_its_seats_as_tiles_with_their_words()
+    // The sheet's picture data scrambled, its chunks whole: only decoding it finds the damage.
+    static byte[] Scrambled(byte[] png)
+    {
+        var bytes = (byte[])png.Clone();
+        for (var at = 8; at + 8 <= bytes.Length;)
+        {
+            var length = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(at));
+            if (bytes.AsSpan(at + 4, 4).SequenceEqual("IDAT"u8))
+                for (var k = at + 10; k < at + 8 + length; k += 7) bytes[k] ^= 0x5a;
+            at += 12 + length;
+        }
+        return bytes;
+    }
+
+    /// <summary>How the sheet is damaged, what its log lines say, and whether every picture of it has one.</summary>
+    public static TheoryData<string, Func<byte[], byte[]>, string, bool> DamagedSheets() => new()
+    {
+        { "cut short", png => png[..(png.Length / 2)], "can't be cut from ", true },
+        { "its picture data scrambled", Scrambled, "can't be decoded from ", false },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(DamagedSheets))]
+    public void A_level_whose_picture_sheet_is_damaged_shows_its_seats_as_tiles_with_their_words(string what, Func<byte[], byte[]> damage, string logged, bool everyPicture)
     {
         Skip.If(DesktopProcess.NoDisplayReason is not null, DesktopProcess.NoDisplayReason);
         using var program = new ProgramCopy();
-        program.CutShort("animals-01.png");
+        program.Damage("animals-01.png", damage);
         using var copy = new DesktopProcess { program = program.ProgramPath };
         var played = NewPlayer.Record();
         played.readInstructions = true;
@@ -81,19 +103,24 @@ public sealed class BrokenFilesTests : IDisposable
         var run = copy.RunWindow(DesktopProcess.defaultTimeout,
             "--scene", "37", "--frames", "240", "--screenshot", copy.ScreenshotPath, "--data-dir", copy.DataDir, "--log", copy.LogPath);
 
-        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}:\n{run.all}");
+        Assert.True(run.exitCode == 0, $"{what}: exit code {run.exitCode}:\n{run.all}");
         var log = File.ReadAllLines(copy.LogPath);
         Assert.DoesNotContain(log, l => l.StartsWith("Exception", StringComparison.Ordinal));
         Assert.Contains("Ready to throw", log);
-        foreach (var word in WordCatalogue.SpriteNamesOf("animals-01"))
-            Assert.Single(log, l => l.StartsWith($"Error: Picture {word} of animals-01 can't be cut from ", StringComparison.Ordinal));
+        // One line for each picture: every one of the set when the sheet is read, the ones drawn when only decoding tells.
+        var pictures = WordCatalogue.SpriteNamesOf("animals-01")
+            .Select(word => log.Count(l => l.StartsWith($"Error: Picture {word} of animals-01 {logged}", StringComparison.Ordinal) ||
+                                           l.StartsWith($"Error: Picture {word} {logged}", StringComparison.Ordinal)))
+            .ToArray();
+        Assert.All(pictures, lines => Assert.InRange(lines, everyPicture ? 1 : 0, 1));
+        Assert.Equal(1, pictures[0]);
         var shots = Path.Combine(AppContext.BaseDirectory, "window-screenshots");
         Directory.CreateDirectory(shots);
-        File.Copy(copy.ScreenshotPath, Path.Combine(shots, "level-37-sheet-cut-short.png"), overwrite: true);
+        File.Copy(copy.ScreenshotPath, Path.Combine(shots, $"level-37-sheet-{what.Replace(' ', '-')}.png"), overwrite: true);
         // Twelve picture seats of 0.8 units: each tile's plain part is far more than 5,000 pixels;
         // the level drawn from a whole sheet has less than a hundred such pixels.
         var tiles = WordTilePixels(PngImage.Read(copy.ScreenshotPath));
-        Assert.True(tiles > 12 * 5_000, $"{tiles} pixels of word tiles: the seats are not drawn");
+        Assert.True(tiles > 12 * 5_000, $"{what}: {tiles} pixels of word tiles: the seats are not drawn");
     }
 
     [Fact]

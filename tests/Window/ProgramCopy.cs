@@ -28,11 +28,11 @@ internal sealed class ProgramCopy : IDisposable
 
     public string ProgramPath => Path.Combine(folder, Path.GetFileName(DesktopProcess.ProgramPath));
 
-    /// <summary>Cuts an asset under Resources/ to its first half, as a copy that stopped half-way leaves it.</summary>
-    public void CutShort(string path)
+    /// <summary>Damages an asset under Resources/: its bytes become what <paramref name="damage"/> makes of them.</summary>
+    public void Damage(string path, Func<byte[], byte[]> damage)
     {
         var file = Path.Combine(folder, "Resources", path);
-        File.WriteAllBytes(file, File.ReadAllBytes(file)[..(int)(new FileInfo(file).Length / 2)]);
+        File.WriteAllBytes(file, damage(File.ReadAllBytes(file)));
     }
 
     static void Copy(string from, string to)
