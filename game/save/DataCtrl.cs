@@ -57,7 +57,7 @@ public sealed class DataCtrl : Behaviour
         }
         // Ordered with the writes, so that it never takes the file of a write still running.
         var file = bf;
-        SaveWriter.Enqueue("removing what an unfinished write left", file.RemoveStaleTemporary);
+        SaveWriter.Enqueue(file.RemoveStaleTemporary, "removing what an unfinished write left");
         if (!bf.Exists)
         {
             CopyDB();
@@ -65,7 +65,7 @@ public sealed class DataCtrl : Behaviour
         }
         if (devMode && Platform.deviceType == DeviceType.Handheld)
         {
-            SaveWriter.Enqueue("deleting the save", file.Delete);
+            SaveWriter.Enqueue(file.Delete, "deleting the save");
             CopyDB();
             return;
         }
@@ -76,7 +76,7 @@ public sealed class DataCtrl : Behaviour
     {
         var file = bf;
         var seed = SeedPath;
-        SaveWriter.Enqueue("copying the seed", () => file.CopySeed(seed));
+        SaveWriter.Enqueue(() => file.CopySeed(seed), "copying the seed");
         // The record is read from the copy: the start waits for it, as for any seed read.
         WaitForWrites();
         lastWritten = null;

@@ -25,7 +25,7 @@ public static class SaveWriter
 
     /// <summary>Runs <paramref name="step"/> on the worker after every step given before it.</summary>
     /// <param name="what">What it does, for the line that says what an exit waits for.</param>
-    public static void Enqueue(string what, Action step) => Add(new Step(what, null, step));
+    public static void Enqueue(Action step, string what = "a write") => Add(new Step(what, null, step));
 
     /// <summary>Writes a record of <paramref name="file"/> after every step given before it; a
     /// record of that file still waiting is dropped, as this newer one takes its place.</summary>

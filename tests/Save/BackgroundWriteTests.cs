@@ -25,11 +25,11 @@ public sealed class BackgroundWriteTests : IDisposable
         for (var i = 0; i < 200; i++)
         {
             var order = i;
-            SaveWriter.Enqueue($"step {order}", () =>
+            SaveWriter.Enqueue(() =>
             {
                 lock (done) done.Add((order, Environment.CurrentManagedThreadId));
                 if (order % 50 == 0) Thread.Sleep(5);
-            });
+            }, $"step {order}");
         }
 
         Assert.True(SaveWriter.WaitUntilWritten(TimeSpan.FromSeconds(10)));
