@@ -93,16 +93,16 @@ public static class WordCatalogue
     /// <summary>The word whose picture has exactly this name (case and spaces count), or null.</summary>
     public static WordEntry? Find(string spriteName) => BySpriteName.GetValueOrDefault(spriteName);
 
-    /// <summary>The names of the pictures a picture set holds, in level order; none for a set of no category.</summary>
-    public static IReadOnlyList<string> SpriteNamesOf(string pictureSet) =>
-        Array.Find(Table, row => row.Info.PictureSet == pictureSet).SpriteNames ?? [];
-
     /// <summary>The picture of level 1..140: its category's picture set and its index there.</summary>
     public static (string PictureSet, int Index) PictureOf(int level)
     {
         var category = CategoryOf(level);
         return (category.PictureSet, level - category.FirstLevel);
     }
+
+    /// <summary>The names of the pictures a picture set holds, in level order; none for a set of no category.</summary>
+    public static IReadOnlyList<string> SpriteNamesOf(string pictureSet) =>
+        Array.Find(Table, row => row.Info.PictureSet == pictureSet).SpriteNames ?? [];
 
     static WordEntry?[] BuildLevels()
     {

@@ -21,10 +21,6 @@ public static class LevelPicture
         return true;
     }
 
-    /// <summary>The pictures of a level set, in level order: the sheet's, or word tiles of the
-    /// set's words when its description gives none.</summary>
-    public static Sprite[] SetOf(string set) => Resources.LoadSprites(set, WordCatalogue.SpriteNamesOf(set));
-
     /// <summary>Picture <paramref name="index"/> of a set, or null (logged, unless the set is missing
     /// altogether: loading it has said so already).</summary>
     public static Sprite? Pick(Sprite[] sprites, int index, string who)
@@ -40,4 +36,8 @@ public static class LevelPicture
         if (on.Get<SpriteRenderer>() is not { } renderer) Log.Error($"{who} on {on.name}: no sprite renderer to show a picture on");
         else if (Pick(sprites, index, who) is { } picture) renderer.sprite = picture;
     }
+
+    /// <summary>The pictures of a level set, in level order: the sheet's, or word tiles of the
+    /// set's words when its description gives none.</summary>
+    public static Sprite[] SetOf(string set) => Resources.LoadSprites(set, WordCatalogue.SpriteNamesOf(set));
 }
