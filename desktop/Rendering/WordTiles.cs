@@ -12,14 +12,17 @@ namespace Dravolin.Desktop;
 /// </summary>
 internal sealed class WordTiles(QuadBatch batch, FontLibrary fonts)
 {
-    readonly HashSet<Sprite> reported = new();
+    // One line a picture, however many sprites show it.
+    readonly HashSet<(string, string)> reported = new();
 
     static readonly Engine.Color tile = new(0.97f, 0.97f, 1f, 1f);
     static readonly Engine.Color ink = new(0.12f, 0.2f, 0.55f, 1f);
 
-    // Of the tile: the word's width and height at most.
+    // Of the tile: the word's width and height at most, and the height of its middle. The word
+    // keeps to the upper part, so a label laid over the lower part of a picture does not hide it.
     const float wordWidth = 0.86f;
-    const float wordHeight = 0.5f;
+    const float wordHeight = 0.4f;
+    const float wordMiddle = 0.7f;
 
     /// <summary>Whether <paramref name="sprite"/> is drawn as a word tile: it is one, or its picture
     /// turned out not to decode (said once for each picture).</summary>
@@ -27,7 +30,7 @@ internal sealed class WordTiles(QuadBatch batch, FontLibrary fonts)
     {
         if (sprite.isWordTile) return true;
         if (!textures.Failed(sprite)) return false;
-        if (reported.Add(sprite)) Log.Error($"Picture {sprite.name} can't be decoded from {sprite.texturePath}: it is shown as a tile with its word");
+        if (reported.Add((sprite.name, sprite.texturePath))) Log.Error($"Picture {sprite.name} can't be decoded from {sprite.texturePath}: it is shown as a tile with its word");
         return true;
     }
 
@@ -52,7 +55,7 @@ internal sealed class WordTiles(QuadBatch batch, FontLibrary fonts)
         var k = MathF.Min(width * wordWidth / measured.X, height * wordHeight / measured.Y);
         var tileToScreen = new Matrix3x2(across.X / width, across.Y / width, up.X / height, up.Y / height, corners[0].X, corners[0].Y);
         batch.glyphTransform = Matrix3x2.CreateScale(k, -k)
-                               * Matrix3x2.CreateTranslation((width - measured.X * k) / 2f, (height + measured.Y * k) / 2f)
+                               * Matrix3x2.CreateTranslation((width - measured.X * k) / 2f, height * wordMiddle + measured.Y * k / 2f)
                                * tileToScreen;
         font.DrawText(batch, sprite.name, XnaVector2.Zero, QuadBatch.Premultiply(ink, a));
         batch.glyphTransform = Matrix3x2.Identity;
