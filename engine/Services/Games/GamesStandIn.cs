@@ -20,7 +20,8 @@ public sealed class GamesStandIn
 
     internal GamesStandIn(SdkEventQueue events) => this.events = events;
 
-    /// <summary>The achievements and leaderboards of the game (set by the game at start-up).</summary>
+    /// <summary>The achievements and leaderboards of the game (set by the game at start-up, before
+    /// the profile is read: it keeps only these).</summary>
     public GamesConfig config { get; set; } = new();
 
     /// <summary>Seconds an answer takes.</summary>
@@ -66,7 +67,7 @@ public sealed class GamesStandIn
     {
         get
         {
-            lock (gate) return profile ??= GamesProfile.Load(Platform.persistentDataPath);
+            lock (gate) return profile ??= GamesProfile.Load(Platform.persistentDataPath, config);
         }
     }
 
@@ -142,7 +143,7 @@ public sealed class GamesStandIn
         var a = config.Achievement(achievementId);
         Report(isSignedIn && !failRequests && a is not null && a.incremental, () =>
         {
-            var now = Math.Min(a!.totalSteps, Profile.steps.GetValueOrDefault(a.id) + steps);
+            var now = (int)Math.Clamp((long)Profile.steps.GetValueOrDefault(a!.id) + steps, 0, a.totalSteps);
             Profile.steps[a.id] = now;
             if (now >= a.totalSteps) Profile.unlocked.Add(a.id);
         }, answer);
@@ -152,7 +153,7 @@ public sealed class GamesStandIn
     {
         Received(GamesRequestKind.Score, leaderboardId, score);
         var board = config.Leaderboard(leaderboardId);
-        Report(isSignedIn && !failRequests && board is not null, () =>
+        Report(isSignedIn && !failRequests && board is not null && board.Holds(score), () =>
         {
             if (score > Profile.scores.GetValueOrDefault(board!.id)) Profile.scores[board.id] = score;
         }, answer);
