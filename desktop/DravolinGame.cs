@@ -91,8 +91,9 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         batch = new QuadBatch(GraphicsDevice);
         textures.device = GraphicsDevice;
         fonts = fontsReading.Result;
-        world = new WorldRenderer(batch, textures);
-        ui = new UiRenderer(batch, textures, new TextRenderer(fonts, batch));
+        var wordTiles = new WordTiles(batch, fonts);
+        world = new WorldRenderer(batch, textures, wordTiles);
+        ui = new UiRenderer(batch, textures, new TextRenderer(fonts, batch), wordTiles);
         Timing.Mark("drawing set up, fonts read");
     }
 

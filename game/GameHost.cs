@@ -35,6 +35,8 @@ public sealed class GameHost : IDisposable
         if (options.adLoadSeconds is { } seconds) runtime.Ads.loadSeconds = seconds;
         runtime.Ads.failLoads = options.adsOffline;
         runtime.Games.interactiveAnswer = options.signInAnswer;
+        // The service knows the game's achievements and boards before anything reads the profile.
+        runtime.Games.config = GamesServiceSetup.Config();
     }
 
     public GameHostOptions options { get; }
@@ -57,7 +59,7 @@ public sealed class GameHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        DataCtrl.WaitForWrites();
+        DataCtrl.WaitForWritesAtExit();
         runtime.SdkEvents.WaitUntilIdle(TimeSpan.FromSeconds(1));
         runtime.Abandon();
         runtime.LogSinks.CloseFile();

@@ -25,21 +25,21 @@ internal sealed class FontLibrary : IDisposable
 
     public FontLibrary(string resourcesRoot)
     {
-        regular = Open(resourcesRoot, "Andika-Regular.ttf", "DejaVuSans.ttf", warm: true);
-        bold = Open(resourcesRoot, "Andika-Bold.ttf", "DejaVuSans-Bold.ttf", warm: false) ?? regular;
+        regular = Open(resourcesRoot, "Andika-Regular.ttf", "DejaVuSans.ttf");
+        bold = Open(resourcesRoot, "Andika-Bold.ttf", "DejaVuSans-Bold.ttf") ?? regular;
     }
 
     /// <summary>The font at a size in window pixels; null when there is no font.</summary>
     public SpriteFontBase? Get(bool wantBold, int pixels) => (wantBold ? bold : regular)?.GetFont(pixels);
 
-    static FontSystem? Open(string resourcesRoot, string file, string standIn, bool warm)
+    static FontSystem? Open(string resourcesRoot, string file, string standIn)
     {
         var packaged = Path.Combine(resourcesRoot, "Fonts", file);
-        if (TryLoad(packaged, warm) is { } font) return font;
+        if (TryLoad(packaged) is { } font) return font;
 
         foreach (var path in new[] { Path.Combine(systemAndika, file), Path.Combine(systemDejaVu, standIn) })
         {
-            if (TryLoad(path, warm) is not { } system) continue;
+            if (TryLoad(path) is not { } system) continue;
             Log.Warning($"No font at \"Fonts/{file}\": using {path}");
             return system;
         }
@@ -47,15 +47,19 @@ internal sealed class FontLibrary : IDisposable
         return null;
     }
 
-    static FontSystem? TryLoad(string path, bool warm)
+    static FontSystem? TryLoad(string path)
     {
         if (!File.Exists(path)) return null;
         try
         {
             var bytes = File.ReadAllBytes(path);
+            if (!DrawsLetters(bytes))
+            {
+                Log.Error($"Font {path} cannot be read: it draws no letters");
+                return null;
+            }
             var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = atlasSide, TextureHeight = atlasSide });
             system.AddFont(bytes);
-            if (warm) WarmRasterizer(bytes);
             return system;
         }
         catch (Exception e)
@@ -65,30 +69,28 @@ internal sealed class FontLibrary : IDisposable
         }
     }
 
-    // The font's rasterizer is a large body of code compiled on first use: a throwaway copy of it
-    // renders a few letters here, on the worker that reads the fonts, so that the first frame's
-    // letters do not wait for the compiler on the main thread.
-    static void WarmRasterizer(byte[] font)
+    // A font cut short or damaged may still open, and then draws no letter at all: a few letters
+    // are drawn here first, so such a font gives way to the next one. The rasterizer is a large
+    // body of code compiled on first use, so this also spares the first frame's letters waiting
+    // for the compiler on the main thread.
+    static bool DrawsLetters(byte[] font)
     {
-        try
+        var source = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(font);
+        source.GetMetricsForSize(48, out _, out _, out _);
+        var pixels = new byte[64 * 64];
+        var ink = false;
+        foreach (var letter in "Sig")
         {
-            var source = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(font);
-            source.GetMetricsForSize(48, out _, out _, out _);
-            var pixels = new byte[64 * 64];
-            foreach (var letter in "Sig")
-            {
-                if (source.GetGlyphId(letter) is not { } glyph) continue;
-                source.GetGlyphMetrics(glyph, 48, out _, out var x0, out var y0, out var x1, out var y1);
-                var w = Math.Clamp(x1 - x0, 1, 64);
-                var h = Math.Clamp(y1 - y0, 1, 64);
-                source.RasterizeGlyphBitmap(glyph, 48, pixels, 0, w, h, w);
-            }
+            if (source.GetGlyphId(letter) is not { } glyph) return false;
+            source.GetGlyphMetrics(glyph, 48, out _, out var x0, out var y0, out var x1, out var y1);
+            if (x1 <= x0 || y1 <= y0) return false;
+            var w = Math.Min(x1 - x0, 64);
+            var h = Math.Min(y1 - y0, 64);
+            Array.Clear(pixels);
+            source.RasterizeGlyphBitmap(glyph, 48, pixels, 0, w, h, w);
+            ink |= pixels.AsSpan(0, w * h).ContainsAnyExcept((byte)0);
         }
-        catch (Exception e)
-        {
-            // Only a head start is lost: the real fonts report their own faults.
-            Log.Info($"Font rasterizer not warmed: {e.Message}");
-        }
+        return ink;
     }
 
     public void Dispose()

@@ -28,17 +28,18 @@ internal static class ScenePictures
                     ParticleSystem p => p.sprite,
                     _ => null,
                 };
-                if (sprite is not null) textures.Want(sprite);
+                if (sprite is { isWordTile: false }) textures.Want(sprite);
             }
         }
         // The chosen background is only set by the first frame: asked for now, so that it is not
         // the last picture the first frame waits for.
-        if (ChangeBackground.instance.IfLive()?.Chosen() is { } background) textures.Want(background);
+        if (ChangeBackground.instance.IfLive()?.Chosen() is { isWordTile: false } background) textures.Want(background);
     }
 
     public static void WantLevel(TextureCache textures, int buildIndex)
     {
         if (!LevelPicture.TryFind(buildIndex, out var set, out _)) return;
-        foreach (var sprite in Resources.LoadSprites(set)) textures.Want(sprite);
+        foreach (var sprite in Resources.LoadSprites(set))
+            if (!sprite.isWordTile) textures.Want(sprite);
     }
 }

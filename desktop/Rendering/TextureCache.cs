@@ -80,6 +80,9 @@ internal sealed class TextureCache : IDisposable
         return new Picture(e.texture, e.rect, e.uvOrigin, e.uvExtent);
     }
 
+    /// <summary>The sprite's file could not be decoded, or its rectangle not cut from it.</summary>
+    public bool Failed(Sprite sprite) => entries.TryGetValue(SpriteRect.Of(sprite), out var e) && e.failed;
+
     /// <summary>A sprite drawn since <see cref="BeginFrame"/> had no texture yet (one that is only
     /// being decoded again, sharper, does not count: it is drawn as it was).</summary>
     public bool missing { get; private set; }

@@ -17,16 +17,18 @@ internal sealed class UiRenderer
     readonly QuadBatch batch;
     readonly TextureCache textures;
     readonly TextRenderer text;
+    readonly WordTiles wordTiles;
     readonly Action<SceneObject, float> visit;
     readonly Action<SceneObject, float> prepare;
     readonly Dictionary<Image, EngineColor> buttonTints = new();
     float windowScale;
 
-    public UiRenderer(QuadBatch batch, TextureCache textures, TextRenderer text)
+    public UiRenderer(QuadBatch batch, TextureCache textures, TextRenderer text, WordTiles wordTiles)
     {
         this.batch = batch;
         this.textures = textures;
         this.text = text;
+        this.wordTiles = wordTiles;
         visit = Visit;
         prepare = Prepare;
     }
@@ -91,6 +93,18 @@ internal sealed class UiRenderer
         var texture = batch.white;
         Picture picture = default;
         var sprite = image.sprite;
+        if (sprite is not null && wordTiles.StandIn(sprite, textures))
+        {
+            var lo = rect.localMin;
+            var hi = lo + rect.size;
+            ReadOnlySpan<Vector2> corners =
+            [
+                Vector2.Transform(lo, m), Vector2.Transform(new Vector2(hi.X, lo.Y), m),
+                Vector2.Transform(hi, m), Vector2.Transform(new Vector2(lo.X, hi.Y), m),
+            ];
+            wordTiles.Draw(sprite, corners, color, alpha, windowScale);
+            return;
+        }
         if (sprite is not null)
         {
             if (textures.Get(sprite, DrawnWidth(sprite, pieces[..count], m)) is not { } loaded) return;

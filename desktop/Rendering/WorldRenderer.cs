@@ -6,9 +6,9 @@ namespace Dravolin.Desktop;
 /// <summary>
 /// Draws the world as the camera sees it: every active sprite renderer with a sprite and every
 /// particle system with live particles, lower sorting orders first; equal orders in the order
-/// their objects were made, particles over sprites.
+/// their objects were made, particles over sprites. A word tile is drawn by <see cref="WordTiles"/>.
 /// </summary>
-internal sealed class WorldRenderer(QuadBatch batch, TextureCache textures)
+internal sealed class WorldRenderer(QuadBatch batch, TextureCache textures, WordTiles wordTiles)
 {
     readonly record struct Entry(int order, int made, SpriteRenderer renderer);
 
@@ -41,6 +41,11 @@ internal sealed class WorldRenderer(QuadBatch batch, TextureCache textures)
             var sprite = r.sprite!;
             r.Corners(corners);
             for (var c = 0; c < 4; c++) corners[c] = Vector2.Transform(corners[c], toScreen);
+            if (wordTiles.StandIn(sprite, textures))
+            {
+                wordTiles.Draw(sprite, corners, r.color, 1f, textures.windowScale);
+                continue;
+            }
             if (textures.Get(sprite, Vector2.Distance(corners[0], corners[1])) is not { } picture) continue;
             batch.Draw(picture.texture, corners[0], corners[1], corners[2], corners[3],
                 picture.Uv(sprite.x, sprite.y), picture.Uv(sprite.x + sprite.width, sprite.y + sprite.height), QuadBatch.Premultiply(r.color));

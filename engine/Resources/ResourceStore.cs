@@ -55,7 +55,8 @@ public sealed class ResourceStore
         return all.Length > 0 ? all[0] : null;
     }
 
-    /// <summary>All sprites of the sheet at <paramref name="path"/>, in the sheet's order.</summary>
+    /// <summary>All sprites of the sheet at <paramref name="path"/>, in the sheet's order; a picture
+    /// that cannot be cut from its file is a word tile (<see cref="Sprite.WordTile"/>), logged once.</summary>
     public Sprite[] LoadSprites(string path)
     {
         lock (gate)
@@ -69,6 +70,29 @@ public sealed class ResourceStore
             return found;
         }
     }
+
+    /// <summary>The sheet at <paramref name="path"/> when it holds every one of <paramref name="names"/>,
+    /// the pictures it should hold; otherwise (its description damaged or gone) those pictures in
+    /// that order, a word tile for each the sheet does not give, each logged once.</summary>
+    public Sprite[] LoadSprites(string path, IReadOnlyList<string> names)
+    {
+        lock (gate)
+        {
+            var found = LoadSprites(path);
+            var byName = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+            foreach (var sprite in found) byName.TryAdd(sprite.name, sprite);
+            if (names.All(byName.ContainsKey)) return found;
+            return sprites[path] = names.Select(name =>
+            {
+                if (byName.TryGetValue(name, out var sprite)) return sprite;
+                Log.Error($"Picture {name} of {path} can't be had (the sheet does not give it): it is shown as a tile with its word");
+                return Sprite.WordTile(name, wordTileSide, wordTileSide, 100f);
+            }).ToArray();
+        }
+    }
+
+    // The side of a word tile whose sheet does not give its size, in the sheet's pixels.
+    const int wordTileSide = 256;
 
     public AudioClip? LoadClip(string path)
     {
@@ -186,12 +210,24 @@ public sealed class ResourceStore
             if (sheet is null) return [];
             var folder = Path.GetDirectoryName(sheetPath)!;
             var list = new List<Sprite>();
+            var damage = new Dictionary<string, string?>(StringComparer.Ordinal);
             foreach (var e in sheet.sprites)
             {
                 var file = Path.Combine(folder, e.file);
-                var size = e.w is null || e.h is null ? PngSize.Read(file) : (e.w.Value, e.h.Value);
-                if (size is not { } s) { Log.Error($"Sprite {e.name} of {path}: no picture at {file}"); continue; }
-                list.Add(new Sprite(e.name, file, e.x ?? 0, e.y ?? 0, s.Item1, s.Item2, sheet.pixelsPerUnit));
+                if (!damage.TryGetValue(file, out var problem))
+                    damage[file] = problem = File.Exists(file) ? PngSize.Damage(file) : "there is no such file";
+                var whole = problem is null ? PngSize.Read(file) : null;
+                var (x, y) = (e.x ?? 0, e.y ?? 0);
+                var (w, h) = e.w is { } ew && e.h is { } eh ? (ew, eh) : whole ?? (wordTileSide, wordTileSide);
+                if (problem is null && whole is { } p && (x < 0 || y < 0 || w <= 0 || h <= 0 || x + w > p.width || y + h > p.height))
+                    problem = $"its rectangle {w}x{h} at {x},{y} lies outside the {p.width}x{p.height} picture";
+                if (problem is null)
+                {
+                    list.Add(new Sprite(e.name, file, x, y, w, h, sheet.pixelsPerUnit));
+                    continue;
+                }
+                Log.Error($"Picture {e.name} of {path} can't be cut from {file} ({problem}): it is shown as a tile with its word");
+                list.Add(Sprite.WordTile(e.name, Math.Max(w, 1), Math.Max(h, 1), sheet.pixelsPerUnit));
             }
             return list.ToArray();
         }

@@ -25,6 +25,9 @@ public static class Resources
     /// <inheritdoc cref="ResourceStore.LoadSprites"/>
     public static Sprite[] LoadSprites(string path) => store.LoadSprites(path);
 
+    /// <inheritdoc cref="ResourceStore.LoadSprites(string, IReadOnlyList{string})"/>
+    public static Sprite[] LoadSprites(string path, IReadOnlyList<string> names) => store.LoadSprites(path, names);
+
     public static AudioClip? LoadClip(string path) => store.LoadClip(path);
 
     /// <inheritdoc cref="ResourceStore.LoadClips"/>

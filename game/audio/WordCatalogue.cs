@@ -105,6 +105,10 @@ public static class WordCatalogue
         return (category.PictureSet, level - category.FirstLevel);
     }
 
+    /// <summary>The names of the pictures a picture set holds, in level order; none for a set of no category.</summary>
+    public static IReadOnlyList<string> SpriteNamesOf(string pictureSet) =>
+        Array.Find(Table, row => row.Info.PictureSet == pictureSet).SpriteNames ?? [];
+
     static WordEntry?[] BuildLevels()
     {
         var levels = new WordEntry?[LevelCount];

@@ -7,8 +7,8 @@ namespace Dravolin.Game;
 /// the first run, reads it back, writes it on request. The first one lives for the whole run.
 /// The packaged seed is never written; a damaged save is moved aside and the game goes on with the
 /// record it holds, or the seed's when it holds none.
-/// Writes run in the background, in order (<see cref="SaveWriter"/>), so a level's end never waits
-/// for the disk. Once this run has written the record, the file holds nothing newer than what
+/// Writes run in the background, in order, only the newest record waiting (<see cref="SaveWriter"/>),
+/// so a level's end never waits for the disk. Once this run has written the record, the file holds nothing newer than what
 /// was written last, so a refresh takes that record again without reading the disk; when the
 /// writes fail (a read-only folder, a full disk) the run keeps its progress the same way, and the
 /// player is told once that it cannot be kept.
@@ -57,7 +57,7 @@ public sealed class DataCtrl : Behaviour
         }
         // Ordered with the writes, so that it never takes the file of a write still running.
         var file = bf;
-        SaveWriter.Enqueue(file.RemoveStaleTemporary);
+        SaveWriter.Enqueue(file.RemoveStaleTemporary, "removing what an unfinished write left");
         if (!bf.Exists)
         {
             CopyDB();
@@ -65,7 +65,7 @@ public sealed class DataCtrl : Behaviour
         }
         if (devMode && Platform.deviceType == DeviceType.Handheld)
         {
-            SaveWriter.Enqueue(file.Delete);
+            SaveWriter.Enqueue(file.Delete, "deleting the save");
             CopyDB();
             return;
         }
@@ -76,7 +76,7 @@ public sealed class DataCtrl : Behaviour
     {
         var file = bf;
         var seed = SeedPath;
-        SaveWriter.Enqueue(() => file.CopySeed(seed));
+        SaveWriter.Enqueue(() => file.CopySeed(seed), "copying the seed");
         // The record is read from the copy: the start waits for it, as for any seed read.
         WaitForWrites();
         lastWritten = null;
@@ -117,7 +117,13 @@ public sealed class DataCtrl : Behaviour
 
     /// <summary>Waits until every write asked for so far is on the disk or has failed: the seed's
     /// copy at the first start, the program's end, tests.</summary>
-    public static bool WaitForWrites() => SaveWriter.WaitUntilWritten(TimeSpan.FromSeconds(10));
+    public static bool WaitForWrites() => SaveWriter.WaitUntilWritten(exitPatience);
+
+    /// <summary>The program's end: waits for the write in progress and the newest record, saying
+    /// so when it takes long, and says so when it must give up.</summary>
+    public static bool WaitForWritesAtExit() => SaveWriter.WaitAtExit(exitPatience);
+
+    static readonly TimeSpan exitPatience = TimeSpan.FromSeconds(10);
 
     // The record is taken as it is now, on the main thread; the game goes on changing it.
     void Write(GameData record)
@@ -126,7 +132,7 @@ public sealed class DataCtrl : Behaviour
         lastWritten = stream;
         var file = bf;
         var mainThread = runtime.MainThread;
-        SaveWriter.Enqueue(() =>
+        SaveWriter.EnqueueRecord(file.FilePath, () =>
         {
             if (!file.Write(stream)) mainThread.Post(ShowCannotSave);
         });

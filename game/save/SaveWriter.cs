@@ -4,24 +4,46 @@ namespace Dravolin.Game;
 
 /// <summary>
 /// Writes the save file off the main thread, so that no frame waits for the disk: a write ends
-/// with a flush to the disk that can take milliseconds. One worker, started with the first
-/// write, runs the writes one after another in the order they were given, so a newer record is
-/// never overtaken by an older one. The program waits for it before it ends
-/// (<see cref="WaitUntilWritten"/>).
+/// with a flush to the disk that can take milliseconds, or seconds on a slow disk. One worker,
+/// started with the first write, runs the steps one after another in the order they were given,
+/// so a newer record is never overtaken by an older one. Only the newest record waits: a newer
+/// one replaces one not yet started, so a slow disk writes less rather than later. The program
+/// waits for the worker before it ends (<see cref="WaitAtExit"/>).
 /// </summary>
 public static class SaveWriter
 {
-    static readonly object gate = new();
-    static readonly Queue<Action> writes = new();
-    static Thread? worker;
-    static bool writing;
+    /// <summary>One step for the worker; <paramref name="record"/> names the file of a record
+    /// write, which a newer record for that file replaces while it waits.</summary>
+    readonly record struct Step(string what, string? record, Action run);
 
-    /// <summary>Runs <paramref name="write"/> on the worker after every write given before it.</summary>
-    public static void Enqueue(Action write)
+    static readonly object gate = new();
+    static readonly List<Step> waiting = new();
+    static Thread? worker;
+    static Step? running;
+    // Said once for the steps that were left at an exit; the next steps are waited for anew.
+    static bool gaveUp;
+
+    /// <summary>Runs <paramref name="step"/> on the worker after every step given before it.</summary>
+    /// <param name="what">What it does, for the line that says what an exit waits for.</param>
+    public static void Enqueue(Action step, string what = "a write") => Add(new Step(what, null, step));
+
+    /// <summary>Writes a record of <paramref name="file"/> after every step given before it; a
+    /// record of that file still waiting is dropped, as this newer one takes its place.</summary>
+    public static void EnqueueRecord(string file, Action write)
     {
         lock (gate)
         {
-            writes.Enqueue(write);
+            waiting.RemoveAll(s => s.record == file);
+            Add(new Step("the newest record", file, write));
+        }
+    }
+
+    static void Add(Step step)
+    {
+        lock (gate)
+        {
+            waiting.Add(step);
+            gaveUp = false;
             if (worker is null)
             {
                 worker = new Thread(Work) { IsBackground = true, Name = "Save writer" };
@@ -31,13 +53,15 @@ public static class SaveWriter
         }
     }
 
-    /// <summary>Waits until every write given so far is done; false when the time ran out.</summary>
+    static bool Idle => running is null && waiting.Count == 0;
+
+    /// <summary>Waits until every step given so far is done; false when the time ran out.</summary>
     public static bool WaitUntilWritten(TimeSpan timeout)
     {
         var until = DateTime.UtcNow + timeout;
         lock (gate)
         {
-            while (writing || writes.Count > 0)
+            while (!Idle)
             {
                 var left = until - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero) return false;
@@ -47,20 +71,65 @@ public static class SaveWriter
         return true;
     }
 
+    /// <summary>
+    /// The program's last wait: for the write in progress and the newest record. When it takes
+    /// more than a second one line says what it waits for; when <paramref name="patience"/> runs
+    /// out one line says what is given up (a temporary file left by it is removed at the next
+    /// start) and false is returned, at once for a later call while those steps still run.
+    /// </summary>
+    public static bool WaitAtExit(TimeSpan patience)
+    {
+        var start = DateTime.UtcNow;
+        var told = false;
+        lock (gate)
+        {
+            if (gaveUp && !Idle) return false;
+            while (!Idle)
+            {
+                var waited = DateTime.UtcNow - start;
+                if (waited >= patience)
+                {
+                    gaveUp = true;
+                    Log.Error($"Gave up waiting for the save file after {patience.TotalSeconds:0.#} s: {Describe()} not done; " +
+                              "the save on disk is the one before, and what a write left beside it is removed at the next start");
+                    return false;
+                }
+                if (!told && waited >= TimeSpan.FromSeconds(1))
+                {
+                    told = true;
+                    Log.Info($"Waiting for the save file: {Describe()} (giving up after {patience.TotalSeconds:0.#} s)");
+                }
+                var wake = told || patience <= TimeSpan.FromSeconds(1) ? patience : TimeSpan.FromSeconds(1);
+                Monitor.Wait(gate, wake - waited);
+            }
+        }
+        return true;
+    }
+
+    // "the newest record (in progress), then removing ..." — the steps not done, in order.
+    static string Describe()
+    {
+        var steps = new List<string>();
+        if (running is { } now) steps.Add(now.record is null ? now.what + " (in progress)" : "a record being written");
+        steps.AddRange(waiting.Select(s => s.what));
+        return string.Join(", then ", steps);
+    }
+
     static void Work()
     {
         while (true)
         {
-            Action write;
+            Step step;
             lock (gate)
             {
-                writing = false;
+                running = null;
                 Monitor.PulseAll(gate);
-                while (writes.Count == 0) Monitor.Wait(gate);
-                write = writes.Dequeue();
-                writing = true;
+                while (waiting.Count == 0) Monitor.Wait(gate);
+                step = waiting[0];
+                waiting.RemoveAt(0);
+                running = step;
             }
-            try { write(); }
+            try { step.run(); }
             catch (Exception e) { Log.Exception(e, "Writing the save file"); }
         }
     }

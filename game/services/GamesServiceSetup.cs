@@ -22,8 +22,9 @@ public static class GamesServiceSetup
         ]);
         config.leaderboards.AddRange(
         [
-            new LeaderboardDefinition(GPGSIds.leaderboard_all_time_hits, "All-time right hits"),
-            new LeaderboardDefinition(GPGSIds.leaderboard_all_time_gems, "All-time gems"),
+            // The counts they take are the record's, 32-bit.
+            new LeaderboardDefinition(GPGSIds.leaderboard_all_time_hits, "All-time right hits", 0, int.MaxValue),
+            new LeaderboardDefinition(GPGSIds.leaderboard_all_time_gems, "All-time gems", 0, int.MaxValue),
         ]);
         return config;
     }

@@ -43,4 +43,8 @@ public static class LevelPicture
         if (on.Get<SpriteRenderer>() is not { } renderer) Log.Error($"{who} on {on.name}: no sprite renderer to show a picture on");
         else if (Pick(sprites, index, who) is { } picture) renderer.sprite = picture;
     }
+
+    /// <summary>The pictures of a level set, in level order: the sheet's, or word tiles of the
+    /// set's words when its description gives none.</summary>
+    public static Sprite[] SetOf(string set) => Resources.LoadSprites(set, WordCatalogue.SpriteNamesOf(set));
 }

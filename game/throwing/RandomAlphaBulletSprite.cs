@@ -18,7 +18,7 @@ public sealed class RandomAlphaBulletSprite : Behaviour
         if (resourceName.Length == 0) return;
         if (LevelPicture.TryFind(sceneIndex, out var set, out var index))
         {
-            sprites = Resources.LoadSprites(set);
+            sprites = LevelPicture.SetOf(set);
             currentSprite = index;
         }
         LevelPicture.Show(gameObject, sprites, currentSprite, nameof(RandomAlphaBulletSprite));

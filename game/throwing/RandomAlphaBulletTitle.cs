@@ -19,7 +19,7 @@ public sealed class RandomAlphaBulletTitle : Behaviour
         if (resourceName.Length == 0) return;
         if (LevelPicture.TryFind(sceneIndex, out var set, out var index))
         {
-            sprites = Resources.LoadSprites(set);
+            sprites = LevelPicture.SetOf(set);
             currentSprite = index;
         }
         var text = transform.childCount > 0 ? gameObject.GetChild(0).Get<Text>() : null;

@@ -19,7 +19,7 @@ public sealed class RandomObstacleAlphaSprite : Behaviour
         if (resourceName.Length == 0) return;
         if (LevelPicture.TryFind(sceneIndex, out var set, out var index))
         {
-            sprites = Resources.LoadSprites(set);
+            sprites = LevelPicture.SetOf(set);
             sceneOffset = index + 1;
         }
         if (sprites.Length == 0) return;

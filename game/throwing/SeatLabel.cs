@@ -5,7 +5,8 @@ namespace Dravolin.Game;
 /// <summary>
 /// Lays the name of its seat's picture over the seat, from the level's label sheet. The label is
 /// drawn above every seat, so that no neighbouring tile can hide it, and follows the picture
-/// whenever the picture changes. Letters and digits get none: they are their own names.
+/// whenever the picture changes. Letters and digits get none: they are their own names; nor does
+/// a picture drawn as a word tile.
 /// </summary>
 public sealed class SeatLabel : Behaviour
 {
@@ -26,6 +27,7 @@ public sealed class SeatLabel : Behaviour
     {
         if (picture is null || own is null || ReferenceEquals(picture.sprite, labelled)) return;
         labelled = picture.sprite;
-        own.sprite = labelled is null ? null : Array.Find(labels, label => label.name == labelled.name);
+        // A word tile carries its word already.
+        own.sprite = labelled is null || labelled.isWordTile ? null : Array.Find(labels, label => label.name == labelled.name);
     }
 }

@@ -75,7 +75,7 @@ public sealed class HostileSaveFolderTests : IDisposable
         TestLog.Clear();
 
         GamesProfile? profile = null;
-        HostileFolder.WithinSeconds(10, () => profile = GamesProfile.Load(kit.DataDir), "reading the profile");
+        HostileFolder.WithinSeconds(10, () => profile = GamesProfile.Load(kit.DataDir, GamesServiceSetup.Config()), "reading the profile");
         for (var i = 0; i < 3; i++) GamesProfile.Write(kit.DataDir, profile!.ToBytes());
 
         Assert.False(profile!.signedIn);
@@ -117,7 +117,7 @@ public sealed class HostileSaveFolderTests : IDisposable
 
         kit.Load("Menu");
         DataCtrl.WaitForWrites();
-        Assert.True(GamesProfile.Load(kit.DataDir).signedIn);
+        Assert.True(GamesProfile.Load(kit.DataDir, GamesServiceSetup.Config()).signedIn);
 
         Assert.Equal(12, Data.data.coinCount);
         Assert.Equal(["game.dat", GamesProfile.fileName], Directory.GetFiles(kit.DataDir).Select(Path.GetFileName).Order(StringComparer.Ordinal));

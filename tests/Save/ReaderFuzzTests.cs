@@ -69,47 +69,21 @@ public sealed class ReaderFuzzTests
         return (read, rejected);
     }
 
-    static byte[] Mutate(Random random, byte[] good)
-    {
-        var bytes = new List<byte>(good);
-        var rounds = random.Next(1, 4);
-        for (var round = 0; round < rounds && bytes.Count > 0; round++)
-        {
-            var at = random.Next(bytes.Count);
-            switch (random.Next(7))
+    static byte[] Mutate(Random random, byte[] good) =>
+        ByteMutations.Mutate(random, good, mostFlips: 8, longestDrop: 32,
+            // random bytes inserted
+            (random, bytes, at) =>
             {
-                case 0: // flip a few bits
-                    for (var flips = random.Next(1, 9); flips > 0; flips--)
-                    {
-                        var bit = random.Next(bytes.Count * 8);
-                        bytes[bit / 8] ^= (byte)(1 << (bit % 8));
-                    }
-                    break;
-                case 1: // cut the file short
-                    bytes.RemoveRange(at, bytes.Count - at);
-                    break;
-                case 2: // insert random bytes
-                    var inserted = new byte[random.Next(1, 17)];
-                    random.NextBytes(inserted);
-                    bytes.InsertRange(at, inserted);
-                    break;
-                case 3: // drop a stretch
-                    bytes.RemoveRange(at, Math.Min(random.Next(1, 33), bytes.Count - at));
-                    break;
-                case 4: // a huge or edge count or length where a number was
-                    var number = BitConverter.GetBytes(interestingNumbers[random.Next(interestingNumbers.Length)]);
-                    for (var k = 0; k < 4 && at + k < bytes.Count; k++) bytes[at + k] = number[k];
-                    break;
-                case 5: // another record type where one may start
-                    bytes[at] = (byte)random.Next(0, 18);
-                    break;
-                default: // a stretch of the stream repeated elsewhere
-                    var length = Math.Min(random.Next(1, 64), bytes.Count - at);
-                    var stretch = bytes.GetRange(at, length);
-                    bytes.InsertRange(random.Next(bytes.Count), stretch);
-                    break;
-            }
-        }
-        return bytes.ToArray();
-    }
+                var inserted = new byte[random.Next(1, 17)];
+                random.NextBytes(inserted);
+                bytes.InsertRange(at, inserted);
+            },
+            // a huge or edge count or length where a number was
+            (random, bytes, at) =>
+            {
+                var number = BitConverter.GetBytes(interestingNumbers[random.Next(interestingNumbers.Length)]);
+                for (var k = 0; k < 4 && at + k < bytes.Count; k++) bytes[at + k] = number[k];
+            },
+            // another record type where one may start
+            (random, bytes, at) => bytes[at] = (byte)random.Next(0, 18));
 }

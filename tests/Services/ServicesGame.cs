@@ -11,11 +11,11 @@ namespace Dravolin.Tests.Services;
 /// </summary>
 internal sealed class ServicesGame : IDisposable
 {
-    /// <param name="profile">The games-service profile's text, as an earlier run left it.</param>
-    public ServicesGame(bool signedInBefore = false, Action<GameData>? record = null, int seed = 7, string? profile = null)
+    /// <param name="profile">The games-service profile's bytes, as an earlier run left them.</param>
+    public ServicesGame(bool signedInBefore = false, Action<GameData>? record = null, int seed = 7, byte[]? profile = null)
     {
         Game = new GameTestKit(seed, o => o with { adLoadSeconds = 0.2, signedInBefore = signedInBefore },
-            dir => { if (profile is not null) File.WriteAllText(Dravolin.Engine.Games.GamesProfile.PathIn(dir), profile); });
+            dir => { if (profile is not null) File.WriteAllBytes(Dravolin.Engine.Games.GamesProfile.PathIn(dir), profile); });
         Game.WriteSaveWithInstructionsRead(record);
         Game.Load(GameBuild.menuScene);
     }

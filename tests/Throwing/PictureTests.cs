@@ -131,21 +131,65 @@ public sealed class PictureTests
     }
 
     [Fact]
-    public void A_set_holding_only_the_level_s_own_picture_is_logged_and_not_drawn_from_for_ever()
+    public void A_sheet_holding_only_the_level_s_own_picture_has_the_other_words_as_tiles_for_the_wrong_pictures()
     {
         using var sheets = new FixtureSheets(("alphabets-01", ["A"]));
-        Assert.Null(Picture<RandomObstacleAlphaSprite>(1, r => r.resourceName = "level").sprite);
-        Assert.Contains(TestLog.Lines, l => l.Contains("only the level's own picture", StringComparison.Ordinal));
+        var shown = Picture<RandomObstacleAlphaSprite>(1, r => r.resourceName = "level").sprite!;
+        Assert.NotEqual("A", shown.name);
+        Assert.True(shown.isWordTile);
     }
 
-    [Fact]
-    public void A_missing_picture_set_leaves_the_seats_blank_without_a_fault()
+    /// <summary>A level set broken in each way a copy of the program may have it: every picture
+    /// that cannot be had is a word tile of its word, logged once, and the seats still show which
+    /// is the level's word.</summary>
+    public static TheoryData<string, Action<string>, string[]> BrokenSets() => new()
     {
-        using var sheets = new FixtureSheets();
-        using var kit = new LevelKit(5, wholeGame: false);
-        kit.Seat();
-        Assert.All(TargetPictures(kit), name => Assert.Equal("", name));
-        Assert.Empty(kit.Exceptions);
-        Assert.Single(TestLog.Lines, l => l.Contains("alphabets-01", StringComparison.Ordinal));
+        { "the sheet's picture cut short", dir => Cut(Path.Combine(dir, "alphabets-01.png")), Letters },
+        { "a rectangle outside the picture", dir => MoveOut(Path.Combine(dir, "alphabets-01.sheet.json"), "E"), ["E"] },
+        { "the sheet's description cut short", dir => Cut(Path.Combine(dir, "alphabets-01.sheet.json")), Letters },
+        { "no sheet at all", dir => File.Delete(Path.Combine(dir, "alphabets-01.sheet.json")), Letters },
+    };
+
+    static readonly string[] Letters = Enumerable.Range('A', 26).Select(c => ((char)c).ToString()).ToArray();
+
+    static void Cut(string file) => File.WriteAllBytes(file, File.ReadAllBytes(file)[..(int)(new FileInfo(file).Length / 2)]);
+
+    static void MoveOut(string sheet, string name)
+    {
+        var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(sheet))!;
+        var sprite = json["sprites"]!.AsArray().Single(s => (string?)s!["name"] == name)!;
+        sprite["x"] = 100_000;
+        File.WriteAllText(sheet, json.ToJsonString());
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenSets))]
+    public void A_picture_that_cannot_be_had_is_a_word_tile_logged_once_and_the_level_s_word_still_shows(string what, Action<string> breakSet, string[] tiles)
+    {
+        var dir = Directory.CreateTempSubdirectory("dravolin-sheets-").FullName;
+        foreach (var file in new[] { "alphabets-01.png", "alphabets-01.sheet.json" })
+            File.Copy(Path.Combine(AssetFolder.packaged, file), Path.Combine(dir, file));
+        breakSet(dir);
+        AssetFolder.current = dir;
+        try
+        {
+            using var kit = new LevelKit(5, wholeGame: false);
+            kit.Seat();
+
+            var seats = kit.Seats.Where(s => s.CompareTag(Tags.target) || s.CompareTag(Tags.obstacle))
+                .Select(s => (target: s.CompareTag(Tags.target), sprite: s.GetChild(0).Get<SpriteRenderer>()!.sprite!)).ToArray();
+            Assert.All(seats.Where(s => s.target), s => Assert.Equal("E", s.sprite.name));
+            Assert.All(seats.Where(s => !s.target), s => Assert.NotEqual("E", s.sprite.name));
+            Assert.All(seats, s => Assert.True(tiles.Contains(s.sprite.name) == s.sprite.isWordTile, $"{what}: {s.sprite.name}"));
+            Assert.Equal("E", Title(kit));
+            foreach (var name in Letters)
+                Assert.Equal(tiles.Contains(name) ? 1 : 0, TestLog.Lines.Count(l => l.StartsWith($"Error: Picture {name} of alphabets-01 can't be ", StringComparison.Ordinal)));
+            Assert.Empty(kit.Exceptions);
+        }
+        finally
+        {
+            AssetFolder.current = AssetFolder.packaged;
+            Directory.Delete(dir, recursive: true);
+        }
     }
 }

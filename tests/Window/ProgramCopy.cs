@@ -2,7 +2,7 @@ namespace Dravolin.Tests.Window;
 
 /// <summary>
 /// A copy of the program under test (the built one or DRAVOLIN_PROGRAM's) in a folder of its own, with some of its packaged assets taken
-/// away, as a broken or half-finished install would have it.
+/// away or cut short, as a broken or half-finished install would have it.
 /// </summary>
 internal sealed class ProgramCopy : IDisposable
 {
@@ -27,6 +27,13 @@ internal sealed class ProgramCopy : IDisposable
     }
 
     public string ProgramPath => Path.Combine(folder, Path.GetFileName(DesktopProcess.ProgramPath));
+
+    /// <summary>Damages an asset under Resources/: its bytes become what <paramref name="damage"/> makes of them.</summary>
+    public void Damage(string path, Func<byte[], byte[]> damage)
+    {
+        var file = Path.Combine(folder, "Resources", path);
+        File.WriteAllBytes(file, damage(File.ReadAllBytes(file)));
+    }
 
     static void Copy(string from, string to)
     {

@@ -6,7 +6,11 @@ public sealed record AchievementDefinition(string id, string title, int totalSte
     public bool incremental => totalSteps > 1;
 }
 
-public sealed record LeaderboardDefinition(string id, string title);
+/// <summary>One leaderboard; a score outside its range is refused.</summary>
+public sealed record LeaderboardDefinition(string id, string title, long lowest = 0, long highest = long.MaxValue)
+{
+    public bool Holds(long score) => score >= lowest && score <= highest;
+}
 
 /// <summary>What the games service knows of this game: its achievements and leaderboards.</summary>
 public sealed class GamesConfig

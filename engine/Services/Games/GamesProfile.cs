@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -7,17 +8,24 @@ namespace Dravolin.Engine.Games;
 /// <summary>
 /// The local player's games-service profile, kept in "games-service.json" beside the save file:
 /// the name, whether the player is signed in, achievement progress and best scores. Written whole,
-/// crash-safely (a temporary file renamed over the old one). Read member by member: a member that
-/// is missing, null or of the wrong kind takes its default, so the next write heals the file.
+/// crash-safely (a temporary file renamed over the old one). Read as carefully as the save
+/// (<see cref="GamesProfileReader"/>): a file that is too large or cannot be decoded is moved aside
+/// and a new profile started; what it holds beyond the game's own achievements and boards is let go.
 /// </summary>
 public sealed class GamesProfile
 {
     public const string fileName = "games-service.json";
 
+    /// <summary>Far more than any profile of this game; a larger file is refused unread.</summary>
+    public const int largestFile = 1 << 20;
+
+    public const int longestName = 64;
+
     // One for each profile path.
     static readonly ConcurrentDictionary<string, FailureLog> writeFailures = new();
 
-    [JsonPropertyName("playerName")] public string playerName { get; set; } = "Player";
+    /// <summary>Kept to what the reader takes back unchanged (<see cref="BoundedName"/>).</summary>
+    [JsonPropertyName("playerName")] public string playerName { get; set => field = BoundedName(value); } = "Player";
     [JsonPropertyName("signedIn")] public bool signedIn { get; set; }
     [JsonPropertyName("steps")] public Dictionary<string, int> steps { get; set; } = new();
     [JsonPropertyName("unlocked")] public HashSet<string> unlocked { get; set; } = new();
@@ -25,9 +33,10 @@ public sealed class GamesProfile
 
     public static string PathIn(string folder) => Path.Combine(folder, fileName);
 
-    /// <summary>The profile in <paramref name="folder"/>; a new one when there is none or it is
-    /// unusable. A file that holds no profile is moved aside first, so that no write loses it.</summary>
-    public static GamesProfile Load(string folder)
+    /// <summary>The profile in <paramref name="folder"/>, holding only what <paramref name="game"/>
+    /// has; a new one when there is none or it is unusable. A file that holds no profile is moved
+    /// aside first, so that no write loses it.</summary>
+    public static GamesProfile Load(string folder, GamesConfig game)
     {
         var path = PathIn(folder);
         RemoveStaleTemporary(path);
@@ -38,52 +47,36 @@ public sealed class GamesProfile
             Log.Error($"Games-service profile {path} is {FileKinds.Describe(kind)}: left as it is; the profile is kept in memory only");
             return New();
         }
+        string problem;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            if (FromJson(bytes) is { } read) return read;
-            Log.Error($"Games-service profile {path} holds no profile; starting a new one");
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"Games-service profile {path} is damaged ({e.Message}); starting a new one");
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (file.Length > largestFile) problem = $"it is {file.Length} bytes long, more than a profile can be";
+            else
+            {
+                var bytes = new byte[file.Length];
+                file.ReadExactly(bytes);
+                if (GamesProfileReader.Read(bytes, game, DefaultName(), out problem) is { } read) return read;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Games-service profile {path} can't be read ({e.Message}); starting a new one");
             return New();
         }
-        MoveAside(path);
+        MoveAside(path, problem);
         return New();
     }
 
-    /// <summary>The profile a JSON text holds; null when it is no JSON object.</summary>
-    static GamesProfile? FromJson(byte[] json)
+    /// <summary>A name cut to <see cref="longestName"/> characters, never inside a character pair;
+    /// a half of a pair standing alone (which no UTF-8 can hold) becomes U+FFFD.</summary>
+    internal static string BoundedName(string name)
     {
-        using var document = JsonDocument.Parse(json);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) return null;
-        var profile = New();
-        if (Member(root, "playerName", JsonValueKind.String) is { } name && !string.IsNullOrWhiteSpace(name.GetString()))
-            profile.playerName = name.GetString()!;
-        if (root.TryGetProperty("signedIn", out var signedIn) && signedIn.ValueKind is JsonValueKind.True or JsonValueKind.False)
-            profile.signedIn = signedIn.GetBoolean();
-        if (Member(root, "steps", JsonValueKind.Object) is { } steps)
-            foreach (var step in steps.EnumerateObject())
-                if (step.Value.ValueKind == JsonValueKind.Number && step.Value.TryGetInt32(out var done) && done >= 0)
-                    profile.steps[step.Name] = done;
-        if (Member(root, "unlocked", JsonValueKind.Array) is { } unlocked)
-            foreach (var id in unlocked.EnumerateArray())
-                if (id.ValueKind == JsonValueKind.String) profile.unlocked.Add(id.GetString()!);
-        if (Member(root, "scores", JsonValueKind.Object) is { } scores)
-            foreach (var score in scores.EnumerateObject())
-                if (score.Value.ValueKind == JsonValueKind.Number && score.Value.TryGetInt64(out var best))
-                    profile.scores[score.Name] = best;
-        return profile;
+        if (name.Length > longestName)
+            name = name[..(char.IsHighSurrogate(name[longestName - 1]) ? longestName - 1 : longestName)];
+        // UTF-8's encoder turns each lone half into U+FFFD and keeps whole pairs.
+        return name.AsSpan().IndexOfAnyInRange('\ud800', '\udfff') < 0 ? name : Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(name));
     }
-
-    static JsonElement? Member(JsonElement root, string name, JsonValueKind kind) =>
-        root.TryGetProperty(name, out var value) && value.ValueKind == kind ? value : null;
 
     static GamesProfile New() => new() { playerName = DefaultName() };
 
@@ -92,13 +85,19 @@ public sealed class GamesProfile
     /// <summary>The profile as it is now, to be written later.</summary>
     public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this, GamesProfileJson.Default.GamesProfile);
 
-    /// <summary>Writes a profile taken earlier with <see cref="ToBytes"/>. A failure is logged once
-    /// for each kind; anything but a regular file in the profile's place is left alone.</summary>
+    /// <summary>Writes a profile taken earlier with <see cref="ToBytes"/>; bytes the reader would
+    /// refuse unread are not written. A failure is logged once for each kind; anything but a
+    /// regular file in the profile's place is left alone.</summary>
     public static void Write(string folder, byte[] bytes)
     {
         var path = PathIn(folder);
         var temp = path + ".tmp";
         var failures = writeFailures.GetOrAdd(Path.GetFullPath(path), _ => new FailureLog("Writing the games-service profile"));
+        if (bytes.Length > largestFile)
+        {
+            failures.Failed("too large", $"Games-service profile {path} not written: {bytes.Length} bytes is more than a profile can be; the previous one stays");
+            return;
+        }
         var kind = FileKinds.Of(path);
         if (kind is not (FileKind.Missing or FileKind.Regular))
         {
@@ -132,18 +131,19 @@ public sealed class GamesProfile
         Log.Info($"Removed {temp}, left by a write that did not finish");
     }
 
-    static void MoveAside(string path)
+    // One line says what was wrong and where the file went.
+    static void MoveAside(string path, string problem)
     {
-        var target = DamagedCopies.NextPath(path);
         try
         {
+            var target = DamagedCopies.NextPath(path);
             File.Move(path, target, overwrite: false);
-            Log.Info($"Damaged games-service profile moved to {target}");
+            Log.Error($"Games-service profile {path} is damaged ({problem}): moved to {target}; starting a new one");
             foreach (var old in DamagedCopies.Surplus(path)) File.Delete(old);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Exception(e, $"Moving {path} aside");
+            Log.Exception(e, $"Games-service profile {path} is damaged ({problem}); moving it aside");
         }
     }
 

@@ -25,7 +25,8 @@ public sealed class GamesStandIn
         this.platform = platform;
     }
 
-    /// <summary>The achievements and leaderboards of the game (set by the game at start-up).</summary>
+    /// <summary>The achievements and leaderboards of the game (set by the game at start-up, before
+    /// the profile is read: it keeps only these).</summary>
     public GamesConfig config { get; set; } = new();
 
     /// <summary>Seconds an answer takes.</summary>
@@ -71,7 +72,7 @@ public sealed class GamesStandIn
     {
         get
         {
-            lock (gate) return profile ??= GamesProfile.Load(platform.persistentDataPath);
+            lock (gate) return profile ??= GamesProfile.Load(platform.persistentDataPath, config);
         }
     }
 
@@ -147,7 +148,7 @@ public sealed class GamesStandIn
         var a = config.Achievement(achievementId);
         Report(isSignedIn && !failRequests && a is not null && a.incremental, () =>
         {
-            var now = Math.Min(a!.totalSteps, Profile.steps.GetValueOrDefault(a.id) + steps);
+            var now = (int)Math.Clamp((long)Profile.steps.GetValueOrDefault(a!.id) + steps, 0, a.totalSteps);
             Profile.steps[a.id] = now;
             if (now >= a.totalSteps) Profile.unlocked.Add(a.id);
         }, answer);
@@ -157,7 +158,7 @@ public sealed class GamesStandIn
     {
         Received(GamesRequestKind.Score, leaderboardId, score);
         var board = config.Leaderboard(leaderboardId);
-        Report(isSignedIn && !failRequests && board is not null, () =>
+        Report(isSignedIn && !failRequests && board is not null && board.Holds(score), () =>
         {
             if (score > Profile.scores.GetValueOrDefault(board!.id)) Profile.scores[board.id] = score;
         }, answer);
