@@ -88,6 +88,6 @@ internal sealed class GameSession
         if (ended) return;
         ended = true;
         runtime.Shutdown();
-        DataCtrl.WaitForWritesAtExit();
+        DataCtrl.WaitForWritesAtExit(runtime);
     }
 }

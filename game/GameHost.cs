@@ -59,7 +59,7 @@ public sealed class GameHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        DataCtrl.WaitForWritesAtExit();
+        DataCtrl.WaitForWritesAtExit(runtime);
         runtime.SdkEvents.WaitUntilIdle(TimeSpan.FromSeconds(1));
         runtime.Abandon();
         runtime.LogSinks.CloseFile();

@@ -78,6 +78,9 @@ public sealed class Runtime
 
     internal FaultLog Faults { get; } = new();
 
+    /// <summary>The game's logs of repeated failures, one for each operation and file.</summary>
+    public FailureLogs failureLogs { get; } = new();
+
     /// <summary>The background thread the SDK stand-ins answer on.</summary>
     public SdkEventQueue SdkEvents { get; }
 

@@ -16,6 +16,7 @@ public sealed record GrownUpSettings
     sealed class Held
     {
         public GrownUpSettings? settings;
+        public readonly FailureLog writeFailures = new("Writing the grown-ups' settings");
     }
 
     /// <summary>The settings of <paramref name="game"/>.</summary>
@@ -28,8 +29,9 @@ public sealed record GrownUpSettings
     /// <summary>Makes <paramref name="settings"/> the game's and writes them down.</summary>
     public static void Change(Runtime game, GrownUpSettings settings)
     {
-        game.Held<Held>().settings = settings;
+        var held = game.Held<Held>();
+        held.settings = settings;
         var folder = game.platform.persistentDataPath;
-        SaveWriter.Enqueue(() => GrownUpSettingsFile.Write(folder, settings));
+        SaveWriter.Of(game).Enqueue(() => GrownUpSettingsFile.Write(folder, settings, held.writeFailures));
     }
 }

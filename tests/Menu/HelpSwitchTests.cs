@@ -43,7 +43,7 @@ public sealed class HelpSwitchTests
         kit.Step(2);
         Assert.Equal("ON", State());
         Assert.True(GrownUpSettings.Of(kit.Runtime).helpForTheYoungest);
-        DataCtrl.WaitForWrites();
+        TestSaves.Wait();
         Assert.True(File.Exists(SettingsPath(kit)));
         Assert.Equal(save, File.ReadAllBytes(kit.SavePath)); // game.dat is not touched
         Assert.Contains("Help for the youngest: on", TestLog.Lines);
@@ -65,7 +65,7 @@ public sealed class HelpSwitchTests
             MenuKit.Press(kit, button);
             ParentGateKit.Pass(kit);
             kit.Step(2);
-            DataCtrl.WaitForWrites();
+            TestSaves.Wait();
             written = File.ReadAllText(SettingsPath(kit));
         }
 
@@ -106,7 +106,7 @@ public sealed class HelpSwitchTests
         MenuKit.Press(kit, button);
         ParentGateKit.Pass(kit);
         kit.Step(2);
-        DataCtrl.WaitForWrites();
+        TestSaves.Wait();
         Assert.Equal(new GrownUpSettings { helpForTheYoungest = true }, GrownUpSettingsFile.Read(kit.DataDir));
     }
 

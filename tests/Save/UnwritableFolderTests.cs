@@ -83,7 +83,7 @@ public sealed class UnwritableFolderTests : IDisposable
         var before = points.Select(p => kit.Game.Runtime.Ui.ButtonAt(p)).ToArray();
 
         DataCtrl.instance!.saveData();
-        DataCtrl.WaitForWrites();
+        TestSaves.Wait();
         kit.Game.Step();
 
         var notice = Assert.Single(kit.Game.Runtime.FindAll<CannotSaveNotice>());
@@ -95,7 +95,7 @@ public sealed class UnwritableFolderTests : IDisposable
         kit.Game.Runtime.Scenes.LoadScene(GameBuild.menuScene);
         kit.Game.StepSeconds(notice.showSeconds + notice.fadeSeconds + 0.5f);
         DataCtrl.instance!.saveData();
-        DataCtrl.WaitForWrites();
+        TestSaves.Wait();
         kit.Game.Step(2);
         Assert.Empty(kit.Game.Runtime.FindAll<CannotSaveNotice>());
         Assert.Single(WriteFailures);

@@ -13,6 +13,7 @@ public sealed class GamesStandIn
 {
     readonly SdkEventQueue events;
     readonly PlatformSettings platform;
+    readonly FailureLog profileWrites = new(GamesProfile.writing);
     readonly object gate = new();
     readonly object fileGate = new();
     GamesProfile? profile;
@@ -241,6 +242,6 @@ public sealed class GamesStandIn
         var folder = platform.persistentDataPath;
         lock (gate) bytes = profile?.ToBytes();
         if (bytes is null) return;
-        lock (fileGate) GamesProfile.Write(folder, bytes);
+        lock (fileGate) GamesProfile.Write(folder, bytes, profileWrites);
     }
 }
