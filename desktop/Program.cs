@@ -10,12 +10,12 @@ WindowsConsole.AttachToParent();
 if (!DesktopOptions.TryParse(args, out var options, out var error)) return Refuse(error!);
 if (options.help)
 {
-    Console.WriteLine(DesktopOptions.Usage);
+    Console.WriteLine(DesktopOptions.usage);
     return 0;
 }
 if (options.version)
 {
-    Console.WriteLine(ProgramVersion.Text);
+    Console.WriteLine(ProgramVersion.text);
     return 0;
 }
 
@@ -111,12 +111,12 @@ return exitCode;
 static int Refuse(string problem)
 {
     Console.Error.WriteLine("Dravolin: " + problem);
-    Console.Error.WriteLine(DesktopOptions.Usage);
+    Console.Error.WriteLine(DesktopOptions.usage);
     return 2;
 }
 
 void Stop(PosixSignalContext context)
 {
     context.Cancel = true;
-    session.runtime.MainThread.Post(Platform.Quit);
+    session.runtime.mainThread.Post(Platform.Quit);
 }

@@ -56,12 +56,12 @@ public abstract class Behaviour : Component
     internal void RunTriggerEnter(Collider2D other) => OnTriggerEnter(other);
 
     /// <summary>Starts a timed routine; it runs at once up to its first wait.</summary>
-    public Routine StartRoutine(IEnumerator steps) => runtime.Routines.Start(this, steps);
+    public Routine StartRoutine(IEnumerator steps) => runtime.routines.Start(this, steps);
 
     /// <summary>Calls <paramref name="method"/> once, <paramref name="delay"/> seconds of game time from now.</summary>
-    public void Invoke(Action method, float delay) => runtime.Routines.Invoke(this, method, delay);
+    public void Invoke(Action method, float delay) => runtime.routines.Invoke(this, method, delay);
 
-    public bool IsInvoking(Action method) => runtime.Routines.IsInvoking(this, method);
+    public bool IsInvoking(Action method) => runtime.routines.IsInvoking(this, method);
 
     // The engine's services under the names the game uses for them.
     protected SceneObject Instantiate(Template template) => runtime.Instantiate(template);
@@ -84,5 +84,5 @@ public abstract class Behaviour : Component
 
     protected SceneObject[] FindAllWithTag(string tag) => runtime.FindAllWithTag(tag);
 
-    protected SceneManager scenes => runtime.Scenes;
+    protected SceneManager scenes => runtime.scenes;
 }

@@ -9,7 +9,7 @@ namespace Dravolin.Engine;
 /// </summary>
 public sealed class SceneObject
 {
-    readonly List<Component> components = new();
+    readonly List<Component> attached = new();
     bool activeSelf = true;
 
     public SceneObject(string name = "Object")
@@ -28,7 +28,7 @@ public sealed class SceneObject
 
     public Transform transform { get; }
 
-    public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<Component> components => attached;
 
     /// <summary>Set once the object is alive in the running game (its behaviours were created).</summary>
     public bool isLive => runtime is not null;
@@ -56,7 +56,7 @@ public sealed class SceneObject
         var c = new T();
         c.Attach(this);
         configure?.Invoke(c);
-        components.Add(c);
+        attached.Add(c);
         runtime?.ComponentAdded(c);
         return c;
     }
@@ -70,7 +70,7 @@ public sealed class SceneObject
 
     public T? Get<T>() where T : class
     {
-        foreach (var c in components)
+        foreach (var c in attached)
             if (c is T t && !c.isDestroyed) return t;
         return null;
     }
@@ -80,7 +80,7 @@ public sealed class SceneObject
 
     public IEnumerable<T> GetAll<T>() where T : class
     {
-        foreach (var c in components)
+        foreach (var c in attached)
             if (c is T t && !c.isDestroyed) yield return t;
     }
 
@@ -89,7 +89,7 @@ public sealed class SceneObject
     {
         var own = Get<T>();
         if (own is not null) return own;
-        foreach (var child in transform.Children)
+        foreach (var child in transform.children)
         {
             var found = child.gameObject.GetInChildren<T>();
             if (found is not null) return found;
@@ -111,7 +111,7 @@ public sealed class SceneObject
 
     public SceneObject? FindChild(string childName)
     {
-        foreach (var child in transform.Children)
+        foreach (var child in transform.children)
             if (child.gameObject.name == childName) return child.gameObject;
         return null;
     }
@@ -127,14 +127,14 @@ public sealed class SceneObject
     /// <summary>Every component of this object and its descendants, parents first.</summary>
     internal void CollectComponents(List<Component> into)
     {
-        into.AddRange(components);
-        foreach (var child in transform.Children) child.gameObject.CollectComponents(into);
+        into.AddRange(attached);
+        foreach (var child in transform.children) child.gameObject.CollectComponents(into);
     }
 
     internal void CollectObjects(List<SceneObject> into)
     {
         into.Add(this);
-        foreach (var child in transform.Children) child.gameObject.CollectObjects(into);
+        foreach (var child in transform.children) child.gameObject.CollectObjects(into);
     }
 
     internal void MarkLive(Runtime game) => runtime = game;
@@ -143,7 +143,7 @@ public sealed class SceneObject
     {
         isDestroyed = true;
         isMarkedForDestroy = true;
-        foreach (var c in components)
+        foreach (var c in attached)
         {
             c.isDestroyed = true;
             c.Detached();
@@ -152,7 +152,7 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component c)
     {
-        components.Remove(c);
+        attached.Remove(c);
         c.isDestroyed = true;
         c.Detached();
     }

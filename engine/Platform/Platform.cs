@@ -3,7 +3,7 @@ namespace Dravolin.Engine;
 /// <summary>The running game's <see cref="PlatformSettings"/> under the names the game uses.</summary>
 public static class Platform
 {
-    static PlatformSettings settings => Runtime.Current.platform;
+    static PlatformSettings settings => Runtime.current.platform;
 
     public static string persistentDataPath
     {

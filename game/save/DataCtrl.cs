@@ -133,7 +133,7 @@ public sealed class DataCtrl : Behaviour
         var stream = SaveCodec.Write(record);
         lastWritten = stream;
         var file = bf;
-        var mainThread = runtime.MainThread;
+        var mainThread = runtime.mainThread;
         saves.EnqueueRecord(file.FilePath, () =>
         {
             if (!file.Write(stream)) mainThread.Post(ShowCannotSave);

@@ -36,8 +36,8 @@ public static class GameBuild
     {
         runtime.platform.linkGate = (url, openPage) => ParentGate.Ask(runtime, url, openPage);
         Templates.RegisterAll();
-        PhysicsLayers.Configure(runtime.Physics);
-        runtime.Scenes.Register(Scenes());
+        PhysicsLayers.Configure(runtime.physics);
+        runtime.scenes.Register(Scenes());
         ServiceScreens.Install(runtime);
     }
 }

@@ -22,9 +22,9 @@ public sealed class ServiceScreens : Behaviour
     // Made once: the check every frame must not allocate.
     protected override void OnCreate() => refresh = Refresh;
 
-    protected override void OnEnabled() => runtime.Ui.RefreshBeforeInput(refresh);
+    protected override void OnEnabled() => runtime.ui.RefreshBeforeInput(refresh);
 
-    protected override void OnDisabled() => runtime.Ui.StopRefreshing(refresh);
+    protected override void OnDisabled() => runtime.ui.StopRefreshing(refresh);
 
     void Refresh()
     {

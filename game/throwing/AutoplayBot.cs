@@ -88,7 +88,7 @@ public sealed class AutoplayBot : Behaviour
                 waiting = true;
                 continue;
             }
-            Input.QueueTap(runtime.Camera.WorldToScreen(new Vector2(launcher.transform.position.X, launcher.transform.position.Y)));
+            Input.QueueTap(runtime.camera.WorldToScreen(new Vector2(launcher.transform.position.X, launcher.transform.position.Y)));
             thrown = true;
             waitedInVain = false;
             return;
@@ -106,7 +106,7 @@ public sealed class AutoplayBot : Behaviour
 
     bool PressAny(string name)
     {
-        foreach (var o in runtime.Objects)
+        foreach (var o in runtime.objects)
             if (o.name == name && Press(o)) return true;
         return false;
     }

@@ -31,7 +31,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         });
         kit.Game.Load(0);
         kit.Game.Step(3);
-        var scenes = kit.Game.Runtime.Scenes;
+        var scenes = kit.Game.Runtime.scenes;
         var buildIndices = Enumerable.Range(0, scenes.sceneCountInBuildSettings).ToArray();
 
         var inputs = 0;

@@ -18,8 +18,8 @@ public sealed class PlacedBehavioursTests
         var found = new HashSet<Type>();
         void Gather()
         {
-            foreach (var o in kit.Runtime.Objects)
-                foreach (var c in o.Components) found.Add(c.GetType());
+            foreach (var o in kit.Runtime.objects)
+                foreach (var c in o.components) found.Add(c.GetType());
         }
         foreach (var scene in GameBuild.Scenes().ToList())
         {

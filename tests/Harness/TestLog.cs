@@ -11,7 +11,7 @@ internal static class TestLog
     public static void Clear()
     {
         TestSaves.Wait();
-        Recording.Attach(Runtime.Current);
+        Recording.Attach(Runtime.current);
         Recording.log.Clear();
     }
 

@@ -7,5 +7,5 @@ namespace Dravolin.Tests;
 internal static class TestSaves
 {
     /// <summary>Waits until every write the running game asked for so far is done.</summary>
-    public static bool Wait() => DataCtrl.WaitForWrites(Runtime.Current);
+    public static bool Wait() => DataCtrl.WaitForWrites(Runtime.current);
 }

@@ -28,7 +28,7 @@ public sealed class LevelHudTests
     {
         using var kit = LevelKit.FromRecord();
 
-        var next = Assert.Single(kit.Game.Runtime.Objects, o => o.name == "ButtonNext");
+        var next = Assert.Single(kit.Game.Runtime.objects, o => o.name == "ButtonNext");
 
         Assert.Same(kit.Ui.panelLevelComplete, next.transform.parent!.gameObject);
     }
@@ -89,7 +89,7 @@ public sealed class LevelHudTests
 
         Assert.True(SceneChanger.instance!.loadingScreen!.activeSelfFlag);
         kit.Game.Step(4);
-        Assert.Equal(GameBuild.menuScene, kit.Game.Runtime.Scenes.activeScene.name);
+        Assert.Equal(GameBuild.menuScene, kit.Game.Runtime.scenes.activeScene.name);
     }
 
     [Theory]

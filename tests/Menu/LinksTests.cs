@@ -114,7 +114,7 @@ public sealed class LinksTests
     public void hideButton_hides_its_object_before_the_first_frame_and_the_object_stays()
     {
         var kit = new EngineTestKit(s => s.Add("Button").With<hideButton>());
-        var button = kit.Runtime.Objects.Single(o => o.name == "Button");
+        var button = kit.Runtime.objects.Single(o => o.name == "Button");
         Assert.True(button.activeSelfFlag);
         kit.Step();
         Assert.False(button.activeSelfFlag);
@@ -127,7 +127,7 @@ public sealed class LinksTests
         var kit = new EngineTestKit(s => s.Add("Kept").With<DontDestroy>());
         kit.Runtime.LoadSceneNow(0);
         kit.Runtime.LoadSceneNow(1);
-        Assert.Equal(2, kit.Runtime.Objects.Count(o => o.name == "Kept"));
+        Assert.Equal(2, kit.Runtime.objects.Count(o => o.name == "Kept"));
     }
 
     [Fact]
@@ -135,6 +135,6 @@ public sealed class LinksTests
     {
         var kit = new EngineTestKit(s => s.Add("Label").With<Text>(t => t.alignment = TextAnchor.UpperLeft).With<ExampleClass>());
         kit.Step();
-        Assert.Equal(TextAnchor.MiddleCenter, kit.Runtime.Objects.Single(o => o.name == "Label").Require<Text>().alignment);
+        Assert.Equal(TextAnchor.MiddleCenter, kit.Runtime.objects.Single(o => o.name == "Label").Require<Text>().alignment);
     }
 }

@@ -62,7 +62,7 @@ public sealed class BackgroundWriteTests : IDisposable
     void StartWritingOn(SlowDisk disk)
     {
         kit.WriteSave();
-        kit.Runtime.Scenes.Register([new SceneDefinition(0, "Menu", s => s.Add("Data").With<DataCtrl>(d => d.files = disk))]);
+        kit.Runtime.scenes.Register([new SceneDefinition(0, "Menu", s => s.Add("Data").With<DataCtrl>(d => d.files = disk))]);
         kit.Load(0);
         TestSaves.Wait();
         TestLog.Clear();

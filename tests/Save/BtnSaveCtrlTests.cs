@@ -30,7 +30,7 @@ public sealed class BtnSaveCtrlTests
         kit.Step();
         TestLog.Clear();
 
-        kit.Runtime.Objects.Single(o => o.name == "Save").Require<BtnSaveCtrl>().SaveData();
+        kit.Runtime.objects.Single(o => o.name == "Save").Require<BtnSaveCtrl>().SaveData();
 
         Assert.Equal(["Error: The save button has no player record to write"], TestLog.Lines);
     }

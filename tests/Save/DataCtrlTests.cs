@@ -18,7 +18,7 @@ public sealed class DataCtrlTests : IDisposable
     /// <summary>Starts a scene that holds nothing but a data controller, set up as given.</summary>
     void Start(bool devMode = false, FaultyFileSystem? files = null)
     {
-        kit.Runtime.Scenes.Register([new SceneDefinition(0, "Menu", s => s.Add("Data").With<DataCtrl>(d =>
+        kit.Runtime.scenes.Register([new SceneDefinition(0, "Menu", s => s.Add("Data").With<DataCtrl>(d =>
         {
             d.devMode = devMode;
             if (files is not null) d.files = files;
@@ -111,7 +111,7 @@ public sealed class DataCtrlTests : IDisposable
     {
         kit.Load("Menu");
         var first = Data;
-        kit.Runtime.Scenes.LoadScene("Levels");
+        kit.Runtime.scenes.LoadScene("Levels");
         kit.Step(2);
         Assert.Same(first, DataCtrl.instance);
         Assert.False(first.isDestroyed);

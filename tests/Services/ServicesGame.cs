@@ -38,7 +38,7 @@ internal sealed class ServicesGame : IDisposable
 
     /// <summary>The active object of that name made last: an overlay's over a scene's.</summary>
     public SceneObject Find(string name) =>
-        Game.Runtime.Objects.LastOrDefault(o => o.name == name && !o.isDestroyed && o.activeInHierarchy)
+        Game.Runtime.objects.LastOrDefault(o => o.name == name && !o.isDestroyed && o.activeInHierarchy)
         ?? throw new InvalidOperationException($"nothing named {name} is shown");
 
     /// <summary>A finger on the middle of the named control, through the game's input.</summary>

@@ -277,7 +277,7 @@ public sealed class ParticleSystem : Component
 
     internal override void Alive()
     {
-        simulator = runtime.Particles;
+        simulator = runtime.particles;
         random = simulator.random;
         simulator.Add(this);
     }

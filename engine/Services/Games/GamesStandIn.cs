@@ -16,9 +16,9 @@ public sealed class GamesStandIn
     readonly FailureLog profileWrites = new(GamesProfile.writing);
     readonly object gate = new();
     readonly object fileGate = new();
-    GamesProfile? profile;
+    GamesProfile? profileRead;
     Action<bool>? pendingSignIn;
-    readonly List<GamesRequest> requests = new();
+    readonly List<GamesRequest> requestsMade = new();
 
     internal GamesStandIn(SdkEventQueue events, PlatformSettings platform)
     {
@@ -53,27 +53,27 @@ public sealed class GamesStandIn
         internal set => signedIn = value;
     }
 
-    public string userName => isSignedIn ? Profile.playerName : "";
+    public string userName => isSignedIn ? profile.playerName : "";
 
     /// <summary>The interactive sign-in dialog is waiting for the player.</summary>
     public bool signInDialogOpen => pendingSignIn is not null;
 
-    public string profileName => Profile.playerName;
+    public string profileName => profile.playerName;
 
     /// <summary>Every report received, in the order sent, whether or not it succeeds (tests, the log).</summary>
-    public IReadOnlyList<GamesRequest> Requests
+    public IReadOnlyList<GamesRequest> requests
     {
-        get { lock (requests) return requests.ToArray(); }
+        get { lock (requestsMade) return requestsMade.ToArray(); }
     }
 
     /// <summary>Which standard screen is open now, if any.</summary>
     public GamesScreen openScreen { get; private set; }
 
-    GamesProfile Profile
+    GamesProfile profile
     {
         get
         {
-            lock (gate) return profile ??= GamesProfile.Load(platform.persistentDataPath, config);
+            lock (gate) return profileRead ??= GamesProfile.Load(platform.persistentDataPath, config);
         }
     }
 
@@ -91,7 +91,7 @@ public sealed class GamesStandIn
     {
         if (silent)
         {
-            var ok = !failRequests && Profile.signedIn;
+            var ok = !failRequests && profile.signedIn;
             Answer(() => { if (ok) isSignedIn = true; }, callback, ok);
             return;
         }
@@ -112,7 +112,7 @@ public sealed class GamesStandIn
         {
             if (!signIn) return;
             isSignedIn = true;
-            Profile.signedIn = true;
+            profile.signedIn = true;
             SaveProfile();
         }, callback, signIn);
     }
@@ -120,14 +120,14 @@ public sealed class GamesStandIn
     /// <summary>Remembers a sign-in from an earlier run, so the next silent sign-in succeeds.</summary>
     public void RememberSignIn()
     {
-        Profile.signedIn = true;
+        profile.signedIn = true;
         SaveProfile();
     }
 
     public void SignOut()
     {
         isSignedIn = false;
-        Profile.signedIn = false;
+        profile.signedIn = false;
         SaveProfile();
     }
 
@@ -138,8 +138,8 @@ public sealed class GamesStandIn
         Report(isSignedIn && !failRequests && a is not null, () =>
         {
             if (percent < 100.0) return;
-            Profile.unlocked.Add(a!.id);
-            Profile.steps[a.id] = a.totalSteps;
+            profile.unlocked.Add(a!.id);
+            profile.steps[a.id] = a.totalSteps;
         }, answer);
     }
 
@@ -149,9 +149,9 @@ public sealed class GamesStandIn
         var a = config.Achievement(achievementId);
         Report(isSignedIn && !failRequests && a is not null && a.incremental, () =>
         {
-            var now = (int)Math.Clamp((long)Profile.steps.GetValueOrDefault(a!.id) + steps, 0, a.totalSteps);
-            Profile.steps[a.id] = now;
-            if (now >= a.totalSteps) Profile.unlocked.Add(a.id);
+            var now = (int)Math.Clamp((long)profile.steps.GetValueOrDefault(a!.id) + steps, 0, a.totalSteps);
+            profile.steps[a.id] = now;
+            if (now >= a.totalSteps) profile.unlocked.Add(a.id);
         }, answer);
     }
 
@@ -161,19 +161,19 @@ public sealed class GamesStandIn
         var board = config.Leaderboard(leaderboardId);
         Report(isSignedIn && !failRequests && board is not null && board.Holds(score), () =>
         {
-            if (score > Profile.scores.GetValueOrDefault(board!.id)) Profile.scores[board.id] = score;
+            if (score > profile.scores.GetValueOrDefault(board!.id)) profile.scores[board.id] = score;
         }, answer);
     }
 
     /// <summary>Steps done of an achievement, and whether it is unlocked.</summary>
     public (int steps, bool unlocked) Progress(string achievementId)
     {
-        lock (gate) return (Profile.steps.GetValueOrDefault(achievementId), Profile.unlocked.Contains(achievementId));
+        lock (gate) return (profile.steps.GetValueOrDefault(achievementId), profile.unlocked.Contains(achievementId));
     }
 
     public long BestScore(string leaderboardId)
     {
-        lock (gate) return Profile.scores.GetValueOrDefault(leaderboardId);
+        lock (gate) return profile.scores.GetValueOrDefault(leaderboardId);
     }
 
     public void ShowAchievementsUI() => openScreen = isSignedIn ? GamesScreen.Achievements : GamesScreen.None;
@@ -185,7 +185,7 @@ public sealed class GamesStandIn
 
     void Received(GamesRequestKind kind, string id, double value)
     {
-        lock (requests) requests.Add(new GamesRequest(kind, id, value));
+        lock (requestsMade) requestsMade.Add(new GamesRequest(kind, id, value));
     }
 
     // A report reaches the service as it is sent, as a request that left the phone would: a game
@@ -240,7 +240,7 @@ public sealed class GamesStandIn
     {
         byte[]? bytes;
         var folder = platform.persistentDataPath;
-        lock (gate) bytes = profile?.ToBytes();
+        lock (gate) bytes = profileRead?.ToBytes();
         if (bytes is null) return;
         lock (fileGate) GamesProfile.Write(folder, bytes, profileWrites);
     }
