@@ -1,51 +1,18 @@
 namespace Dravolin.Engine;
 
-/// <summary>The running game's <see cref="PlatformSettings"/> under the names the game uses.</summary>
+/// <summary>The running game's <see cref="PlatformSettings"/> as game code reads and uses them;
+/// the host sets them on its runtime.</summary>
 public static class Platform
 {
     static PlatformSettings settings => Runtime.current.platform;
 
-    public static string persistentDataPath
-    {
-        get => settings.persistentDataPath;
-        set => settings.persistentDataPath = value;
-    }
+    public static string persistentDataPath => settings.persistentDataPath;
 
-    public static string streamingAssetsPath
-    {
-        get => settings.streamingAssetsPath;
-        set => settings.streamingAssetsPath = value;
-    }
+    public static string streamingAssetsPath => settings.streamingAssetsPath;
 
-    public static DeviceType deviceType
-    {
-        get => settings.deviceType;
-        set => settings.deviceType = value;
-    }
+    public static DeviceType deviceType => settings.deviceType;
 
-    public static Action<string> openUrl
-    {
-        get => settings.openUrl;
-        set => settings.openUrl = value;
-    }
-
-    public static Action<string, Action>? linkGate
-    {
-        get => settings.linkGate;
-        set => settings.linkGate = value;
-    }
-
-    public static Action quit
-    {
-        get => settings.quit;
-        set => settings.quit = value;
-    }
-
-    public static bool quitRequested
-    {
-        get => settings.quitRequested;
-        set => settings.quitRequested = value;
-    }
+    public static bool quitRequested => settings.quitRequested;
 
     public static void OpenURL(string url) => settings.OpenURL(url);
 

@@ -26,9 +26,9 @@ public sealed class NewRuntimeTests
         GamesService.interactiveAnswer = true;
         GamesService.isSignedIn = true;
         for (var i = 0; i < 5; i++) _ = GameRandom.value;
-        Platform.persistentDataPath = "/nowhere";
-        Platform.deviceType = DeviceType.Handheld;
-        Platform.linkGate = (_, _) => { };
+        last.Runtime.platform.persistentDataPath = "/nowhere";
+        last.Runtime.platform.deviceType = DeviceType.Handheld;
+        last.Runtime.platform.linkGate = (_, _) => { };
         Platform.Quit();
 
         var next = new Runtime(seed: 7);
@@ -43,7 +43,7 @@ public sealed class NewRuntimeTests
         Assert.Equal((null, false), (GamesService.interactiveAnswer, GamesService.isSignedIn));
         Assert.Equal((float)new System.Random(7).NextDouble(), GameRandom.value);
         Assert.Equal((new PlatformSettings().persistentDataPath, DeviceType.Desktop), (Platform.persistentDataPath, Platform.deviceType));
-        Assert.Equal((null, false), (Platform.linkGate, Platform.quitRequested));
+        Assert.Equal((null, false), (next.platform.linkGate, Platform.quitRequested));
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
                 }
                 kit.Game.Step(1 + random.Next(6));
                 // A tap on the quit button asks the program to end; this one plays on.
-                Platform.quitRequested = false;
+                kit.Game.Runtime.platform.quitRequested = false;
                 visited.Add(scenes.activeScene.name);
                 recent.Enqueue($"input {inputs}: {what}, then in scene {scenes.activeScene.name}");
                 if (recent.Count > 10) recent.Dequeue();

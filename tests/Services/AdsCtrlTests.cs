@@ -14,7 +14,7 @@ public sealed class AdsCtrlTests : IDisposable
 
     EngineTestKit Start(bool testmode = false, Action<SceneBuilder>? more = null)
     {
-        var kit = new EngineTestKit(beforeLoad: () => Platform.persistentDataPath = dir, build: s =>
+        var kit = new EngineTestKit(beforeLoad: () => Runtime.current.platform.persistentDataPath = dir, build: s =>
         {
             s.Add("Ads").With<AdsCtrl>(a =>
             {
