@@ -19,14 +19,6 @@ if (options.version)
     return 0;
 }
 
-if (options.timing is { } timingFile)
-{
-    try { Timing.Open(timingFile); }
-    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-    {
-        return Refuse($"--timing: {timingFile} cannot be written: {e.Message}");
-    }
-}
 // With no display SDL would draw off screen, where no one sees it, for ever.
 if (!options.headless && Display.Unavailable() is { } noDisplay)
 {
@@ -44,6 +36,16 @@ try
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
     return Refuse($"--log: {options.log} cannot be written: {e.Message}");
+}
+// The timing log belongs to the game the host made.
+if (options.timing is { } timingFile)
+{
+    try { Timing.Open(timingFile); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        host.Dispose();
+        return Refuse($"--timing: {timingFile} cannot be written: {e.Message}");
+    }
 }
 
 if (dataFolder is null)

@@ -78,6 +78,9 @@ public sealed class Runtime
 
     internal FaultLog faults { get; } = new();
 
+    /// <summary>The developer's timing log of this game, off until the program opens it (<see cref="Timing"/>).</summary>
+    public TimingLog timing { get; } = new();
+
     /// <summary>The game's logs of repeated failures, one for each operation and file.</summary>
     public FailureLogs failureLogs { get; } = new();
 
