@@ -44,11 +44,18 @@ internal static class FocusDirection
 
     static (Vector2 min, Vector2 max) Box(Button b) => b.gameObject.Require<RectLayout>().ScreenBounds();
 
-    // Whether the two boxes share some of their extent across the direction of the move.
+    // Whether the two boxes share some of their extent across the direction of the move. Across
+    // points left or down for two of the moves, so each extent is put in order first.
     static bool Overlap(Vector2 min, Vector2 max, Vector2 otherMin, Vector2 otherMax, Vector2 across)
     {
-        float lo = Vector2.Dot(min, across), hi = Vector2.Dot(max, across);
-        float otherLo = Vector2.Dot(otherMin, across), otherHi = Vector2.Dot(otherMax, across);
+        var (lo, hi) = Extent(min, max, across);
+        var (otherLo, otherHi) = Extent(otherMin, otherMax, across);
         return MathF.Min(hi, otherHi) >= MathF.Max(lo, otherLo);
+    }
+
+    static (float lo, float hi) Extent(Vector2 min, Vector2 max, Vector2 across)
+    {
+        float a = Vector2.Dot(min, across), b = Vector2.Dot(max, across);
+        return (MathF.Min(a, b), MathF.Max(a, b));
     }
 }
