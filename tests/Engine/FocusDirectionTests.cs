@@ -10,7 +10,7 @@ namespace Dravolin.Tests.Engine;
 /// </summary>
 public sealed class FocusDirectionTests
 {
-    static EngineTestKit Build(bool turned) => new(s =>
+    static EngineTestKit Build(bool turned, bool middle = false) => new(s =>
     {
         var canvas = s.Add("Canvas")
             .With<Canvas>()
@@ -32,6 +32,7 @@ public sealed class FocusDirectionTests
         Button("Wide", 540f, 1240f, 600f, 240f, main: true);
         Button("SmallLeft", 340f, 980f, 220f, 220f);
         Button("SmallRight", 740f, 980f, 220f, 220f);
+        if (middle) Button("SmallMiddle", 540f, 980f, 220f, 220f);
         Button("Far", 540f, 700f, 380f, 150f);
     });
 
@@ -48,5 +49,23 @@ public sealed class FocusDirectionTests
         Input.QueueMove(move);
         kit.Step();
         Assert.StartsWith("Small", kit.Runtime.Ui.focused?.gameObject.name);
+    }
+
+    // The first key only shows the focus, on the wide main button; the far button is under the row.
+    [Theory]
+    [InlineData(false, "Down Down")]
+    [InlineData(false, "Down Down Down Up")]
+    [InlineData(true, "Left Left")]
+    [InlineData(true, "Left Left Left Right")]
+    public void Of_a_row_in_line_the_arrow_goes_to_the_one_nearest_the_middle(bool turned, string keys)
+    {
+        using var kit = Build(turned, middle: true);
+        kit.Step();
+        foreach (var key in keys.Split(' '))
+        {
+            Input.QueueMove(Enum.Parse<FocusMove>(key));
+            kit.Step();
+        }
+        Assert.Equal("SmallMiddle", kit.Runtime.Ui.focused?.gameObject.name);
     }
 }
