@@ -25,6 +25,10 @@ public sealed class Button : Component
     /// <summary>The pause key (a gamepad's Start) presses it while it can be reached.</summary>
     public bool pauseKey { get; set; }
 
+    /// <summary>What the keys' ring goes around instead of the button while it is shown: something
+    /// drawn round the button (a countdown) that the ring would otherwise cut through.</summary>
+    public RectLayout? ringAround { get; set; }
+
     public IReadOnlyList<Action> onClick => listeners;
 
     public void AddListener(Action listener) => listeners.Add(listener);

@@ -89,6 +89,7 @@ internal sealed class KeyFocus(UiSystem ui)
     public SceneObject? PlacedRing()
     {
         if (ringed is not { isDestroyed: false } button || button.gameObject.Get<RectLayout>() is not { } rect) return null;
+        if (button.ringAround is { isDestroyed: false, gameObject.activeInHierarchy: true } around) rect = around;
         ring ??= MakeRing();
         var (min, max) = rect.ScreenBounds();
         var layout = ring.Require<RectLayout>();

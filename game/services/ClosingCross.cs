@@ -28,7 +28,7 @@ internal sealed class ClosingCross
     public ClosingCross(SceneObject card, Action close)
     {
         this.close = close;
-        ring = Element(card, ringName, topRight, centre, closeAt, new Vector2(2f * (ringRadius + dotSize), 2f * (ringRadius + dotSize)));
+        ring = Element(card, ringName, topRight, centre, closeAt, new Vector2(2f * ringRadius + dotSize, 2f * ringRadius + dotSize));
         for (var i = 0; i < dotCount; i++)
         {
             // Clockwise from the top, as a clock's hand goes.
@@ -37,7 +37,8 @@ internal sealed class ClosingCross
             dots[i] = Picture(Element(ring, $"Dot{i}", centre, centre, at, new Vector2(dotSize, dotSize)), "UI/button_round", red);
         }
         ring.SetActive(false);
-        CloseButton(card, close);
+        // The keys' ring goes round the dots while they count, not through them.
+        CloseButton(card, close).Require<Button>().ringAround = ring.Require<RectLayout>();
     }
 
     /// <summary>Whether the seconds are being counted.</summary>

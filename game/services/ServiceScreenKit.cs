@@ -51,7 +51,7 @@ internal static class ServiceScreenKit
     public static readonly Vector2 closeAt = new(-130f, -130f);
 
     /// <summary>The cross itself is 108 px (60 % of its button), big enough for a small finger.</summary>
-    public static void CloseButton(SceneObject card, Action close) =>
+    public static SceneObject CloseButton(SceneObject card, Action close) =>
         RoundButton(card, "Close", "UI/icon_close", red, topRight, closeAt, 180f, close);
 
     /// <summary>The small "Ad" label every advert carries, as real ones do.</summary>

@@ -99,6 +99,28 @@ public sealed class AdvertClosesItselfTests
     }
 
     [Fact]
+    public void With_the_keys_the_focus_ring_goes_round_the_counting_dots_not_through_them()
+    {
+        using var game = MenuWithAdvertsLoaded();
+        AdsCtrl.instance!.ShowInterstitial();
+        game.Settle(0.2f);
+        Input.QueueMove(FocusMove.Down);
+        game.Game.Step();
+        Assert.Equal("Close", game.Game.Runtime.ui.ringed?.gameObject.name);
+
+        RectLayout? ring = null;
+        game.Game.Runtime.ui.Walk((o, _) => ring ??= o.name == "FocusRing" ? o.Require<RectLayout>() : null);
+        Assert.NotNull(ring);
+        var (min, max) = ring.ScreenBounds();
+        foreach (var dot in game.Find(ClosingCross.ringName).transform.children)
+        {
+            var (dotMin, dotMax) = dot.gameObject.Require<RectLayout>().ScreenBounds();
+            Assert.True(dotMin.X >= min.X && dotMin.Y >= min.Y && dotMax.X <= max.X && dotMax.Y <= max.Y,
+                $"{dot.gameObject.name} {dotMin}-{dotMax} is not inside the focus ring {min}-{max}");
+        }
+    }
+
+    [Fact]
     public void The_end_card_of_a_rewarded_video_closes_itself_after_five_seconds_and_pays_once()
     {
         using var game = MenuWithAdvertsLoaded();
