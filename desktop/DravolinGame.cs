@@ -18,6 +18,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     static readonly XnaColor barColor = XnaColor.Black;
     static readonly XnaColor backdropColor = new(24, 30, 48);
     static readonly TimeSpan pictureWait = TimeSpan.FromSeconds(1);
+    static readonly TimeSpan restMargin = TimeSpan.FromMilliseconds(2);
 
     readonly GameSession session;
     readonly DesktopOptions options;
@@ -224,6 +225,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     {
         var presentStart = Stopwatch.GetTimestamp();
         if (presenting) base.EndDraw();
+        else RestUntilNextFrame();
         var presentMs = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
         readyLines.After(session.runtime, textures.anyPending);
         if (++framesShown == 1)
@@ -236,6 +238,14 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         if (Timing.enabled && framesShown % 60 == 0)
             Timing.Line($"  at frame {framesShown}: {ProcessMemory.Describe()}; textures {textures.texturesHeld}, {textures.bytesHeld / 1048576.0:F1} MiB");
         updateMs = 0;
+    }
+
+    // A kept frame has no present to wait on: the loop would wake every millisecond till the next
+    // frame is due. Slept through instead, less a little so that the next frame starts on time.
+    void RestUntilNextFrame()
+    {
+        var rest = TargetElapsedTime - Stopwatch.GetElapsedTime(frameStart) - restMargin;
+        if (rest > TimeSpan.Zero) Thread.Sleep(rest);
     }
 
     protected override void UnloadContent()
