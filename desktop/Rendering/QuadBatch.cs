@@ -10,7 +10,7 @@ namespace Dravolin.Desktop;
 
 /// <summary>
 /// Draws textured four-cornered shapes in the game's screen pixels (origin bottom left). A frame's
-/// shapes are recorded, grouped by texture where that changes nothing seen (<see cref="TextureRuns"/>)
+/// shapes are recorded, grouped by texture where that changes nothing seen (<see cref="TextureRuns{TTexture}"/>)
 /// and sent to the graphics card in <see cref="Flush"/>; <see cref="SameAsShown"/> tells a frame
 /// that would draw exactly what the last one sent did, which need not be drawn at all. Everything
 /// is premultiplied alpha: textures are premultiplied when loaded and colours by
@@ -24,10 +24,10 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     readonly short[] indices = new short[maxQuads * 6];
     readonly BasicEffect effect;
-    readonly TextureRuns runs = new();
+    readonly TextureRuns<Texture2D> runs = new();
     // The frame as recorded, each quad's run, and the frame in the order it is drawn.
     VertexPositionColorTexture[] recorded = new VertexPositionColorTexture[maxQuads * 4];
-    TextureRuns.Run[] runOf = new TextureRuns.Run[maxQuads];
+    TextureRuns<Texture2D>.Run[] runOf = new TextureRuns<Texture2D>.Run[maxQuads];
     VertexPositionColorTexture[] ordered = new VertexPositionColorTexture[maxQuads * 4];
     int quads;
     bool isOrdered;

@@ -1,5 +1,3 @@
-using Microsoft.Xna.Framework.Graphics;
-
 namespace Dravolin.Desktop;
 
 /// <summary>
@@ -10,7 +8,7 @@ namespace Dravolin.Desktop;
 /// next quad of that texture finds it (tiles of one page, then their marks, and so on: a level
 /// select of tiles, pictures and numbers becomes a run a texture instead of three batches a tile).
 /// </summary>
-internal sealed class TextureRuns
+internal sealed class TextureRuns<TTexture> where TTexture : class
 {
     // How far back a quad looks past runs it does not overlap: bounds the work of a frame of many textures.
     const int lookBack = 48;
@@ -29,7 +27,7 @@ internal sealed class TextureRuns
     /// frame's order once <see cref="Number"/> has run.</summary>
     public sealed class Run
     {
-        public Texture2D? texture;
+        public TTexture? texture;
         public int quads;
         public int position;
         // What the run covers: overlapping quads share a box, so one text or picture is one box.
@@ -71,7 +69,7 @@ internal sealed class TextureRuns
     }
 
     /// <summary>The run a quad of <paramref name="texture"/> covering the given bounds is drawn in.</summary>
-    public Run Place(Texture2D texture, float minX, float minY, float maxX, float maxY)
+    public Run Place(TTexture texture, float minX, float minY, float maxX, float maxY)
     {
         // Widened by a pixel: the rasteriser rounds corners, so a shape may cover a pixel centre just outside its bounds.
         var box = new Box(minX - margin, minY - margin, maxX + margin, maxY + margin);
