@@ -193,7 +193,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
             }
             scenesSeen = scenes.loadCount;
             ScenePictures.Want(textures, session.runtime, shownOnly: false);
-            ScenePictures.WantLevel(textures, scenes.activeBuildIndex);
+            ScenePictures.WantLevelAndNext(textures, scenes.activeBuildIndex);
         }
         if (scenes.loadingScene != levelAhead)
         {

@@ -57,7 +57,7 @@ public static class Timing
     public static void FrameKept(int frame, double update, double draw)
     {
         if (file is null) return;
-        lock (gate) Write(string.Create(CultureInfo.InvariantCulture, $"frame {frame} update {update:F3} draw {draw:F3} kept"));
+        lock (gate) Write(string.Create(CultureInfo.InvariantCulture, $"frame {frame} update {update:F3} draw {draw:F3} kept at {sinceStart:F1}"));
     }
 
     public static void Line(string line)
