@@ -79,7 +79,7 @@ internal static class IdleComparison
 
     static Sample Measure(ComparedPrograms.Program program, string[] screenArgs, int seconds, string work, Dictionary<string, string>? env)
     {
-        var data = Directory.CreateTempSubdirectory(Path.Combine(work, "data-")).FullName;
+        var data = Directory.CreateDirectory(Path.Combine(work, "data-" + Guid.NewGuid().ToString("N"))).FullName;
         var timing = Path.Combine(data, "timing.log");
         string[] args = program.isGame
             ? ["--data-dir", data, "--timing", timing, "--frames", "100000000", .. screenArgs]

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Dravolin.Desktop;
 
 /// <summary>
@@ -30,18 +32,22 @@ internal sealed class TextureRuns<TTexture> where TTexture : class
         public TTexture? texture;
         public int quads;
         public int position;
-        // What the run covers: overlapping quads share a box, so one text or picture is one box.
+        // What the run covers: overlapping quads share a box, so one text or picture is one box;
+        // and the bounds of them all, to pass a run far away at one look.
         internal readonly List<Box> boxes = new();
+        internal Box bounds;
 
         internal bool Meets(in Box box)
         {
-            foreach (var b in boxes)
+            if (!bounds.Meets(box)) return false;
+            foreach (ref readonly var b in CollectionsMarshal.AsSpan(boxes))
                 if (b.Meets(box)) return true;
             return false;
         }
 
         internal void Add(in Box box)
         {
+            bounds = quads == 0 ? box : bounds.With(box);
             quads++;
             if (boxes.Count > 0 && boxes[^1].Meets(box)) boxes[^1] = boxes[^1].With(box);
             else boxes.Add(box);
