@@ -225,8 +225,8 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     {
         var presentStart = Stopwatch.GetTimestamp();
         if (presenting) base.EndDraw();
+        else RestUntilNextFrame();
         var presentMs = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
-        RestUntilNextFrame();
         readyLines.After(session.runtime, textures.anyPending);
         if (++framesShown == 1)
         {
@@ -240,9 +240,8 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         updateMs = 0;
     }
 
-    // Where the present does not wait for the screen (a kept frame, a virtual display), the loop
-    // would wake every millisecond till the next frame is due. Slept through instead, less a
-    // little so that the next frame starts on time.
+    // A kept frame has no present to wait on: the loop would wake every millisecond till the next
+    // frame is due. Slept through instead, less a little so that the next frame starts on time.
     void RestUntilNextFrame()
     {
         var rest = TargetElapsedTime - Stopwatch.GetElapsedTime(frameStart) - restMargin;
