@@ -193,7 +193,9 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
             }
             scenesSeen = scenes.loadCount;
             ScenePictures.Want(textures, session.runtime, shownOnly: false);
-            ScenePictures.WantLevelAndNext(textures, scenes.activeBuildIndex);
+            ScenePictures.WantLevel(textures, scenes.activeBuildIndex);
+            // Once the scene is shown: a new scene waits for every picture pending, the next one's too.
+            if (Stopwatch.GetElapsedTime(sceneChangedAt) >= pictureWait) ScenePictures.WantNextLevel(textures, scenes.activeBuildIndex);
         }
         if (scenes.loadingScene != levelAhead)
         {

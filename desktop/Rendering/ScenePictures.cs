@@ -37,11 +37,10 @@ internal static class ScenePictures
         if (ChangeBackground.instance.IfLive()?.Chosen() is { } background) textures.Want(background);
     }
 
-    /// <summary>A level's category and the next level's: decoded while this level is played or its
-    /// end card is up, the next one's first frame does not wait for its sheet.</summary>
-    public static void WantLevelAndNext(TextureCache textures, int buildIndex)
+    /// <summary>The next level's category, decoded while this level is played or its end card is
+    /// up, so that the next one's first frame does not wait for its sheet.</summary>
+    public static void WantNextLevel(TextureCache textures, int buildIndex)
     {
-        WantLevel(textures, buildIndex);
         if (SceneChanger.NextLevelScene(buildIndex) is { } next) WantLevel(textures, next);
     }
 
