@@ -18,6 +18,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     static readonly XnaColor barColor = XnaColor.Black;
     static readonly XnaColor backdropColor = new(24, 30, 48);
     static readonly TimeSpan pictureWait = TimeSpan.FromSeconds(1);
+    static readonly TimeSpan restMargin = TimeSpan.FromMilliseconds(2);
 
     readonly GameSession session;
     readonly DesktopOptions options;
@@ -42,6 +43,8 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     int scenesSeen = -1;
     long sceneChangedAt;
     SceneDefinition? levelAhead;
+    bool presenting;
+    WindowView shownView;
 
     public DravolinGame(GameSession session, DesktopOptions options, string? dataFolder)
     {
@@ -73,6 +76,9 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Timing.Mark("window made");
     }
+
+    // What the window's picture depends on besides the frame's shapes.
+    readonly record struct WindowView(int width, int height, Letterbox box);
 
     Letterbox CurrentLetterbox()
     {
@@ -130,22 +136,33 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         var device = GraphicsDevice;
         var box = CurrentLetterbox();
         var pp = device.PresentationParameters;
-        // Clearing ignores the viewport. Without bars the game's screen is cleared to its backdrop,
-        // which costs a software driver next to nothing, where painting it took a third of the
-        // frame's drawing; with bars, they are cleared and the game's screen is painted over.
         var bars = box.x != 0 || box.y != 0 || box.width != pp.BackBufferWidth || box.height != pp.BackBufferHeight;
-        device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
-        device.Clear(bars ? barColor : backdropColor);
-        device.Viewport = new Viewport(box.x, box.y, box.width, box.height);
 
-        DrawScreen(box.scale, bars);
+        RecordScreen(box.scale, bars);
         if (framesShown == 0) Timing.Mark("first frame drawn");
         if (framesShown == 0 && textures.missing)
         {
             // The first frame is shown complete: what it lacks is waited for, then it is drawn again.
             textures.FinishPending();
             Timing.Mark("first frame's pictures decoded");
-            DrawScreen(box.scale, bars);
+            RecordScreen(box.scale, bars);
+        }
+
+        // A frame that would draw what the window shows already is not drawn again: the last
+        // picture stays, and a still screen costs next to nothing. The clock, sounds and input
+        // go on in the updates all the same.
+        var view = new WindowView(pp.BackBufferWidth, pp.BackBufferHeight, box);
+        presenting = ending || framesShown == 0 || view != shownView || input.TakeExposed() || !batch!.SameAsShown();
+        if (presenting)
+        {
+            // Clearing ignores the viewport. Without bars the game's screen is cleared to its backdrop,
+            // which costs a software driver next to nothing, where painting it took a third of the
+            // frame's drawing; with bars, they are cleared and the game's screen is painted over.
+            device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+            device.Clear(bars ? barColor : backdropColor);
+            device.Viewport = new Viewport(box.x, box.y, box.width, box.height);
+            batch!.Flush();
+            shownView = view;
         }
 
         if (ending)
@@ -157,14 +174,14 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
     }
 
-    void DrawScreen(float windowScale, bool bars)
+    // The frame into the batch, not yet sent.
+    void RecordScreen(float windowScale, bool bars)
     {
         ui!.Prepare(session.runtime, windowScale);
         batch!.Begin(Engine.Screen.width, Engine.Screen.height);
         if (bars) batch.Fill(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Engine.Screen.width, Engine.Screen.height), backdropColor);
         world!.Draw(session.runtime);
         ui.Draw(session.runtime, windowScale);
-        batch.Flush();
     }
 
     // Pictures follow the scenes: a new scene's are decoded at once, a level's category while
@@ -187,6 +204,8 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
             scenesSeen = scenes.loadCount;
             ScenePictures.Want(textures, session.runtime, shownOnly: false);
             ScenePictures.WantLevel(textures, scenes.activeBuildIndex);
+            // Once the scene is shown: a new scene waits for every picture pending, the next one's too.
+            if (Stopwatch.GetElapsedTime(sceneChangedAt) >= pictureWait) ScenePictures.WantNextLevel(textures, scenes.activeBuildIndex);
         }
         if (scenes.loadingScene != levelAhead)
         {
@@ -217,7 +236,8 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         var presentStart = Stopwatch.GetTimestamp();
-        base.EndDraw();
+        if (presenting) base.EndDraw();
+        else RestUntilNextFrame();
         var presentMs = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
         readyLines.After(session.runtime, textures.anyPending);
         if (++framesShown == 1)
@@ -225,10 +245,19 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
             Log.Info("First frame shown");
             Timing.Mark("first frame shown");
         }
-        Timing.Frame(framesShown, updateMs, drawMs, presentMs, batch!.batches);
+        if (presenting) Timing.Frame(framesShown, updateMs, drawMs, presentMs, batch!.batches);
+        else Timing.FrameKept(framesShown, updateMs, drawMs);
         if (Timing.enabled && framesShown % 60 == 0)
             Timing.Line($"  at frame {framesShown}: {ProcessMemory.Describe()}; textures {textures.texturesHeld}, {textures.bytesHeld / 1048576.0:F1} MiB");
         updateMs = 0;
+    }
+
+    // A kept frame has no present to wait on: the loop would wake every millisecond till the next
+    // frame is due. Slept through instead, less a little so that the next frame starts on time.
+    void RestUntilNextFrame()
+    {
+        var rest = TargetElapsedTime - Stopwatch.GetElapsedTime(frameStart) - restMargin;
+        if (rest > TimeSpan.Zero) Thread.Sleep(rest);
     }
 
     protected override void UnloadContent()

@@ -13,6 +13,7 @@ internal sealed class SdlEventWatch : IDisposable
 {
     readonly ConcurrentQueue<WindowEvent> events = new();
     readonly Sdl.EventFilter filter;
+    bool exposed;
 
     SdlEventWatch()
     {
@@ -37,6 +38,9 @@ internal sealed class SdlEventWatch : IDisposable
 
     public bool TryTake(out WindowEvent e) => events.TryDequeue(out e);
 
+    /// <summary>The system asked for the window's picture again (uncovered, say) since the last call.</summary>
+    public bool TakeExposed() => Interlocked.Exchange(ref exposed, false);
+
     int OnEvent(IntPtr userData, IntPtr sdlEvent)
     {
         var type = (uint)Marshal.ReadInt32(sdlEvent, Sdl.typeOffset);
@@ -59,6 +63,9 @@ internal sealed class SdlEventWatch : IDisposable
                 var notches = Marshal.ReadInt32(sdlEvent, Sdl.wheelYOffset);
                 if ((uint)Marshal.ReadInt32(sdlEvent, Sdl.wheelDirectionOffset) == Sdl.wheelFlipped) notches = -notches;
                 if (notches != 0) events.Enqueue(new WindowEvent(WindowEventKind.ScrollLines, 0, -notches));
+                break;
+            case Sdl.windowEvent when Marshal.ReadByte(sdlEvent, Sdl.windowEventOffset) == Sdl.windowExposed:
+                Volatile.Write(ref exposed, true);
                 break;
             case Sdl.keyDown:
                 var shift = ((ushort)Marshal.ReadInt16(sdlEvent, Sdl.keyModOffset) & Sdl.shiftMods) != 0;

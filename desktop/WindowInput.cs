@@ -59,6 +59,9 @@ internal sealed class WindowInput(UiSystem ui) : IDisposable
     KeyboardState lastKeys;
     bool touching;
 
+    /// <summary>The window's picture was lost and must be drawn again; without SDL's events, every frame.</summary>
+    public bool TakeExposed() => watch?.TakeExposed() ?? true;
+
     /// <summary>Queues what happened since the last update; true when full screen was asked for.
     /// <paramref name="windowWidth"/> and <paramref name="windowHeight"/> place a finger's touch.</summary>
     public bool Poll(Letterbox letterbox, int windowWidth, int windowHeight)

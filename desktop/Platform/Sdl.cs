@@ -13,6 +13,8 @@ internal static class Sdl
     public const uint mouseButtonUp = 0x402;
     public const uint mouseWheel = 0x403;
     public const uint keyDown = 0x300;
+    public const uint windowEvent = 0x200;
+    public const byte windowExposed = 3;
     public const uint fingerDown = 0x700;
     public const uint fingerUp = 0x701;
     public const byte leftButton = 1;
@@ -42,6 +44,7 @@ internal static class Sdl
 
     // Offsets into SDL_Event for the fields read here.
     public const int typeOffset = 0;
+    public const int windowEventOffset = 12;
     public const int mouseWhichOffset = 12;
     public const int mouseButtonOffset = 16;
     public const int mouseXOffset = 20;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -8,20 +9,33 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Dravolin.Desktop;
 
 /// <summary>
-/// Draws textured four-cornered shapes in the game's screen pixels (origin bottom left), batched
-/// until the texture changes. Everything is premultiplied alpha: textures are premultiplied when
-/// loaded and colours by <see cref="Premultiply"/>. Glyphs from the font library come through
-/// <see cref="DrawQuad"/>, placed by <see cref="glyphTransform"/>.
+/// Draws textured four-cornered shapes in the game's screen pixels (origin bottom left). A frame's
+/// shapes are recorded, grouped by texture where that changes nothing seen (<see cref="TextureRuns{TTexture}"/>)
+/// and sent to the graphics card in <see cref="Flush"/>; <see cref="SameAsShown"/> tells a frame
+/// that would draw exactly what the last one sent did, which need not be drawn at all. Everything
+/// is premultiplied alpha: textures are premultiplied when loaded and colours by
+/// <see cref="Premultiply"/>. Glyphs from the font library come through <see cref="DrawQuad"/>,
+/// placed by <see cref="glyphTransform"/>.
 /// </summary>
 internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 {
+    // Quads a draw call takes at most: its indices are 16-bit.
     const int maxQuads = 2048;
 
-    readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[maxQuads * 4];
     readonly short[] indices = new short[maxQuads * 6];
     readonly BasicEffect effect;
-    Texture2D? current;
+    readonly TextureRuns<Texture2D> runs = new();
+    // The frame as recorded, each quad's run, and the frame in the order it is drawn.
+    VertexPositionColorTexture[] recorded = new VertexPositionColorTexture[maxQuads * 4];
+    TextureRuns<Texture2D>.Run[] runOf = new TextureRuns<Texture2D>.Run[maxQuads];
+    VertexPositionColorTexture[] ordered = new VertexPositionColorTexture[maxQuads * 4];
     int quads;
+    bool isOrdered;
+    // What the last flush sent: its vertices in order, and each run's texture and size.
+    VertexPositionColorTexture[] shown = new VertexPositionColorTexture[maxQuads * 4];
+    int shownQuads = -1;
+    readonly List<(Texture2D texture, int quads)> shownRuns = new();
+    Microsoft.Xna.Framework.Matrix shownProjection;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -67,64 +81,114 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         effect.World = Microsoft.Xna.Framework.Matrix.Identity;
         quads = 0;
         batches = 0;
-        current = null;
+        isOrdered = false;
+        runs.Clear();
     }
 
     /// <summary>A shape with corners from bottom left counter-clockwise, showing the texture
     /// rectangle <paramref name="uvMin"/>..<paramref name="uvMax"/> (v from the texture's top).</summary>
     public void Draw(Texture2D texture, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 topLeft,
-        Vector2 uvMin, Vector2 uvMax, XnaColor color)
-    {
-        Prepare(texture);
-        var i = quads * 4;
-        vertices[i] = Vertex(bottomLeft, color, uvMin.X, uvMax.Y);
-        vertices[i + 1] = Vertex(bottomRight, color, uvMax.X, uvMax.Y);
-        vertices[i + 2] = Vertex(topRight, color, uvMax.X, uvMin.Y);
-        vertices[i + 3] = Vertex(topLeft, color, uvMin.X, uvMin.Y);
-        quads++;
-    }
+        Vector2 uvMin, Vector2 uvMax, XnaColor color) =>
+        Record(texture, Vertex(bottomLeft, color, uvMin.X, uvMax.Y), Vertex(bottomRight, color, uvMax.X, uvMax.Y),
+            Vertex(topRight, color, uvMax.X, uvMin.Y), Vertex(topLeft, color, uvMin.X, uvMin.Y));
 
     /// <summary>A plain rectangle of the screen.</summary>
     public void Fill(Vector2 min, Vector2 max, XnaColor color) =>
         Draw(white, min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y), Vector2.Zero, Vector2.One, color);
 
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
-        ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+        ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight) =>
+        Record(texture, Glyph(bottomLeft), Glyph(bottomRight), Glyph(topRight), Glyph(topLeft));
+
+    void Record(Texture2D texture, in VertexPositionColorTexture a, in VertexPositionColorTexture b,
+        in VertexPositionColorTexture c, in VertexPositionColorTexture d)
     {
-        Prepare(texture);
+        if (quads == runOf.Length)
+        {
+            Array.Resize(ref runOf, quads * 2);
+            Array.Resize(ref recorded, quads * 8);
+        }
         var i = quads * 4;
-        vertices[i] = Glyph(bottomLeft);
-        vertices[i + 1] = Glyph(bottomRight);
-        vertices[i + 2] = Glyph(topRight);
-        vertices[i + 3] = Glyph(topLeft);
+        recorded[i] = a;
+        recorded[i + 1] = b;
+        recorded[i + 2] = c;
+        recorded[i + 3] = d;
+        var pa = a.Position;
+        var pb = b.Position;
+        var pc = c.Position;
+        var pd = d.Position;
+        runOf[quads] = runs.Place(texture,
+            MathF.Min(MathF.Min(pa.X, pb.X), MathF.Min(pc.X, pd.X)), MathF.Min(MathF.Min(pa.Y, pb.Y), MathF.Min(pc.Y, pd.Y)),
+            MathF.Max(MathF.Max(pa.X, pb.X), MathF.Max(pc.X, pd.X)), MathF.Max(MathF.Max(pa.Y, pb.Y), MathF.Max(pc.Y, pd.Y)));
         quads++;
+        isOrdered = false;
     }
 
-    /// <summary>Sends what is batched to the graphics card.</summary>
+    /// <summary>True when the frame recorded since <see cref="Begin"/> is the very one the last
+    /// <see cref="Flush"/> sent: the same textures, corners, colours and texture coordinates in
+    /// the same order.</summary>
+    public bool SameAsShown()
+    {
+        Order();
+        if (quads != shownQuads || runs.count != shownRuns.Count || effect.Projection != shownProjection) return false;
+        for (var r = 0; r < runs.count; r++)
+            if (shownRuns[r].texture != runs[r].texture || shownRuns[r].quads != runs[r].quads) return false;
+        return MemoryMarshal.AsBytes(ordered.AsSpan(0, quads * 4)).SequenceEqual(MemoryMarshal.AsBytes(shown.AsSpan(0, quads * 4)));
+    }
+
+    /// <summary>Sends the recorded frame to the graphics card, a batch a run.</summary>
     public void Flush()
     {
-        if (quads == 0 || current is null) return;
+        Order();
         var device = GraphicsDevice;
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = RasterizerState.CullNone;
         device.SamplerStates[0] = SamplerState.LinearClamp;
-        effect.Texture = current;
-        batches++;
-        foreach (var pass in effect.CurrentTechnique.Passes)
+        var first = 0;
+        for (var r = 0; r < runs.count; r++)
         {
-            pass.Apply();
-            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, indices, 0, quads * 2);
+            effect.Texture = runs[r].texture;
+            var end = first + runs[r].quads;
+            for (var from = first; from < end; from += maxQuads)
+            {
+                var n = Math.Min(maxQuads, end - from);
+                batches++;
+                foreach (var pass in effect.CurrentTechnique.Passes)
+                {
+                    pass.Apply();
+                    device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, ordered, from * 4, n * 4, indices, 0, n * 2);
+                }
+            }
+            first = end;
         }
+        (shown, ordered) = (ordered, shown);
+        shownQuads = quads;
+        shownProjection = effect.Projection;
+        shownRuns.Clear();
+        for (var r = 0; r < runs.count; r++) shownRuns.Add((runs[r].texture!, runs[r].quads));
         quads = 0;
+        runs.Clear();
+        isOrdered = false;
     }
 
-    void Prepare(Texture2D texture)
+    // The recorded quads, run by run, each run in the order its quads were recorded.
+    void Order()
     {
-        if (texture != current || quads == maxQuads)
+        if (isOrdered) return;
+        isOrdered = true;
+        if (ordered.Length < quads * 4) ordered = new VertexPositionColorTexture[recorded.Length];
+        runs.Number();
+        Span<int> next = runs.count <= 256 ? stackalloc int[runs.count] : new int[runs.count];
+        for (int r = 0, at = 0; r < runs.count; r++)
         {
-            Flush();
-            current = texture;
+            next[r] = at;
+            at += runs[r].quads;
+        }
+        for (var q = 0; q < quads; q++)
+        {
+            var to = next[runOf[q].position]++ * 4;
+            recorded.AsSpan(q * 4, 4).CopyTo(ordered.AsSpan(to, 4));
         }
     }
 

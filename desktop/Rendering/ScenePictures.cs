@@ -6,7 +6,8 @@ namespace Dravolin.Desktop;
 /// <summary>
 /// Tells the texture cache which pictures the live scene holds, so they are decoded before they
 /// are drawn and kept while the scene may show them; and a level's category, whose pictures its
-/// seats show (decoded from the sheet at once, ahead while the level is being loaded).
+/// seats show (decoded from the sheet at once, ahead while the level is being loaded), and the
+/// next level's, so that a change of category finds its sheet decoded.
 /// </summary>
 internal static class ScenePictures
 {
@@ -34,6 +35,13 @@ internal static class ScenePictures
         // The chosen background is only set by the first frame: asked for now, so that it is not
         // the last picture the first frame waits for.
         if (ChangeBackground.instance.IfLive()?.Chosen() is { isWordTile: false } background) textures.Want(background);
+    }
+
+    /// <summary>The next level's category, decoded while this level is played or its end card is
+    /// up, so that the next one's first frame does not wait for its sheet.</summary>
+    public static void WantNextLevel(TextureCache textures, int buildIndex)
+    {
+        if (SceneChanger.NextLevelScene(buildIndex) is { } next) WantLevel(textures, next);
     }
 
     public static void WantLevel(TextureCache textures, int buildIndex)

@@ -5,8 +5,8 @@ namespace Dravolin.Engine;
 
 /// <summary>
 /// The developer's timing log: start-up phases in milliseconds since the process started, one
-/// line per frame with its update, draw and present times, and the memory held at each scene
-/// change. Off (and free) until <see cref="Open"/> is called.
+/// line per frame with its update, draw and present times and when it was shown (or that the
+/// window kept the last picture), and the memory held at each scene change. Off (and free) until <see cref="Open"/> is called.
 /// </summary>
 public static class Timing
 {
@@ -52,7 +52,14 @@ public static class Timing
     public static void Frame(int frame, double update, double draw, double present, int batches)
     {
         if (file is null) return;
-        lock (gate) Write(string.Create(CultureInfo.InvariantCulture, $"frame {frame} update {update:F3} draw {draw:F3} present {present:F3} batches {batches}"));
+        lock (gate) Write(string.Create(CultureInfo.InvariantCulture, $"frame {frame} update {update:F3} draw {draw:F3} present {present:F3} batches {batches} at {sinceStart:F1}"));
+    }
+
+    /// <summary>A frame that drew what the window showed already, so the window kept its picture.</summary>
+    public static void FrameKept(int frame, double update, double draw)
+    {
+        if (file is null) return;
+        lock (gate) Write(string.Create(CultureInfo.InvariantCulture, $"frame {frame} update {update:F3} draw {draw:F3} kept at {sinceStart:F1}"));
     }
 
     public static void Line(string line)

@@ -77,6 +77,8 @@ public sealed class SdkEventQueue
             {
                 var now = clock();
                 if (Volatile.Read(ref raising) == 0 && !AnyDue(now)) return true;
+                // A clock set from outside may have jumped past an answer the thread sleeps towards.
+                Monitor.PulseAll(gate);
             }
             Thread.Sleep(1);
         }
@@ -104,6 +106,17 @@ public sealed class SdkEventQueue
         WaitUntilIdle(TimeSpan.FromSeconds(1));
     }
 
+    // Asleep until the earliest event falls due, or for good with none pending: a new event, a
+    // catch-up on the game's clock and the stop all wake the thread. On the game's clock, which
+    // may run faster than the wall, the wait is only a bound: the frame's catch-up raises what is due.
+    TimeSpan UntilNextDue(double now)
+    {
+        if (pending.Count == 0) return Timeout.InfiniteTimeSpan;
+        var earliest = double.MaxValue;
+        foreach (var p in pending) earliest = Math.Min(earliest, p.due);
+        return TimeSpan.FromSeconds(Math.Clamp(earliest - now, 0.001, 3600));
+    }
+
     void Run()
     {
         while (true)
@@ -122,7 +135,7 @@ public sealed class SdkEventQueue
                     pending.RemoveAt(best);
                     Volatile.Write(ref raising, 1);
                 }
-                else Monitor.Wait(gate, 1);
+                else Monitor.Wait(gate, UntilNextDue(now));
             }
             if (next is null) continue;
             try { next(); }

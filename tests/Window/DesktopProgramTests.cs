@@ -40,7 +40,26 @@ public class DesktopProgramTests
         var frames = lines.Where(l => l.StartsWith("frame ", StringComparison.Ordinal)).ToArray();
         // A busy machine may skip a draw now and then; never more frames shown than run.
         Assert.InRange(frames.Length, 1, 30);
-        Assert.Matches(@"^frame 1 update [\d.]+ draw [\d.]+ present [\d.]+ batches \d+$", frames[0]);
+        Assert.Matches(@"^frame 1 update [\d.]+ draw [\d.]+ present [\d.]+ batches \d+ at [\d.]+$", frames[0]);
+    }
+
+    [SkippableFact]
+    public void A_still_screen_keeps_its_picture_instead_of_drawing_it_again()
+    {
+        Skip.If(DesktopProcess.NoDisplayReason is not null, DesktopProcess.NoDisplayReason);
+        using var desktop = new DesktopProcess();
+        var timing = Path.Combine(desktop.DataDir, "timing.log");
+
+        var run = desktop.RunWindow(DesktopProcess.defaultTimeout,
+            "--scene", "Levels", "--frames", "240", "--timing", timing, "--data-dir", desktop.DataDir);
+
+        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}:\n{run.all}");
+        var frames = File.ReadAllLines(timing).Where(l => l.StartsWith("frame ", StringComparison.Ordinal)).ToArray();
+        // The level select at rest: once its tiles are in, the frames draw nothing new.
+        var kept = frames.Count(l => l.Contains(" kept at ", StringComparison.Ordinal));
+        Assert.True(kept > frames.Length / 2, $"{kept} of {frames.Length} frames kept");
+        // The last frame is drawn all the same: it is the one a screenshot takes.
+        Assert.DoesNotContain(" kept ", frames[^1]);
     }
 
     [Fact]
