@@ -97,7 +97,7 @@ internal sealed class HeadlessLevel : IDisposable
 
     void Reload()
     {
-        Runtime.Scenes.LoadScene(level);
+        Runtime.scenes.LoadScene(level);
         framesInLevel = 0;
         framesToHit = hitEvery;
     }

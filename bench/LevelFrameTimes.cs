@@ -21,7 +21,7 @@ internal static class LevelFrameTimes
         var warmup = Option(args, "--warmup", 1200);
         using var game = new HeadlessLevel(level);
         var errors = new ErrorLines();
-        game.Runtime.LogSinks.Add(errors);
+        game.Runtime.logSinks.Add(errors);
         for (var i = 0; i < warmup; i++) game.Frame();
 
         var play = new List<double>(frames);
@@ -30,16 +30,16 @@ internal static class LevelFrameTimes
         var loads = new List<double>();
         var gcBefore = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var loadsBefore = game.Runtime.Scenes.loadCount;
+        var loadsBefore = game.Runtime.scenes.loadCount;
         for (var i = 0; i < frames; i++)
         {
-            var sceneLoads = game.Runtime.Scenes.loadCount;
+            var sceneLoads = game.Runtime.scenes.loadCount;
             var inLevel = game.framesInLevel;
             var ended = game.levelsEnded;
             var start = Stopwatch.GetTimestamp();
             game.Frame();
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (game.Runtime.Scenes.loadCount != sceneLoads)
+            if (game.Runtime.scenes.loadCount != sceneLoads)
             {
                 loads.Add(ms);
                 continue;
@@ -60,7 +60,7 @@ internal static class LevelFrameTimes
         Report("frames that ended a level (the save asked for)", saving);
         if (loads.Count > 0)
             Console.WriteLine($"  level loads: {loads.Count}  median {Percentile(loads, 50):F3} ms  max {loads.Max():F3} ms");
-        Console.WriteLine($"  scene loads counted by the engine: {game.Runtime.Scenes.loadCount - loadsBefore}");
+        Console.WriteLine($"  scene loads counted by the engine: {game.Runtime.scenes.loadCount - loadsBefore}");
         Console.WriteLine($"  allocated: {allocated / (double)frames:F0} bytes a frame; collections gen0 {GC.CollectionCount(0) - gcBefore.Item1}, gen1 {GC.CollectionCount(1) - gcBefore.Item2}, gen2 {GC.CollectionCount(2) - gcBefore.Item3}");
         if (errors.count > 0) Console.WriteLine($"  {errors.count} error lines in the log, first: {errors.first}");
     }

@@ -17,7 +17,7 @@ public class TweenUpdateBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        tweens = new Runtime().Tweens;
+        tweens = new Runtime().tweens;
         Tweens.SetCapacity(1000, 200);
         for (var i = 0; i < running; i++)
         {
@@ -60,7 +60,7 @@ public class TweenStartBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        tweens = new Runtime().Tweens;
+        tweens = new Runtime().tweens;
         Tweens.SetCapacity(1000, 200);
         for (var i = 0; i < count; i++) targets[i] = new SceneObject("tweened").transform;
     }

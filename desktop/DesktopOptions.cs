@@ -62,7 +62,7 @@ internal sealed class DesktopOptions
         string? shortName = null);
 
     // apply returns an error message, or null when the value was taken.
-    static readonly Option[] Table =
+    static readonly Option[] table =
     [
         new("--data-dir", "DIR", "folder of the save file", (o, v) => Text(v, s => o.dataDir = s)),
         new("--scene", "N|NAME", "open this scene (build index or name) once start-up is done", (o, v) => Text(v, s => o.scene = s)),
@@ -89,12 +89,12 @@ internal sealed class DesktopOptions
         new("--version", null, "show the program's version", (o, _) => { o.version = true; return null; }, shortName: "-V"),
     ];
 
-    public static string Usage
+    public static string usage
     {
         get
         {
             var lines = new List<string> { "usage: Dravolin [options]", "options:" };
-            foreach (var o in Table)
+            foreach (var o in table)
             {
                 var names = o.shortName is null ? o.name : $"{o.shortName}, {o.name}";
                 var left = o.argument is null ? names : names + " " + o.argument;
@@ -121,7 +121,7 @@ internal sealed class DesktopOptions
                 arg = arg[..eq];
             }
 
-            var option = Array.Find(Table, o => o.name == arg || o.shortName == arg);
+            var option = Array.Find(table, o => o.name == arg || o.shortName == arg);
             if (option is null)
             {
                 error = $"unknown option '{args[i]}'";

@@ -51,7 +51,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         this.session = session;
         this.options = options;
         remembered = new RememberedWindow(dataFolder);
-        input = new WindowInput(session.runtime.Ui);
+        input = new WindowInput(session.runtime.ui);
         NativeHeap.Settle();
 
         // The sound system, the fonts and the pictures the first frame shows are made ready on
@@ -62,7 +62,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         textures.windowScale = Letterbox.Fit(remembered.width, remembered.height, Engine.Screen.width, Engine.Screen.height).scale;
         ScenePictures.Want(textures, session.runtime, shownOnly: true);
         textures.SendAsked();
-        scenesSeen = session.runtime.Scenes.loadCount;
+        scenesSeen = session.runtime.scenes.loadCount;
 
         graphics = new GraphicsDeviceManager(this)
         {
@@ -189,7 +189,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     // True when the scene's objects were looked through.
     bool FollowScenes()
     {
-        var scenes = session.runtime.Scenes;
+        var scenes = session.runtime.scenes;
         var scan = scenes.loadCount != scenesSeen || session.framesRun % 60 == 0;
         if (scan)
         {

@@ -43,7 +43,7 @@ internal sealed class GameSession
         SceneDefinition? start = null;
         if (options.scene is { } wanted)
         {
-            start = int.TryParse(wanted, out var index) ? runtime.Scenes.Find(index) : runtime.Scenes.Find(wanted);
+            start = int.TryParse(wanted, out var index) ? runtime.scenes.Find(index) : runtime.scenes.Find(wanted);
             if (start is null)
             {
                 error = $"--scene: there is no scene '{wanted}' in the build";
@@ -68,13 +68,13 @@ internal sealed class GameSession
         LogSceneChange();
         framesRun++;
         if (framesRun == startSceneDelay && startScene is not null)
-            runtime.Scenes.LoadScene(startScene.buildIndex);
+            runtime.scenes.LoadScene(startScene.buildIndex);
     }
 
     // One line per scene change, so that a run's log shows the way the player went.
     void LogSceneChange()
     {
-        var scenes = runtime.Scenes;
+        var scenes = runtime.scenes;
         if (scenes.loadCount == scenesLogged) return;
         scenesLogged = scenes.loadCount;
         Log.Info($"Scene loaded: {scenes.activeScene.name} ({scenes.activeBuildIndex})");
@@ -88,6 +88,6 @@ internal sealed class GameSession
         if (ended) return;
         ended = true;
         runtime.Shutdown();
-        DataCtrl.WaitForWritesAtExit();
+        DataCtrl.WaitForWritesAtExit(runtime);
     }
 }

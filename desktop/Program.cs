@@ -10,23 +10,15 @@ WindowsConsole.AttachToParent();
 if (!DesktopOptions.TryParse(args, out var options, out var error)) return Refuse(error!);
 if (options.help)
 {
-    Console.WriteLine(DesktopOptions.Usage);
+    Console.WriteLine(DesktopOptions.usage);
     return 0;
 }
 if (options.version)
 {
-    Console.WriteLine(ProgramVersion.Text);
+    Console.WriteLine(ProgramVersion.text);
     return 0;
 }
 
-if (options.timing is { } timingFile)
-{
-    try { Timing.Open(timingFile); }
-    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-    {
-        return Refuse($"--timing: {timingFile} cannot be written: {e.Message}");
-    }
-}
 // With no display SDL would draw off screen, where no one sees it, for ever.
 if (!options.headless && Display.Unavailable() is { } noDisplay)
 {
@@ -44,6 +36,16 @@ try
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
     return Refuse($"--log: {options.log} cannot be written: {e.Message}");
+}
+// The timing log belongs to the game the host made.
+if (options.timing is { } timingFile)
+{
+    try { Timing.Open(timingFile); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        host.Dispose();
+        return Refuse($"--timing: {timingFile} cannot be written: {e.Message}");
+    }
 }
 
 if (dataFolder is null)
@@ -111,12 +113,12 @@ return exitCode;
 static int Refuse(string problem)
 {
     Console.Error.WriteLine("Dravolin: " + problem);
-    Console.Error.WriteLine(DesktopOptions.Usage);
+    Console.Error.WriteLine(DesktopOptions.usage);
     return 2;
 }
 
 void Stop(PosixSignalContext context)
 {
     context.Cancel = true;
-    session.runtime.MainThread.Post(Platform.Quit);
+    session.runtime.mainThread.Post(Platform.Quit);
 }

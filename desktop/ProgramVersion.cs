@@ -6,7 +6,7 @@ namespace Dravolin.Desktop;
 internal static class ProgramVersion
 {
     /// <summary>The version set in Directory.Build.props, without the build's commit suffix.</summary>
-    public static string Number
+    public static string number
     {
         get
         {
@@ -16,5 +16,5 @@ internal static class ProgramVersion
         }
     }
 
-    public static string Text => "Dravolin " + Number;
+    public static string text => "Dravolin " + number;
 }

@@ -26,10 +26,10 @@ internal sealed class ReadyLines
     /// still being made no control is said to be ready: the frame shown may lack them.</summary>
     public void After(Runtime runtime, bool picturesPending = false)
     {
-        foreach (var o in runtime.Objects)
+        foreach (var o in runtime.objects)
         {
             if (o.Get<Button>() is not { } button) continue;
-            var now = Pressable(runtime.Ui, button, out var centre);
+            var now = Pressable(runtime.ui, button, out var centre);
             var still = lastCentres.TryGetValue(button, out var before) && before == centre;
             lastCentres[button] = centre;
             if (now && still)
@@ -41,7 +41,7 @@ internal sealed class ReadyLines
         Forget();
 
         var throwing = GameController.Instance is { isActive: true, knifeCount: > 0 } thrower && thrower.FreeKnife() is not null
-            && !GameCtrl.isActive && DataCtrl.instance?.data.readInstructions == true && !runtime.Ui.modalOpen;
+            && !GameCtrl.isActive && DataCtrl.instance?.data.readInstructions == true && !runtime.ui.modalOpen;
         if (throwing && !readyToThrow) Log.Info("Ready to throw");
         readyToThrow = throwing;
 
@@ -74,7 +74,7 @@ internal sealed class ReadyLines
         for (var at = o; at is not null; at = at.transform.parent?.gameObject)
         {
             if (at != o && Tweens.IsTweening(at.transform)) return true;
-            foreach (var c in at.Components)
+            foreach (var c in at.components)
                 if (Tweens.IsTweening(c)) return true;
         }
         return false;

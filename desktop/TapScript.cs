@@ -31,7 +31,7 @@ internal sealed class TapScript(IEnumerable<ScriptedTap> taps)
     static Vector2? Find(Runtime runtime, string name)
     {
         Vector2? found = null;
-        foreach (var o in runtime.Objects)
+        foreach (var o in runtime.objects)
         {
             if (o.name != name || o.isDestroyed || !o.activeInHierarchy) continue;
             if (o.Get<Button>() is not { interactable: true } || o.Get<RectLayout>() is not { } rect) continue;

@@ -18,26 +18,25 @@ public sealed class GameHost : IDisposable
     {
         this.options = options;
         runtime = new Runtime(options.seed);
-        runtime.LogSinks.ToConsole = options.logToConsole;
-        if (options.logFile is { } logFile) runtime.LogSinks.OpenFile(logFile);
+        runtime.logSinks.toConsole = options.logToConsole;
+        if (options.logFile is { } logFile) runtime.logSinks.OpenFile(logFile);
 
-        Platform.persistentDataPath = options.dataFolder;
-        Platform.streamingAssetsPath = Path.Combine(options.resourcesRoot, "StreamingAssets");
-        Platform.deviceType = options.deviceType;
-        Platform.openUrl = options.openUrl ?? (url => Log.Info("Open URL: " + url));
-        Platform.quitRequested = false;
-        runtime.Resources.root = options.resourcesRoot;
-        GameOptions.autoplay = options.autoplay;
-        GameOptions.autoplayMiss = options.autoplayMiss;
-        // The level's pause is the game's own static: a game before this one in the process may have left it on.
-        GameCtrl.isActive = false;
+        var platform = runtime.platform;
+        platform.persistentDataPath = options.dataFolder;
+        platform.streamingAssetsPath = Path.Combine(options.resourcesRoot, "StreamingAssets");
+        platform.deviceType = options.deviceType;
+        if (options.openUrl is { } openUrl) platform.openUrl = openUrl;
+        runtime.resources.root = options.resourcesRoot;
+        var developer = GameOptions.Of(runtime);
+        developer.autoplay = options.autoplay;
+        developer.autoplayMiss = options.autoplayMiss;
 
-        if (options.headless) runtime.SdkEvents.FollowGameClock();
-        if (options.adLoadSeconds is { } seconds) runtime.Ads.loadSeconds = seconds;
-        runtime.Ads.failLoads = options.adsOffline;
-        runtime.Games.interactiveAnswer = options.signInAnswer;
+        if (options.headless) runtime.sdkEvents.FollowGameClock();
+        if (options.adLoadSeconds is { } seconds) runtime.ads.loadSeconds = seconds;
+        runtime.ads.failLoads = options.adsOffline;
+        runtime.games.interactiveAnswer = options.signInAnswer;
         // The service knows the game's achievements and boards before anything reads the profile.
-        runtime.Games.config = GamesServiceSetup.Config();
+        runtime.games.config = GamesServiceSetup.Config();
     }
 
     public GameHostOptions options { get; }
@@ -48,7 +47,7 @@ public sealed class GameHost : IDisposable
     /// installs the build: its scenes, templates and physics layers.</summary>
     public void Start()
     {
-        if (options.signedInBefore) runtime.Games.RememberSignIn();
+        if (options.signedInBefore) runtime.games.RememberSignIn();
         GameBuild.Install(runtime);
         Timing.Mark("build installed");
     }
@@ -60,9 +59,9 @@ public sealed class GameHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        DataCtrl.WaitForWritesAtExit();
-        runtime.SdkEvents.WaitUntilIdle(TimeSpan.FromSeconds(1));
+        DataCtrl.WaitForWritesAtExit(runtime);
+        runtime.sdkEvents.WaitUntilIdle(TimeSpan.FromSeconds(1));
         runtime.Abandon();
-        runtime.LogSinks.CloseFile();
+        runtime.logSinks.CloseFile();
     }
 }

@@ -11,5 +11,5 @@ static class TestSetup
 {
     // A test that reads the log before any kit has started a game reads the first game's.
     [ModuleInitializer]
-    internal static void RecordTheFirstGame() => Recording.Attach(Runtime.Current);
+    internal static void RecordTheFirstGame() => Recording.Attach(Runtime.current);
 }

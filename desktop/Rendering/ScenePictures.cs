@@ -14,12 +14,12 @@ internal static class ScenePictures
     /// <param name="shownOnly">Only the objects that are active now: what the next frame shows.</param>
     public static void Want(TextureCache textures, Runtime runtime, bool shownOnly)
     {
-        var objects = runtime.Objects;
+        var objects = runtime.objects;
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
             if (o.isMarkedForDestroy || (shownOnly && !o.activeInHierarchy)) continue;
-            var components = o.Components;
+            var components = o.components;
             for (var c = 0; c < components.Count; c++)
             {
                 var sprite = components[c] switch

@@ -37,13 +37,13 @@ internal sealed class UiRenderer
     public void Prepare(Runtime runtime, float scale)
     {
         windowScale = scale;
-        runtime.Ui.Walk(prepare);
+        runtime.ui.Walk(prepare);
     }
 
     void Prepare(SceneObject obj, float alpha)
     {
         if (obj.Get<RectLayout>() is not { } rect) return;
-        var components = obj.Components;
+        var components = obj.components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Text { isDestroyed: false, enabled: true } field) text.Prepare(field, rect, alpha, windowScale);
     }
@@ -53,13 +53,13 @@ internal sealed class UiRenderer
     {
         windowScale = scale;
         buttonTints.Clear();
-        runtime.Ui.Walk(visit);
+        runtime.ui.Walk(visit);
     }
 
     void Visit(SceneObject obj, float alpha)
     {
         if (obj.Get<RectLayout>() is not { } rect) return;
-        var components = obj.Components;
+        var components = obj.components;
         // A button may come after its picture on the object, so its tint is known first.
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Button { isDestroyed: false, targetGraphic: { } target } button)

@@ -24,14 +24,14 @@ internal sealed class WorldRenderer(QuadBatch batch, TextureCache textures, Word
 
     public void Draw(Runtime runtime)
     {
-        var count = Collect(runtime.Objects);
+        var count = Collect(runtime.objects);
         Array.Sort(entries, 0, count, byOrder);
 
-        var camera = runtime.Camera;
+        var camera = runtime.camera;
         var toScreen = Matrix3x2.CreateTranslation(camera.width / 2f - camera.center.X, Camera.height / 2f - camera.center.Y)
                        * Matrix3x2.CreateScale(camera.pixelsPerUnit);
         Span<Vector2> corners = stackalloc Vector2[4];
-        var systems = particles.Visible(runtime.Particles);
+        var systems = particles.Visible(runtime.particles);
         var nextSystem = 0;
         for (var i = 0; i < count; i++)
         {
@@ -62,7 +62,7 @@ internal sealed class WorldRenderer(QuadBatch batch, TextureCache textures, Word
         {
             var o = objects[i];
             if (o.isMarkedForDestroy || !o.activeInHierarchy) continue;
-            var components = o.Components;
+            var components = o.components;
             for (var c = 0; c < components.Count; c++)
             {
                 if (components[c] is not SpriteRenderer { isDestroyed: false, enabled: true, sprite: not null } r) continue;

@@ -1,12 +1,12 @@
 namespace Dravolin.Engine;
 
-/// <summary>The game's sound output: the running game's device (<see cref="Runtime.AudioDevice"/>).</summary>
+/// <summary>The game's sound output: the running game's device (<see cref="Runtime.audioDevice"/>).</summary>
 public static class AudioOutput
 {
     public static IAudioDevice device
     {
-        get => Runtime.Current.AudioDevice;
-        set => Runtime.Current.AudioDevice = value;
+        get => Runtime.current.audioDevice;
+        set => Runtime.current.audioDevice = value;
     }
 
     internal static object Start(AudioSource source, AudioClip clip, float volume, bool loop, bool oneShot) =>

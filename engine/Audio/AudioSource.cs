@@ -31,20 +31,20 @@ public sealed class AudioSource : Component
         }
     }
 
-    bool CanPlay => enabled && !mute && !isDestroyed && gameObject.activeInHierarchy;
+    bool canPlay => enabled && !mute && !isDestroyed && gameObject.activeInHierarchy;
 
     public bool isPlaying => voice is not null && AudioOutput.device.IsPlaying(voice);
 
     public void Play()
     {
         Stop();
-        if (!CanPlay || clip is null) return;
+        if (!canPlay || clip is null) return;
         voice = AudioOutput.Start(this, clip, currentVolume, loop, oneShot: false);
     }
 
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
-        if (!CanPlay || oneShot is null) return;
+        if (!canPlay || oneShot is null) return;
         oneShots.RemoveAll(v => !AudioOutput.device.IsPlaying(v));
         oneShots.Add(AudioOutput.Start(this, oneShot, currentVolume * volumeScale, loop: false, oneShot: true));
     }

@@ -26,7 +26,7 @@ public abstract class Behaviour : Component
         {
             if (enabledFlag == value) return;
             enabledFlag = value;
-            if (gameObject.isLive) Runtime.Current.RefreshActivity(gameObject);
+            gameObject.runtime?.RefreshActivity(gameObject);
         }
     }
 
@@ -56,33 +56,33 @@ public abstract class Behaviour : Component
     internal void RunTriggerEnter(Collider2D other) => OnTriggerEnter(other);
 
     /// <summary>Starts a timed routine; it runs at once up to its first wait.</summary>
-    public Routine StartRoutine(IEnumerator steps) => Runtime.Current.Routines.Start(this, steps);
+    public Routine StartRoutine(IEnumerator steps) => runtime.routines.Start(this, steps);
 
     /// <summary>Calls <paramref name="method"/> once, <paramref name="delay"/> seconds of game time from now.</summary>
-    public void Invoke(Action method, float delay) => Runtime.Current.Routines.Invoke(this, method, delay);
+    public void Invoke(Action method, float delay) => runtime.routines.Invoke(this, method, delay);
 
-    public bool IsInvoking(Action method) => Runtime.Current.Routines.IsInvoking(this, method);
+    public bool IsInvoking(Action method) => runtime.routines.IsInvoking(this, method);
 
     // The engine's services under the names the game uses for them.
-    protected static SceneObject Instantiate(Template template) => Runtime.Current.Instantiate(template);
+    protected SceneObject Instantiate(Template template) => runtime.Instantiate(template);
 
-    protected static SceneObject Instantiate(Template template, System.Numerics.Vector3 position, float rotation) =>
-        Runtime.Current.Instantiate(template, position, rotation);
+    protected SceneObject Instantiate(Template template, System.Numerics.Vector3 position, float rotation) =>
+        runtime.Instantiate(template, position, rotation);
 
-    protected static SceneObject Instantiate(Template template, Transform parent, bool worldPositionStays = false) =>
-        Runtime.Current.Instantiate(template, parent, worldPositionStays);
+    protected SceneObject Instantiate(Template template, Transform parent, bool worldPositionStays = false) =>
+        runtime.Instantiate(template, parent, worldPositionStays);
 
-    protected static void Destroy(SceneObject obj) => Runtime.Current.Destroy(obj);
+    protected void Destroy(SceneObject obj) => runtime.Destroy(obj);
 
-    protected static void Destroy(SceneObject obj, float delay) => Runtime.Current.Destroy(obj, delay);
+    protected void Destroy(SceneObject obj, float delay) => runtime.Destroy(obj, delay);
 
-    protected static void Destroy(Component component) => Runtime.Current.Destroy(component);
+    protected void Destroy(Component component) => runtime.Destroy(component);
 
-    protected static void DontDestroyOnLoad(SceneObject obj) => Runtime.Current.DontDestroyOnLoad(obj);
+    protected void DontDestroyOnLoad(SceneObject obj) => runtime.DontDestroyOnLoad(obj);
 
-    protected static SceneObject? FindWithTag(string tag) => Runtime.Current.FindWithTag(tag);
+    protected SceneObject? FindWithTag(string tag) => runtime.FindWithTag(tag);
 
-    protected static SceneObject[] FindAllWithTag(string tag) => Runtime.Current.FindAllWithTag(tag);
+    protected SceneObject[] FindAllWithTag(string tag) => runtime.FindAllWithTag(tag);
 
-    protected static SceneManager scenes => Runtime.Current.Scenes;
+    protected SceneManager scenes => runtime.scenes;
 }

@@ -9,6 +9,9 @@ public abstract class Component
 
     public Transform transform => gameObject.transform;
 
+    /// <summary>The game its object lives in: the way to the engine's services.</summary>
+    public Runtime runtime => gameObject.runtime ?? throw new InvalidOperationException($"{GetType().Name} on {gameObject.name} is not in a running game");
+
     /// <summary>Set once the component or its object has been destroyed.</summary>
     public bool isDestroyed { get; internal set; }
 

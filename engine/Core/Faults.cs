@@ -1,7 +1,7 @@
 namespace Dravolin.Engine;
 
-/// <summary>The running game's fault log (<see cref="Runtime.Faults"/>), for the places that catch.</summary>
+/// <summary>The running game's fault log (<see cref="Runtime.faults"/>), for the places that catch.</summary>
 internal static class Faults
 {
-    public static void Report(Exception e, string context) => Runtime.Current.Faults.Report(e, context);
+    public static void Report(Exception e, string context) => Runtime.current.faults.Report(e, context);
 }

@@ -1,10 +1,10 @@
 namespace Dravolin.Engine;
 
-/// <summary>The running game's one random source (<see cref="Runtime.Random"/>), seeded by the
+/// <summary>The running game's one random source (<see cref="Runtime.random"/>), seeded by the
 /// runtime so a run can be repeated.</summary>
 public static class GameRandom
 {
-    static System.Random source => Runtime.Current.Random;
+    static System.Random source => Runtime.current.random;
 
     /// <summary>An integer from <paramref name="min"/> inclusive to <paramref name="maxExclusive"/> exclusive;
     /// <paramref name="min"/> when the range is empty.</summary>

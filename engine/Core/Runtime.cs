@@ -7,7 +7,7 @@ namespace Dravolin.Engine;
 /// <summary>
 /// The running game: its objects and behaviours, the scenes, physics, routines, tweens and UI,
 /// stepped one frame at a time. The desktop steps it with the window's clock; tests step it with
-/// a fixed one. One runtime exists at a time and is reachable as <see cref="Current"/>.
+/// a fixed one. One runtime exists at a time and is reachable as <see cref="current"/>.
 /// It owns all of the engine's state (the clock, input, tweens, the screen, the sound device, the
 /// log's sinks, the resources, the random source, the fault log and the SDK stand-ins), so a new
 /// runtime starts clean by construction; the static classes of those names reach the current one.
@@ -15,85 +15,106 @@ namespace Dravolin.Engine;
 public sealed class Runtime
 {
     static readonly object starting = new();
-    static Runtime? current;
+    static Runtime? running;
 
-    readonly List<SceneObject> objects = new();
+    readonly List<SceneObject> living = new();
     readonly List<Behaviour> behaviours = new();
     readonly List<Behaviour> frameBuffer = new();
     readonly List<SceneObject> objectBuffer = new();
     readonly List<(SceneObject obj, double due)> timedDestroys = new();
+    readonly Dictionary<Type, object> held = new();
     double physicsClock;
     bool destroyRequested;
     bool shutDown;
 
     public Runtime(int seed = 1)
     {
-        Random = new System.Random(seed);
-        SdkEvents = new SdkEventQueue(Clock);
-        Ads = new AdsStandIn(SdkEvents);
-        Games = new GamesStandIn(SdkEvents);
-        Routines = new RoutineScheduler();
-        Scenes = new SceneManager();
-        Physics = new Physics2D();
-        Ui = new UiSystem();
-        MainThread = new MainThreadQueue();
-        Camera = new Camera();
-        Particles = new ParticleSimulator(seed);
+        random = new System.Random(seed);
+        sdkEvents = new SdkEventQueue(clock);
+        ads = new AdsStandIn(sdkEvents);
+        games = new GamesStandIn(sdkEvents, platform);
+        routines = new RoutineScheduler();
+        scenes = new SceneManager();
+        physics = new Physics2D();
+        ui = new UiSystem();
+        mainThread = new MainThreadQueue();
+        camera = new Camera();
+        particles = new ParticleSimulator(seed);
         lock (starting)
         {
-            current?.Abandon();
-            current = this;
+            running?.Abandon();
+            running = this;
         }
     }
 
     /// <summary>The running game. Before a game is made (a unit test of one part, a tool), the
     /// first use makes a default one.</summary>
-    public static Runtime Current
+    public static Runtime current
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => current ?? First();
+        get => running ?? First();
     }
 
     static Runtime First()
     {
-        lock (starting) return current ?? new Runtime();
+        lock (starting) return running ?? new Runtime();
     }
 
-    public GameClock Clock { get; } = new();
-    public PlayerInput Input { get; } = new();
-    public ScreenSettings Screen { get; } = new();
-    public TweenEngine Tweens { get; } = new();
-    public ResourceStore Resources { get; } = new();
-    public LogSinks LogSinks { get; } = new();
+    public GameClock clock { get; } = new();
+    public PlayerInput input { get; } = new();
+    public ScreenSettings screen { get; } = new();
+    public TweenEngine tweens { get; } = new();
+    public ResourceStore resources { get; } = new();
+    public LogSinks logSinks { get; } = new();
+
+    /// <summary>The folders, the device and the page and quit hooks the host gave this game.</summary>
+    public PlatformSettings platform { get; } = new();
 
     /// <summary>Where sounds are heard: nothing until the desktop opens its sound card.</summary>
-    public IAudioDevice AudioDevice { get; set; } = new SilentAudioDevice();
+    public IAudioDevice audioDevice { get; set; } = new SilentAudioDevice();
 
     /// <summary>The game's one random source, seeded so a run can be repeated.</summary>
-    public System.Random Random { get; }
+    public System.Random random { get; }
 
-    internal FaultLog Faults { get; } = new();
+    internal FaultLog faults { get; } = new();
+
+    /// <summary>The developer's timing log of this game, off until the program opens it (<see cref="Timing"/>).</summary>
+    public TimingLog timing { get; } = new();
+
+    /// <summary>The game's logs of repeated failures, one for each operation and file.</summary>
+    public FailureLogs failureLogs { get; } = new();
 
     /// <summary>The background thread the SDK stand-ins answer on.</summary>
-    public SdkEventQueue SdkEvents { get; }
+    public SdkEventQueue sdkEvents { get; }
 
-    public AdsStandIn Ads { get; }
-    public GamesStandIn Games { get; }
+    public AdsStandIn ads { get; }
+    public GamesStandIn games { get; }
 
-    public RoutineScheduler Routines { get; }
-    public SceneManager Scenes { get; }
-    public Physics2D Physics { get; }
-    public UiSystem Ui { get; }
-    public MainThreadQueue MainThread { get; }
-    public Camera Camera { get; }
-    public ParticleSimulator Particles { get; }
+    public RoutineScheduler routines { get; }
+    public SceneManager scenes { get; }
+    public Physics2D physics { get; }
+    public UiSystem ui { get; }
+    public MainThreadQueue mainThread { get; }
+    public Camera camera { get; }
+    public ParticleSimulator particles { get; }
 
     /// <summary>A scene was loaded and its behaviours have not had their first frame yet: drawn now,
     /// it would show what they set up before it is seen (texts, hidden pieces).</summary>
     public bool sceneAwaitsFirstFrame { get; private set; }
 
     /// <summary>Every living object, in the order made.</summary>
-    public IReadOnlyList<SceneObject> Objects => objects;
+    public IReadOnlyList<SceneObject> objects => living;
+
+    /// <summary>The game's own state for this run, one of each kind, made at its first use: it
+    /// ends with the runtime, so the next game starts without it.</summary>
+    public T Held<T>() where T : class, new()
+    {
+        lock (held)
+        {
+            if (!held.TryGetValue(typeof(T), out var state)) held[typeof(T)] = state = new T();
+            return (T)state;
+        }
+    }
 
     // ---- one frame ---------------------------------------------------------------------------
 
@@ -105,7 +126,7 @@ public sealed class Runtime
     /// </remarks>
     public void Frame(float realDelta)
     {
-        Clock.Advance(realDelta);
+        clock.Advance(realDelta);
         TakeInput();
         StepPhysics();
         RunFirstFrames();
@@ -120,21 +141,21 @@ public sealed class Runtime
     // threads run; then the modal screens and the buttons take their taps.
     void TakeInput()
     {
-        Input.Sample(Clock.unscaledDeltaTime);
-        SdkEvents.CatchUp();
-        MainThread.Drain();
-        Ui.DispatchInput();
+        input.Sample(clock.unscaledDeltaTime);
+        sdkEvents.CatchUp();
+        mainThread.Drain();
+        ui.DispatchInput();
     }
 
     // The physics steps due by the clock; each reports its contacts, then resumes the routines waiting for it.
     void StepPhysics()
     {
-        physicsClock += Clock.deltaTime;
+        physicsClock += clock.deltaTime;
         while (physicsClock >= Time.fixedDeltaTime - Time.waitTolerance)
         {
             physicsClock -= Time.fixedDeltaTime;
-            Physics.Step(Time.fixedDeltaTime);
-            Routines.RunAfterFixedStep();
+            physics.Step(Time.fixedDeltaTime);
+            routines.RunAfterFixedStep();
         }
     }
 
@@ -163,9 +184,9 @@ public sealed class Runtime
     // Routines and delayed calls whose wait is over, then tweens and particles.
     void AdvanceClocks()
     {
-        Routines.RunFrame();
-        Tweens.Update(Clock.deltaTime, Clock.unscaledDeltaTime);
-        Particles.Update(Clock.deltaTime);
+        routines.RunFrame();
+        tweens.Update(clock.deltaTime, clock.unscaledDeltaTime);
+        particles.Update(clock.deltaTime);
     }
 
     // "After every frame's updates".
@@ -180,8 +201,8 @@ public sealed class Runtime
     // Asynchronous scene loads move on; objects that left the camera's view are told.
     void AdvanceScenes()
     {
-        Scenes.AdvanceAsync();
-        Camera.ReportLeftView(objects);
+        scenes.AdvanceAsync();
+        camera.ReportLeftView(living);
     }
 
     void Snapshot()
@@ -195,13 +216,13 @@ public sealed class Runtime
     {
         for (var i = timedDestroys.Count - 1; i >= 0; i--)
         {
-            if (timedDestroys[i].due > Clock.timeAsDouble + Time.waitTolerance) continue;
+            if (timedDestroys[i].due > clock.timeAsDouble + Time.waitTolerance) continue;
             Destroy(timedDestroys[i].obj);
             timedDestroys.RemoveAt(i);
         }
 
         DestroyMarked();
-        if (Scenes.TakePending() is { } next) LoadNow(next);
+        if (scenes.TakePending() is { } next) LoadNow(next);
     }
 
     void DestroyMarked()
@@ -209,7 +230,7 @@ public sealed class Runtime
         if (!destroyRequested) return;
         destroyRequested = false;
         // Behaviours told of their end may destroy more: work on a copy.
-        var doomed = objects.Where(o => o.isMarkedForDestroy && !o.isDestroyed &&
+        var doomed = living.Where(o => o.isMarkedForDestroy && !o.isDestroyed &&
                                         (o.transform.parent is null || !o.transform.parent.gameObject.isMarkedForDestroy)).ToArray();
         foreach (var o in doomed)
             if (!o.isDestroyed) DestroyNow(o);
@@ -217,30 +238,30 @@ public sealed class Runtime
 
     // ---- scenes ------------------------------------------------------------------------------
 
-    /// <summary>Loads the scene at once (start-up, tests); during play use <see cref="Scenes"/>.</summary>
+    /// <summary>Loads the scene at once (start-up, tests); during play use <see cref="scenes"/>.</summary>
     public void LoadSceneNow(int buildIndex)
     {
-        var scene = Scenes.Find(buildIndex) ?? throw new ArgumentException($"no scene {buildIndex} in the build");
+        var scene = scenes.Find(buildIndex) ?? throw new ArgumentException($"no scene {buildIndex} in the build");
         LoadNow(scene);
     }
 
     public void LoadSceneNow(string name)
     {
-        var scene = Scenes.Find(name) ?? throw new ArgumentException($"no scene '{name}' in the build");
+        var scene = scenes.Find(name) ?? throw new ArgumentException($"no scene '{name}' in the build");
         LoadNow(scene);
     }
 
     void LoadNow(SceneDefinition scene)
     {
-        var leaving = objects.Where(o => o.transform.parent is null && !o.survivesSceneChange && !o.isDestroyed).ToArray();
+        var leaving = living.Where(o => o.transform.parent is null && !o.survivesSceneChange && !o.isDestroyed).ToArray();
         foreach (var o in leaving)
             if (!o.isDestroyed) DestroyNow(o);
         timedDestroys.RemoveAll(t => t.obj.isDestroyed);
 
-        Scenes.Activated(scene);
-        var builder = new SceneBuilder(Scenes.activeScene);
+        scenes.Activated(scene);
+        var builder = new SceneBuilder(scenes.activeScene, this);
         scene.build(builder);
-        foreach (var root in builder.Roots) BringToLife(root);
+        foreach (var root in builder.roots) BringToLife(root);
         sceneAwaitsFirstFrame = true;
     }
 
@@ -278,12 +299,12 @@ public sealed class Runtime
         var made = objectBuffer.ToArray();
         foreach (var o in made)
         {
-            o.MarkLive();
-            objects.Add(o);
+            o.MarkLive(this);
+            living.Add(o);
         }
         foreach (var o in made)
         {
-            foreach (var c in o.Components.ToArray()) ComponentAdded(c);
+            foreach (var c in o.components.ToArray()) ComponentAdded(c);
         }
     }
 
@@ -344,7 +365,7 @@ public sealed class Runtime
     public void Destroy(SceneObject obj, float delay)
     {
         if (delay <= 0f) Destroy(obj);
-        else timedDestroys.Add((obj, Clock.timeAsDouble + delay));
+        else timedDestroys.Add((obj, clock.timeAsDouble + delay));
     }
 
     /// <summary>Removes one component from its object at once.</summary>
@@ -380,7 +401,7 @@ public sealed class Runtime
         foreach (var o in all)
         {
             o.MarkDestroyed();
-            objects.Remove(o);
+            living.Remove(o);
         }
     }
 
@@ -393,7 +414,7 @@ public sealed class Runtime
 
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var o in objects)
+        foreach (var o in living)
             if (o.tag == tag && !o.isMarkedForDestroy && o.activeInHierarchy) return o;
         return null;
     }
@@ -401,14 +422,14 @@ public sealed class Runtime
     public SceneObject[] FindAllWithTag(string tag)
     {
         var found = new List<SceneObject>();
-        foreach (var o in objects)
+        foreach (var o in living)
             if (o.tag == tag && !o.isMarkedForDestroy && o.activeInHierarchy) found.Add(o);
         return found.ToArray();
     }
 
     public IEnumerable<T> FindAll<T>() where T : class
     {
-        foreach (var o in objects)
+        foreach (var o in living)
         {
             if (o.isMarkedForDestroy) continue;
             foreach (var t in o.GetAll<T>()) yield return t;
@@ -426,7 +447,7 @@ public sealed class Runtime
             b.isRunning = false;
             Guard(b, b.RunDisabled);
         }
-        Tweens.KillAll();
+        tweens.KillAll();
     }
 
     /// <summary>Lets the game go without running anything more: every object is marked destroyed
@@ -434,11 +455,11 @@ public sealed class Runtime
     /// the SDK stand-ins' thread ends, so that no late answer writes into the game's folder.</summary>
     public void Abandon()
     {
-        SdkEvents.Stop();
-        foreach (var o in objects) o.MarkDestroyed();
-        objects.Clear();
+        sdkEvents.Stop();
+        foreach (var o in living) o.MarkDestroyed();
+        living.Clear();
         behaviours.Clear();
-        Routines.Clear();
+        routines.Clear();
     }
 
     /// <summary>An exception in one behaviour is logged and the game goes on.</summary>

@@ -9,7 +9,7 @@ namespace Dravolin.Engine;
 /// </summary>
 public sealed class SceneObject
 {
-    readonly List<Component> components = new();
+    readonly List<Component> attached = new();
     bool activeSelf = true;
 
     public SceneObject(string name = "Object")
@@ -28,10 +28,13 @@ public sealed class SceneObject
 
     public Transform transform { get; }
 
-    public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<Component> components => attached;
 
     /// <summary>Set once the object is alive in the running game (its behaviours were created).</summary>
-    public bool isLive { get; private set; }
+    public bool isLive => runtime is not null;
+
+    /// <summary>The game the object was brought to life in; none before that.</summary>
+    public Runtime? runtime { get; private set; }
 
     /// <summary>Marked for destruction at the end of this frame; searches no longer find it.</summary>
     public bool isMarkedForDestroy { get; internal set; }
@@ -53,8 +56,8 @@ public sealed class SceneObject
         var c = new T();
         c.Attach(this);
         configure?.Invoke(c);
-        components.Add(c);
-        if (isLive) Runtime.Current.ComponentAdded(c);
+        attached.Add(c);
+        runtime?.ComponentAdded(c);
         return c;
     }
 
@@ -67,7 +70,7 @@ public sealed class SceneObject
 
     public T? Get<T>() where T : class
     {
-        foreach (var c in components)
+        foreach (var c in attached)
             if (c is T t && !c.isDestroyed) return t;
         return null;
     }
@@ -77,7 +80,7 @@ public sealed class SceneObject
 
     public IEnumerable<T> GetAll<T>() where T : class
     {
-        foreach (var c in components)
+        foreach (var c in attached)
             if (c is T t && !c.isDestroyed) yield return t;
     }
 
@@ -86,7 +89,7 @@ public sealed class SceneObject
     {
         var own = Get<T>();
         if (own is not null) return own;
-        foreach (var child in transform.Children)
+        foreach (var child in transform.children)
         {
             var found = child.gameObject.GetInChildren<T>();
             if (found is not null) return found;
@@ -100,7 +103,7 @@ public sealed class SceneObject
         var child = new SceneObject(childName) { tag = tag, layer = layer };
         child.transform.localPosition = localPosition;
         child.transform.SetParent(transform, worldPositionStays: false);
-        if (isLive) Runtime.Current.BringToLife(child);
+        runtime?.BringToLife(child);
         return child;
     }
 
@@ -108,7 +111,7 @@ public sealed class SceneObject
 
     public SceneObject? FindChild(string childName)
     {
-        foreach (var child in transform.Children)
+        foreach (var child in transform.children)
             if (child.gameObject.name == childName) return child.gameObject;
         return null;
     }
@@ -118,29 +121,29 @@ public sealed class SceneObject
         if (activeSelf == value) return;
         var wasActive = activeInHierarchy;
         activeSelf = value;
-        if (isLive && wasActive != activeInHierarchy) Runtime.Current.ActiveChanged(this, activeInHierarchy);
+        if (wasActive != activeInHierarchy) runtime?.ActiveChanged(this, activeInHierarchy);
     }
 
     /// <summary>Every component of this object and its descendants, parents first.</summary>
     internal void CollectComponents(List<Component> into)
     {
-        into.AddRange(components);
-        foreach (var child in transform.Children) child.gameObject.CollectComponents(into);
+        into.AddRange(attached);
+        foreach (var child in transform.children) child.gameObject.CollectComponents(into);
     }
 
     internal void CollectObjects(List<SceneObject> into)
     {
         into.Add(this);
-        foreach (var child in transform.Children) child.gameObject.CollectObjects(into);
+        foreach (var child in transform.children) child.gameObject.CollectObjects(into);
     }
 
-    internal void MarkLive() => isLive = true;
+    internal void MarkLive(Runtime game) => runtime = game;
 
     internal void MarkDestroyed()
     {
         isDestroyed = true;
         isMarkedForDestroy = true;
-        foreach (var c in components)
+        foreach (var c in attached)
         {
             c.isDestroyed = true;
             c.Detached();
@@ -149,14 +152,14 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component c)
     {
-        components.Remove(c);
+        attached.Remove(c);
         c.isDestroyed = true;
         c.Detached();
     }
 
     internal void ParentChanged()
     {
-        if (isLive) Runtime.Current.ParentChanged(this);
+        runtime?.ParentChanged(this);
     }
 
     public override string ToString() => name;

@@ -7,14 +7,14 @@ public enum SleepTimeout
     SystemSetting,
 }
 
-/// <summary>The screen the running game sees (<see cref="Runtime.Screen"/>): a portrait phone
+/// <summary>The screen the running game sees (<see cref="Runtime.screen"/>): a portrait phone
 /// screen, whatever window shows it.</summary>
 public static class Screen
 {
     public const int defaultWidth = 1080;
     public const int defaultHeight = 1920;
 
-    static ScreenSettings screen => Runtime.Current.Screen;
+    static ScreenSettings screen => Runtime.current.screen;
 
     public static int width
     {

@@ -8,7 +8,7 @@ namespace Dravolin.Engine;
 /// </summary>
 public sealed class Transform
 {
-    readonly List<Transform> children = new();
+    readonly List<Transform> childList = new();
 
     internal Transform(SceneObject owner) => gameObject = owner;
 
@@ -23,11 +23,11 @@ public sealed class Transform
 
     public Vector3 localScale { get; set; } = Vector3.One;
 
-    public int childCount => children.Count;
+    public int childCount => childList.Count;
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => childList[index];
 
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> children => childList;
 
     /// <summary>World rotation about z in degrees.</summary>
     public float rotation
@@ -91,9 +91,9 @@ public sealed class Transform
         var worldRot = rotation;
         var worldScale = lossyScale;
 
-        parent?.children.Remove(this);
+        parent?.childList.Remove(this);
         parent = newParent;
-        newParent?.children.Add(this);
+        newParent?.childList.Add(this);
 
         if (worldPositionStays)
         {
@@ -110,7 +110,7 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        parent?.children.Remove(this);
+        parent?.childList.Remove(this);
         parent = null;
     }
 }

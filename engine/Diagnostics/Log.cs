@@ -1,6 +1,6 @@
 namespace Dravolin.Engine;
 
-/// <summary>The engine's log: plain lines to the running game's sinks (<see cref="Runtime.LogSinks"/>).</summary>
+/// <summary>The engine's log: plain lines to the running game's sinks (<see cref="Runtime.logSinks"/>).</summary>
 public static class Log
 {
     public static void Info(string line) => Write(line);
@@ -12,5 +12,5 @@ public static class Log
     public static void Exception(Exception e, string context) =>
         Write($"Exception: {context}: {e.GetType().Name}: {e.Message}");
 
-    static void Write(string line) => Runtime.Current.LogSinks.Write(line);
+    static void Write(string line) => Runtime.current.logSinks.Write(line);
 }

@@ -14,7 +14,7 @@ public sealed class LogSinks
     bool consoleBroken;
 
     /// <summary>Whether lines also go to standard output (the desktop turns it on).</summary>
-    public bool ToConsole { get; set; }
+    public bool toConsole { get; set; }
 
     /// <summary>Sends every later line to <paramref name="path"/> as well (appending). Throws when
     /// the file cannot be opened at all; a file that fails later is dropped, as said above.</summary>
@@ -53,7 +53,7 @@ public sealed class LogSinks
                 WriteConsole(note);
                 foreach (var sink in added) sink.Write(note);
             }
-            if (ToConsole) WriteConsole(line);
+            if (toConsole) WriteConsole(line);
             foreach (var sink in added) sink.Write(line);
         }
     }

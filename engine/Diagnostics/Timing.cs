@@ -10,10 +10,12 @@ namespace Dravolin.Engine;
 /// </summary>
 public static class Timing
 {
-    static readonly object gate = new();
-    static StreamWriter? file;
-    static double startOffset;
-    static long lastMark;
+    // The running game's log (Runtime.timing): it ends with the game.
+    static TimingLog log => Runtime.current.timing;
+    static object gate => log.gate;
+    static StreamWriter? file { get => log.file; set => log.file = value; }
+    static double startOffset { get => log.startOffset; set => log.startOffset = value; }
+    static long lastMark { get => log.lastMark; set => log.lastMark = value; }
 
     public static bool enabled => file is not null;
 

@@ -2,10 +2,10 @@ using System.Numerics;
 
 namespace Dravolin.Engine;
 
-/// <summary>The running game's input (<see cref="Runtime.Input"/>), as game code, the desktop and tests reach it.</summary>
+/// <summary>The running game's input (<see cref="Runtime.input"/>), as game code, the desktop and tests reach it.</summary>
 public static class Input
 {
-    static PlayerInput input => Runtime.Current.Input;
+    static PlayerInput input => Runtime.current.input;
 
     public static bool pointerDown => input.pointerDown;
     public static bool pointerUp => input.pointerUp;

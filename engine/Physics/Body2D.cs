@@ -50,7 +50,7 @@ public sealed class Body2D : Component
 
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
-        var b = Runtime.Current.Physics.Realise(this);
+        var b = gameObject.runtime?.physics.Realise(this);
         if (b is null) return;
         if (mode == ForceMode2D.Impulse) b.ApplyLinearImpulse(Physics2D.ToAether(force));
         else b.ApplyForce(Physics2D.ToAether(force));
@@ -59,7 +59,7 @@ public sealed class Body2D : Component
 
     public void WakeUp()
     {
-        if (Runtime.Current.Physics.Realise(this) is { } b) b.Awake = true;
+        if (gameObject.runtime?.physics.Realise(this) is { } b) b.Awake = true;
     }
 
     /// <summary>Puts the body to rest: a sleeping body keeps no velocity.</summary>
@@ -78,7 +78,7 @@ public sealed class Body2D : Component
         hasPendingVelocity = false;
     }
 
-    internal override void Alive() => Runtime.Current.Physics.Register(this);
-    internal override void Activated(bool active) => Runtime.Current.Physics.SetEnabled(this, active);
-    internal override void Detached() => Runtime.Current.Physics.Unregister(this);
+    internal override void Alive() => runtime.physics.Register(this);
+    internal override void Activated(bool active) => runtime.physics.SetEnabled(this, active);
+    internal override void Detached() => gameObject.runtime?.physics.Unregister(this);
 }

@@ -22,9 +22,9 @@ public abstract class Collider2D : Component
 
     internal abstract Fixture CreateFixture(nkast.Aether.Physics2D.Dynamics.Body body, Vector2 scale);
 
-    internal override void Alive() => Runtime.Current.Physics.Register(this);
-    internal override void Activated(bool active) => Runtime.Current.Physics.SetEnabled(this, active);
-    internal override void Detached() => Runtime.Current.Physics.Unregister(this);
+    internal override void Alive() => runtime.physics.Register(this);
+    internal override void Activated(bool active) => runtime.physics.SetEnabled(this, active);
+    internal override void Detached() => gameObject.runtime?.physics.Unregister(this);
 }
 
 public sealed class CircleCollider2D : Collider2D

@@ -22,10 +22,10 @@ public sealed class WheelJoint2D : Component
         set
         {
             motorSettings = value;
-            Runtime.Current.Physics.ApplyMotor(this);
+            gameObject.runtime?.physics.ApplyMotor(this);
         }
     }
 
-    internal override void Alive() => Runtime.Current.Physics.Register(this);
-    internal override void Detached() => Runtime.Current.Physics.Unregister(this);
+    internal override void Alive() => runtime.physics.Register(this);
+    internal override void Detached() => gameObject.runtime?.physics.Unregister(this);
 }

@@ -25,10 +25,10 @@ public sealed class ResourceStore
     const int wavHead = 4096;
 
     int generation;
-    Task readingAhead = Task.CompletedTask;
+    Task readAhead = Task.CompletedTask;
 
     /// <summary>The latest read-ahead of <see cref="Preload"/>, done or running.</summary>
-    public Task ReadingAhead => readingAhead;
+    public Task readingAhead => readAhead;
 
     /// <summary>The folder that holds the packaged assets.</summary>
     public string root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -155,8 +155,8 @@ public sealed class ResourceStore
         lock (gate)
         {
             var fresh = paths.Where(path => askedAhead.Add(Path.Combine(from, path))).ToArray();
-            if (fresh.Length == 0) return readingAhead;
-            return readingAhead = readingAhead.ContinueWith(_ =>
+            if (fresh.Length == 0) return readAhead;
+            return readAhead = readAhead.ContinueWith(_ =>
             {
                 foreach (var path in fresh)
                 {

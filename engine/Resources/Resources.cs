@@ -1,12 +1,12 @@
 namespace Dravolin.Engine;
 
-/// <summary>The running game's assets (<see cref="Runtime.Resources"/>), as game code loads them.</summary>
+/// <summary>The running game's assets (<see cref="Runtime.resources"/>), as game code loads them.</summary>
 public static class Resources
 {
-    static ResourceStore store => Runtime.Current.Resources;
+    static ResourceStore store => Runtime.current.resources;
 
-    /// <inheritdoc cref="ResourceStore.ReadingAhead"/>
-    public static Task ReadingAhead => store.ReadingAhead;
+    /// <inheritdoc cref="ResourceStore.readingAhead"/>
+    public static Task readingAhead => store.readingAhead;
 
     /// <inheritdoc cref="ResourceStore.root"/>
     public static string root

@@ -23,7 +23,7 @@ public sealed class Routine
     /// <summary>The frame in which it last ran a step: a routine runs at most one step a frame.</summary>
     internal int lastAdvancedFrame = -1;
 
-    internal bool WaitsForFixedStep => waitingOn is WaitForFixedUpdate;
+    internal bool waitsForFixedStep => waitingOn is WaitForFixedUpdate;
 
     internal bool IsReady() => waitingOn switch
     {

@@ -39,7 +39,7 @@ public sealed class RoutineScheduler
         buffer.Clear();
         buffer.AddRange(routines);
         foreach (var r in buffer)
-            if (!r.isDone && !r.WaitsForFixedStep && r.lastAdvancedFrame != Time.frameCount && r.IsReady()) Advance(r);
+            if (!r.isDone && !r.waitsForFixedStep && r.lastAdvancedFrame != Time.frameCount && r.IsReady()) Advance(r);
         routines.RemoveAll(r => r.isDone);
 
         callBuffer.Clear();
@@ -61,7 +61,7 @@ public sealed class RoutineScheduler
         buffer.AddRange(routines);
         foreach (var r in buffer)
         {
-            if (r.isDone || !r.WaitsForFixedStep) continue;
+            if (r.isDone || !r.waitsForFixedStep) continue;
             r.FixedStepDone();
             Advance(r);
         }

@@ -5,20 +5,27 @@ namespace Dravolin.Engine;
 /// <summary>Lays out the objects of a scene being loaded; they come to life once the builder is done.</summary>
 public sealed class SceneBuilder
 {
-    readonly List<SceneObject> roots = new();
+    readonly List<SceneObject> made = new();
 
-    internal SceneBuilder(Scene scene) => this.scene = scene;
+    internal SceneBuilder(Scene scene, Runtime runtime)
+    {
+        this.scene = scene;
+        this.runtime = runtime;
+    }
 
     public Scene scene { get; }
 
-    internal IReadOnlyList<SceneObject> Roots => roots;
+    /// <summary>The game the scene is loaded into.</summary>
+    public Runtime runtime { get; }
+
+    internal IReadOnlyList<SceneObject> roots => made;
 
     public SceneObject Add(string name, string tag = "", Vector3 position = default, bool active = true)
     {
         var obj = new SceneObject(name) { tag = tag };
         obj.transform.localPosition = position;
         if (!active) obj.SetActive(false);
-        roots.Add(obj);
+        made.Add(obj);
         return obj;
     }
 
@@ -27,7 +34,7 @@ public sealed class SceneBuilder
     {
         var obj = template.Build();
         if (position is { } p) obj.transform.localPosition = p;
-        roots.Add(obj);
+        made.Add(obj);
         return obj;
     }
 }

@@ -1,9 +1,9 @@
 namespace Dravolin.Engine;
 
-/// <summary>The running game's SDK stand-in thread (<see cref="Runtime.SdkEvents"/>), as the stand-ins and tests reach it.</summary>
+/// <summary>The running game's SDK stand-in thread (<see cref="Runtime.sdkEvents"/>), as the stand-ins and tests reach it.</summary>
 public static class SdkDispatcher
 {
-    static SdkEventQueue events => Runtime.Current.SdkEvents;
+    static SdkEventQueue events => Runtime.current.sdkEvents;
 
     /// <inheritdoc cref="SdkEventQueue.clock"/>
     public static Func<double> clock

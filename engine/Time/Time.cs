@@ -1,6 +1,6 @@
 namespace Dravolin.Engine;
 
-/// <summary>The running game's clock (<see cref="Runtime.Clock"/>), as game code reads it.</summary>
+/// <summary>The running game's clock (<see cref="Runtime.clock"/>), as game code reads it.</summary>
 public static class Time
 {
     public const float fixedDeltaTime = 0.02f;
@@ -11,7 +11,7 @@ public static class Time
     /// <summary>How close to its end a wait counts as over: float rounding must not cost a frame.</summary>
     public const double waitTolerance = 1e-5;
 
-    static GameClock clock => Runtime.Current.Clock;
+    static GameClock clock => Runtime.current.clock;
 
     public static float timeScale
     {

@@ -1,9 +1,9 @@
 namespace Dravolin.Engine;
 
-/// <summary>The running game's tweens (<see cref="Runtime.Tweens"/>), as game code reaches them.</summary>
+/// <summary>The running game's tweens (<see cref="Runtime.tweens"/>), as game code reaches them.</summary>
 public static class Tweens
 {
-    static TweenEngine engine => Runtime.Current.Tweens;
+    static TweenEngine engine => Runtime.current.tweens;
 
     /// <summary>The easing of a tween that sets none.</summary>
     public static Ease defaultEase

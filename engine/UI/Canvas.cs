@@ -16,6 +16,6 @@ public sealed class Canvas : Component
     /// on the field itself, and the action key is then the game's.</summary>
     public bool playField { get; set; }
 
-    internal override void Alive() => Runtime.Current.Ui.Register(this);
-    internal override void Detached() => Runtime.Current.Ui.Unregister(this);
+    internal override void Alive() => runtime.ui.Register(this);
+    internal override void Detached() => gameObject.runtime?.ui.Unregister(this);
 }

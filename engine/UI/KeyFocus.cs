@@ -155,7 +155,7 @@ internal sealed class KeyFocus(UiSystem ui)
     {
         if (!obj.activeSelfFlag) return;
         if (obj.Get<Button>() is { focusable: true } b && UiSystem.IsInteractable(b)) reachable.Add(b);
-        foreach (var child in obj.transform.Children) Collect(child.gameObject);
+        foreach (var child in obj.transform.children) Collect(child.gameObject);
     }
 
     // A tap at its middle would reach it; in a scrolled list, a tap on the list would (it is

@@ -22,14 +22,14 @@ public sealed class RectLayout : Component
         set { anchorMin = value; anchorMax = value; }
     }
 
-    RectLayout? ParentLayout => transform.parent?.gameObject.Get<RectLayout>();
+    RectLayout? parentLayout => transform.parent?.gameObject.Get<RectLayout>();
 
     /// <summary>The element's size in its own (unscaled) pixels.</summary>
     public Vector2 size
     {
         get
         {
-            var parentSize = ParentLayout?.size ?? new Vector2(Screen.width, Screen.height);
+            var parentSize = parentLayout?.size ?? new Vector2(Screen.width, Screen.height);
             return parentSize * (anchorMax - anchorMin) + sizeDelta;
         }
     }
@@ -40,7 +40,7 @@ public sealed class RectLayout : Component
     /// <summary>Maps the element's own space (origin at its pivot) to the screen.</summary>
     public Matrix3x2 LocalToScreen()
     {
-        var parent = ParentLayout;
+        var parent = parentLayout;
         var parentSize = parent?.size ?? new Vector2(Screen.width, Screen.height);
         var parentMin = parent?.localMin ?? Vector2.Zero;
         var min = parentMin + parentSize * anchorMin;

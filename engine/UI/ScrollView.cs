@@ -47,7 +47,7 @@ public sealed class ScrollView : Behaviour
     {
         if (viewport is null) return;
         var (itemMin, itemMax) = item.ScreenBounds();
-        foreach (var child in item.transform.Children)
+        foreach (var child in item.transform.children)
         {
             if (!child.gameObject.activeSelfFlag || child.gameObject.Get<RectLayout>() is not { } part) continue;
             var (partMin, partMax) = part.ScreenBounds();
@@ -78,7 +78,7 @@ public sealed class ScrollView : Behaviour
         if (!scrolling && MathF.Abs(travel) > dragThreshold)
         {
             scrolling = true;
-            Runtime.Current.Ui.CancelPress();
+            runtime.ui.CancelPress();
         }
         // Screen y grows upwards: dragging up moves the content up, showing what lies below.
         if (scrolling) offset = offsetStart + travel;

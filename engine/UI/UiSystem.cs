@@ -49,7 +49,7 @@ public sealed class UiSystem
         if (!obj.activeSelfFlag) return;
         if (obj.Get<CanvasGroup>() is { } group) alpha *= group.alpha;
         visit(obj, alpha);
-        foreach (var child in obj.transform.Children) Walk(child.gameObject, alpha, visit, ring, ringed);
+        foreach (var child in obj.transform.children) Walk(child.gameObject, alpha, visit, ring, ringed);
         if (obj == ringed) visit(ring!, alpha);
     }
 
@@ -88,7 +88,7 @@ public sealed class UiSystem
         if (obj.Get<CanvasGroup>() is { blocksRaycasts: false }) return;
         if (obj.Get<Graphic>() is { raycastTarget: true, enabled: true } && obj.Get<RectLayout>() is { } rect && rect.Contains(point))
             top = obj;
-        foreach (var child in obj.transform.Children) Search(child.gameObject, point, ref top);
+        foreach (var child in obj.transform.children) Search(child.gameObject, point, ref top);
     }
 
     internal static bool IsInteractable(Button b)

@@ -170,10 +170,10 @@ public sealed partial class AudioCtrl : Behaviour
     // music (only where its samples lie: it is played from its file). A level adds its own word
     // and the next level's, the one a won level leads to. The store reads each path once, so
     // asking again in every scene costs nothing.
-    static void PreloadClips()
+    void PreloadClips()
     {
         Resources.Preload(gameEffectsFolder, buttonEffectsFolder, expressionsFolder, instructionsFolder, LevelSound.musicClip);
-        var level = Runtime.Current.Scenes.activeBuildIndex;
+        var level = scenes.activeBuildIndex;
         if (level < GameBuild.firstLevel || level > GameBuild.lastLevel) return;
         var words = new[] { level, level + 1 }
             .Where(l => l <= GameBuild.lastLevel)

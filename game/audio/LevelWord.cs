@@ -5,18 +5,18 @@ namespace Dravolin.Game;
 /// <summary>The word of the level being played, spoken by its voice operation under the voice switch.</summary>
 public static class LevelWord
 {
-    /// <summary>Speaks the level's word; outside the levels, or in the level without a word, nothing.</summary>
-    public static void Say()
+    /// <summary>Speaks the word of the scene at <paramref name="buildIndex"/>; outside the levels, or
+    /// in the level without a word, nothing.</summary>
+    public static void Say(int buildIndex)
     {
-        if (Current() is { } word) AudioCtrl.instance.IfLive()?.CallVoiceOperation(word.VoiceOperation);
+        if (In(buildIndex) is { } word) AudioCtrl.instance.IfLive()?.CallVoiceOperation(word.VoiceOperation);
     }
 
-    /// <summary>Whether the level being played has a word to say.</summary>
-    public static bool Exists => Current() is not null;
+    /// <summary>Whether the scene at <paramref name="buildIndex"/> is a level with a word to say.</summary>
+    public static bool ExistsIn(int buildIndex) => In(buildIndex) is not null;
 
-    static WordEntry? Current()
+    static WordEntry? In(int level)
     {
-        var level = Runtime.Current.Scenes.activeBuildIndex;
         return level < GameBuild.firstLevel || level > GameBuild.lastLevel ? null : WordCatalogue.ForLevel(level);
     }
 }

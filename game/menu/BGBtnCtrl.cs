@@ -75,7 +75,7 @@ public sealed class BGBtnCtrl : Behaviour
         store.data.bgName = backgroundName;
         store.saveData();
         Change();
-        foreach (var button in Runtime.Current.FindAll<BGBtnCtrl>()) button.ShowChosen();
+        foreach (var button in runtime.FindAll<BGBtnCtrl>()) button.ShowChosen();
     }
 
     /// <summary>Marks the button when its background is the chosen one.</summary>

@@ -31,18 +31,18 @@ public sealed class ParentGate : Behaviour
     Action? open;
 
     /// <summary>Shows the gate in front of <paramref name="openPage"/>; the link hook of the game.</summary>
-    public static void Ask(string url, Action openPage) => Show($"opening \"{url}\"", openPage);
+    public static void Ask(Runtime game, string url, Action openPage) => Show(game, $"opening \"{url}\"", openPage);
 
     /// <summary>Shows the gate in front of a change to a grown-ups' setting.</summary>
-    public static void AskToChange(string setting, Action change) => Show($"changing \"{setting}\"", change);
+    public static void AskToChange(Runtime game, string setting, Action change) => Show(game, $"changing \"{setting}\"", change);
 
-    static void Show(string what, Action then)
+    static void Show(Runtime game, string what, Action then)
     {
         // The gate already shown keeps its own page: a second link cannot be pressed under it anyway.
         if (instance.IfLive() is not null) return;
         Log.Info($"Parent gate: asked before {what}");
-        var gate = Runtime.Current.Instantiate(ParentGateScreen.template).Require<ParentGate>();
-        Runtime.Current.DontDestroyOnLoad(gate.gameObject);
+        var gate = game.Instantiate(ParentGateScreen.template).Require<ParentGate>();
+        game.DontDestroyOnLoad(gate.gameObject);
         gate.open = then;
     }
 

@@ -26,7 +26,7 @@ public sealed class PopulateGrid : Behaviour
             Log.Error($"PopulateGrid on {gameObject.name} has no button template");
             return;
         }
-        selectableScenes = Runtime.Current.Scenes.sceneCountInBuildSettings - scenesThatAreNotLevels;
+        selectableScenes = scenes.sceneCountInBuildSettings - scenesThatAreNotLevels;
         for (var i = 0; i < selectableScenes; i++)
         {
             btnSceneName = i + 1;

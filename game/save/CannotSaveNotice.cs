@@ -24,10 +24,10 @@ public sealed class CannotSaveNotice : Behaviour
     static readonly Template template = new("Cannot save notice", Build);
 
     /// <summary>Shows the notice; it outlives scene changes until it has faded.</summary>
-    public static CannotSaveNotice Show()
+    public static CannotSaveNotice Show(Runtime game)
     {
-        var root = Runtime.Current.Instantiate(template);
-        Runtime.Current.DontDestroyOnLoad(root);
+        var root = game.Instantiate(template);
+        game.DontDestroyOnLoad(root);
         return root.Get<CannotSaveNotice>()!;
     }
 

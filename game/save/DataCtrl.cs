@@ -41,7 +41,7 @@ public sealed class DataCtrl : Behaviour
         }
         else Destroy(gameObject);
         dataFilePath = Platform.persistentDataPath + "/" + SaveFile.FileName;
-        bf = new SaveFile(dataFilePath, files);
+        bf = new SaveFile(dataFilePath, files, runtime.failureLogs.For("Writing the save file", dataFilePath));
     }
 
     protected override void OnEnabled() => CheckDB();
@@ -57,7 +57,7 @@ public sealed class DataCtrl : Behaviour
         }
         // Ordered with the writes, so that it never takes the file of a write still running.
         var file = bf;
-        SaveWriter.Enqueue(file.RemoveStaleTemporary, "removing what an unfinished write left");
+        saves.Enqueue(file.RemoveStaleTemporary, "removing what an unfinished write left");
         if (!bf.Exists)
         {
             CopyDB();
@@ -65,7 +65,7 @@ public sealed class DataCtrl : Behaviour
         }
         if (devMode && Platform.deviceType == DeviceType.Handheld)
         {
-            SaveWriter.Enqueue(file.Delete, "deleting the save");
+            saves.Enqueue(file.Delete, "deleting the save");
             CopyDB();
             return;
         }
@@ -76,9 +76,9 @@ public sealed class DataCtrl : Behaviour
     {
         var file = bf;
         var seed = SeedPath;
-        SaveWriter.Enqueue(() => file.CopySeed(seed), "copying the seed");
+        saves.Enqueue(() => file.CopySeed(seed), "copying the seed");
         // The record is read from the copy: the start waits for it, as for any seed read.
-        WaitForWrites();
+        saves.WaitUntilWritten(exitPatience);
         lastWritten = null;
         RefreshData();
     }
@@ -115,13 +115,15 @@ public sealed class DataCtrl : Behaviour
 
     public void SaveData(GameData record) => Write(record);
 
-    /// <summary>Waits until every write asked for so far is on the disk or has failed: the seed's
-    /// copy at the first start, the program's end, tests.</summary>
-    public static bool WaitForWrites() => SaveWriter.WaitUntilWritten(exitPatience);
+    /// <summary>Waits until every write <paramref name="game"/> asked for so far is on the disk or
+    /// has failed: the seed's copy at the first start, tests.</summary>
+    public static bool WaitForWrites(Runtime game) => SaveWriter.Of(game).WaitUntilWritten(exitPatience);
 
     /// <summary>The program's end: waits for the write in progress and the newest record, saying
     /// so when it takes long, and says so when it must give up.</summary>
-    public static bool WaitForWritesAtExit() => SaveWriter.WaitAtExit(exitPatience);
+    public static bool WaitForWritesAtExit(Runtime game) => SaveWriter.Of(game).WaitAtExit(exitPatience);
+
+    SaveWriter saves => SaveWriter.Of(runtime);
 
     static readonly TimeSpan exitPatience = TimeSpan.FromSeconds(10);
 
@@ -131,8 +133,8 @@ public sealed class DataCtrl : Behaviour
         var stream = SaveCodec.Write(record);
         lastWritten = stream;
         var file = bf;
-        var mainThread = Runtime.Current.MainThread;
-        SaveWriter.EnqueueRecord(file.FilePath, () =>
+        var mainThread = runtime.mainThread;
+        saves.EnqueueRecord(file.FilePath, () =>
         {
             if (!file.Write(stream)) mainThread.Post(ShowCannotSave);
         });
@@ -143,7 +145,7 @@ public sealed class DataCtrl : Behaviour
         if (noticeShown) return;
         noticeShown = true;
         Log.Info("Progress can't be saved: the player is told so, and the game keeps it while it runs");
-        CannotSaveNotice.Show();
+        CannotSaveNotice.Show(runtime);
     }
 
     public bool isUnlocked(int levelNumber) => data.levelData![levelNumber].isUnlocked;

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Dravolin.Engine;
 
 namespace Dravolin.Game;
@@ -18,9 +17,6 @@ public sealed class SaveFile
     /// <summary>Far more than any record the game writes; a larger file is no save.</summary>
     public const int LargestSaveFile = 1 << 20;
 
-    // One for each save path, shared by every data controller that writes it.
-    static readonly ConcurrentDictionary<string, FailureLog> failureLogs = new();
-
     readonly ISaveFileSystem files;
     readonly FailureLog writeFailures;
 
@@ -28,11 +24,13 @@ public sealed class SaveFile
     {
     }
 
-    internal SaveFile(string filePath, ISaveFileSystem files)
+    /// <param name="writeFailures">Where its failed writes are logged once a kind: the game's one
+    /// for the path, which every data controller writing it shares.</param>
+    internal SaveFile(string filePath, ISaveFileSystem files, FailureLog? writeFailures = null)
     {
         FilePath = filePath;
         this.files = files;
-        writeFailures = failureLogs.GetOrAdd(Path.GetFullPath(filePath), _ => new FailureLog("Writing the save file"));
+        this.writeFailures = writeFailures ?? new FailureLog("Writing the save file");
     }
 
     public string FilePath { get; }

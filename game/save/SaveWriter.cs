@@ -8,28 +8,32 @@ namespace Dravolin.Game;
 /// started with the first write, runs the steps one after another in the order they were given,
 /// so a newer record is never overtaken by an older one. Only the newest record waits: a newer
 /// one replaces one not yet started, so a slow disk writes less rather than later. The program
-/// waits for the worker before it ends (<see cref="WaitAtExit"/>).
+/// waits for the worker before it ends (<see cref="WaitAtExit"/>). Each game has its own, made by
+/// its host (<see cref="Of"/>); the worker ends whenever nothing waits, and starts again with the next step.
 /// </summary>
-public static class SaveWriter
+public sealed class SaveWriter
 {
     /// <summary>One step for the worker; <paramref name="record"/> names the file of a record
     /// write, which a newer record for that file replaces while it waits.</summary>
     readonly record struct Step(string what, string? record, Action run);
 
-    static readonly object gate = new();
-    static readonly List<Step> waiting = new();
-    static Thread? worker;
-    static Step? running;
+    readonly object gate = new();
+    readonly List<Step> waiting = new();
+    Thread? worker;
+    Step? running;
     // Said once for the steps that were left at an exit; the next steps are waited for anew.
-    static bool gaveUp;
+    bool gaveUp;
+
+    /// <summary>The save writer of <paramref name="game"/>.</summary>
+    public static SaveWriter Of(Runtime game) => game.Held<SaveWriter>();
 
     /// <summary>Runs <paramref name="step"/> on the worker after every step given before it.</summary>
     /// <param name="what">What it does, for the line that says what an exit waits for.</param>
-    public static void Enqueue(Action step, string what = "a write") => Add(new Step(what, null, step));
+    public void Enqueue(Action step, string what = "a write") => Add(new Step(what, null, step));
 
     /// <summary>Writes a record of <paramref name="file"/> after every step given before it; a
     /// record of that file still waiting is dropped, as this newer one takes its place.</summary>
-    public static void EnqueueRecord(string file, Action write)
+    public void EnqueueRecord(string file, Action write)
     {
         lock (gate)
         {
@@ -38,7 +42,7 @@ public static class SaveWriter
         }
     }
 
-    static void Add(Step step)
+    void Add(Step step)
     {
         lock (gate)
         {
@@ -53,10 +57,10 @@ public static class SaveWriter
         }
     }
 
-    static bool Idle => running is null && waiting.Count == 0;
+    bool Idle => running is null && waiting.Count == 0;
 
     /// <summary>Waits until every step given so far is done; false when the time ran out.</summary>
-    public static bool WaitUntilWritten(TimeSpan timeout)
+    public bool WaitUntilWritten(TimeSpan timeout)
     {
         var until = DateTime.UtcNow + timeout;
         lock (gate)
@@ -77,7 +81,7 @@ public static class SaveWriter
     /// out one line says what is given up (a temporary file left by it is removed at the next
     /// start) and false is returned, at once for a later call while those steps still run.
     /// </summary>
-    public static bool WaitAtExit(TimeSpan patience)
+    public bool WaitAtExit(TimeSpan patience)
     {
         var start = DateTime.UtcNow;
         var told = false;
@@ -107,7 +111,7 @@ public static class SaveWriter
     }
 
     // "the newest record (in progress), then removing ..." — the steps not done, in order.
-    static string Describe()
+    string Describe()
     {
         var steps = new List<string>();
         if (running is { } now) steps.Add(now.record is null ? now.what + " (in progress)" : "a record being written");
@@ -115,7 +119,7 @@ public static class SaveWriter
         return string.Join(", then ", steps);
     }
 
-    static void Work()
+    void Work()
     {
         while (true)
         {
@@ -124,7 +128,12 @@ public static class SaveWriter
             {
                 running = null;
                 Monitor.PulseAll(gate);
-                while (waiting.Count == 0) Monitor.Wait(gate);
+                if (waiting.Count == 0)
+                {
+                    // A game that has stopped saving keeps no thread.
+                    worker = null;
+                    return;
+                }
                 step = waiting[0];
                 waiting.RemoveAt(0);
                 running = step;

@@ -34,10 +34,10 @@ public static class GameBuild
     /// front of every page the game opens and the stand-ins' screens over every scene.</summary>
     public static void Install(Runtime runtime)
     {
-        Platform.linkGate = ParentGate.Ask;
+        runtime.platform.linkGate = (url, openPage) => ParentGate.Ask(runtime, url, openPage);
         Templates.RegisterAll();
-        PhysicsLayers.Configure(runtime.Physics);
-        runtime.Scenes.Register(Scenes());
+        PhysicsLayers.Configure(runtime.physics);
+        runtime.scenes.Register(Scenes());
         ServiceScreens.Install(runtime);
     }
 }

@@ -66,7 +66,8 @@ public static class LevelWorld
         context.panelKnives = panelKnives;
         context.title = Title(s);
 
-        if (GameOptions.autoplay) s.Add("Autoplay").With<AutoplayBot>(b => b.missFirstThrow = GameOptions.autoplayMiss);
+        var developer = GameOptions.Of(s.runtime);
+        if (developer.autoplay) s.Add("Autoplay").With<AutoplayBot>(b => b.missFirstThrow = developer.autoplayMiss);
     }
 
     /// <summary>The name of the level's picture, low on the screen under the launcher, on a button
@@ -83,11 +84,7 @@ public static class LevelWorld
         }).With<RandomAlphaBulletTitle>(t => t.resourceName = LevelPicture.levelSet);
         var face = HudKit.Picture(title, "UI/button_wide", HudKit.home, catchesPointer: true);
         face.preserveAspect = false;
-        title.Add<Button>(b =>
-        {
-            b.targetGraphic = face;
-            b.AddListener(LevelWord.Say);
-        });
+        var button = title.Add<Button>(b => b.targetGraphic = face);
         var word = title.AddChild("Text").With<RectLayout>(r =>
         {
             r.anchorMin = Vector2.Zero;
@@ -100,13 +97,14 @@ public static class LevelWorld
             t.outlineWidth = 4f;
         });
         var speaker = HudKit.Icon(title, "Speaker", "UI/icon_sound_on", HudKit.left, new Vector2(85f, 0f), 90f, Color.white);
-        title.Add<WordButton>(b =>
+        var wordButton = title.Add<WordButton>(b =>
         {
             b.speaker = speaker;
             b.word = word;
             b.speakerRoom = speakerRoom;
             b.margin = wordMargin;
         });
+        button.AddListener(wordButton.Say);
         return title;
     }
 }

@@ -59,9 +59,9 @@ public sealed class AdsCtrl : Behaviour
         instance = this;
         DontDestroyOnLoad(gameObject);
 
-        rewardBasedVideo = RewardBasedVideoAd.Instance;
+        rewardBasedVideo = RewardBasedVideoAd.instance;
         rewardBasedVideo.OnAdLoaded += (_, _) => OnMain(HandleRewardBasedVideoLoaded);
-        rewardBasedVideo.OnAdFailedToLoad += (_, e) => OnMain(() => HandleRewardBasedVideoFailedToLoad(e.Message));
+        rewardBasedVideo.OnAdFailedToLoad += (_, e) => OnMain(() => HandleRewardBasedVideoFailedToLoad(e.message));
         rewardBasedVideo.OnAdOpening += (_, _) => OnMain(HandleRewardBasedVideoOpened);
         rewardBasedVideo.OnAdStarted += (_, _) => OnMain(HandleRewardBasedVideoStarted);
         rewardBasedVideo.OnAdRewarded += (_, r) => OnMain(() => HandleRewardBasedVideoRewarded(r));
@@ -86,7 +86,7 @@ public sealed class AdsCtrl : Behaviour
     }
 
     // The SDK raises its events on its own threads: game state is touched on the main thread only.
-    void OnMain(Action handler) => Runtime.Current.MainThread.Post(() =>
+    void OnMain(Action handler) => runtime.mainThread.Post(() =>
     {
         if (!isDestroyed) handler();
     });
@@ -140,7 +140,7 @@ public sealed class AdsCtrl : Behaviour
         bannerView = new BannerView(BannerUnit, AdSize.Banner, AdPosition.Top);
         var request = new AdRequest.Builder().Build();
         bannerView.OnAdLoaded += (_, _) => OnMain(HandleBannerOnAdLoaded);
-        bannerView.OnAdFailedToLoad += (_, e) => OnMain(() => HandleBannerOnAdFailedToLoad(e.Message));
+        bannerView.OnAdFailedToLoad += (_, e) => OnMain(() => HandleBannerOnAdFailedToLoad(e.message));
         bannerView.OnAdOpening += (_, _) => OnMain(HandleBannerOnAdOpened);
         bannerView.OnAdClosed += (_, _) => OnMain(HandleBannerOnAdClosed);
         bannerView.OnAdLeavingApplication += (_, _) => OnMain(HandleBannerOnAdLeftApplication);
@@ -154,7 +154,7 @@ public sealed class AdsCtrl : Behaviour
         interstitial = new InterstitialAd(InterstitialUnit);
         var request = new AdRequest.Builder().Build();
         interstitial.OnAdLoaded += (_, _) => OnMain(HandleInterstitialOnAdLoaded);
-        interstitial.OnAdFailedToLoad += (_, e) => OnMain(() => HandleInterstitialOnAdFailedToLoad(e.Message));
+        interstitial.OnAdFailedToLoad += (_, e) => OnMain(() => HandleInterstitialOnAdFailedToLoad(e.message));
         interstitial.OnAdOpening += (_, _) => OnMain(HandleInterstitialOnAdOpened);
         interstitial.OnAdClosed += (_, _) => OnMain(HandleInterstitialOnAdClosed);
         interstitial.OnAdLeavingApplication += (_, _) => OnMain(HandleInterstitialOnAdLeftApplication);
@@ -241,10 +241,10 @@ public sealed class AdsCtrl : Behaviour
 
     void HandleRewardBasedVideoRewarded(Reward reward)
     {
-        var amount = reward.Amount.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
-        Log.Info("HandleRewardBasedVideoRewarded event received for " + amount + " " + reward.Type);
-        Log.Info("User rewarded with: " + amount + " " + reward.Type);
-        GameCtrl.PayReward(reward.Amount);
+        var amount = reward.amount.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+        Log.Info("HandleRewardBasedVideoRewarded event received for " + amount + " " + reward.type);
+        Log.Info("User rewarded with: " + amount + " " + reward.type);
+        GameCtrl.PayReward(reward.amount);
     }
 
     void HandleRewardBasedVideoClosed()

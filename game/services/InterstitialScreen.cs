@@ -8,16 +8,12 @@ namespace Dravolin.Game;
 
 /// <summary>The full-screen advert after a lost level: a card with a picture, closed by its cross,
 /// the back key or, after a few seconds, by itself.</summary>
-internal sealed class InterstitialScreen : ServiceScreen
+internal sealed class InterstitialScreen() : AdvertCard("Interstitial advert", 1000)
 {
-    ClosingCross cross = null!;
-
     protected override bool shown => AdsSdk.openInterstitial is not null;
 
-    protected override SceneObject Build() => Open("Interstitial advert", 1000, Close, root =>
+    protected override void Fill(SceneObject c)
     {
-        var c = Card(root, new Vector2(920f, 1400f));
-        AdBadge(c, topLeft, new Vector2(110f, -90f), 64f);
         Line(c, "Title", 0.83f, 200f, "Advert", 120f, cardInk);
         var picture = Element(c, "Picture", centre, centre, new Vector2(0f, 20f), new Vector2(760f, 560f));
         PanelArt(picture, blue).raycastTarget = false;
@@ -25,14 +21,11 @@ internal sealed class InterstitialScreen : ServiceScreen
         Label(picture, "Text", "Your advert here", 70f, new Vector2(0.5f, 0.15f), centre, Vector2.Zero, new Vector2(700f, 110f),
             TextAnchor.MiddleCenter, Color.white);
         Line(c, "Body", 0.14f, 220f, "A test advert after a level.\nThe game comes back by itself, or tap the cross.", 54f, cardInk);
-        cross = new ClosingCross(c, Close);
-    });
+    }
 
     protected override void Opened() => cross.Start();
 
     protected override void Showing() => cross.Tick();
 
-    protected override void Closed() => cross.Stop();
-
-    static void Close() => AdsSdk.openInterstitial?.Close();
+    protected override void Close() => AdsSdk.openInterstitial?.Close();
 }

@@ -42,7 +42,7 @@ public sealed class PlayServicesCtrl : Behaviour
     }
 
     // The service answers on its own thread; the texts change on the main thread.
-    void OnMainThread(bool success) => Runtime.Current.MainThread.Post(() =>
+    void OnMainThread(bool success) => runtime.mainThread.Post(() =>
     {
         if (!isDestroyed) SignInCallback(success);
     });

@@ -11,10 +11,17 @@ internal abstract class ServiceScreen
     SceneObject? root;
     bool wasShown;
 
+    /// <summary>The game the screen is shown in.</summary>
+    protected Runtime game { get; private set; } = null!;
+
     /// <summary>Whether the stand-in shows this screen now.</summary>
     protected abstract bool shown { get; }
 
     protected abstract SceneObject Build();
+
+    /// <summary>The screen's root over the whole game, kept across scenes (<see cref="ServiceScreenKit.Open"/>).</summary>
+    protected SceneObject Open(string name, int order, Action? onBackKey, Action<SceneObject> build) =>
+        ServiceScreenKit.Open(game, name, order, onBackKey, build);
 
     /// <summary>At every opening: what it shows may have changed since the last one.</summary>
     protected virtual void Opened() { }
@@ -25,8 +32,9 @@ internal abstract class ServiceScreen
     protected virtual void Closed() { }
 
     /// <summary>Brings the screen in line with its stand-in.</summary>
-    public void Refresh()
+    public void Refresh(Runtime shownIn)
     {
+        game = shownIn;
         if (root is { isDestroyed: true })
         {
             root = null;

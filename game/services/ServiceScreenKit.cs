@@ -23,9 +23,9 @@ internal static class ServiceScreenKit
     /// <summary>A screen over the whole game at drawing order <paramref name="order"/>, kept across
     /// scenes. With <paramref name="onBackKey"/> it is modal: nothing under it takes a tap, and the
     /// back key does that, so a parent can always get the game back.</summary>
-    public static SceneObject Open(string name, int order, Action? onBackKey, Action<SceneObject> build)
+    public static SceneObject Open(Runtime game, string name, int order, Action? onBackKey, Action<SceneObject> build)
     {
-        var root = Runtime.Current.Instantiate(new Template(name, r =>
+        var root = game.Instantiate(new Template(name, r =>
         {
             r.Add<Canvas>(c =>
             {
@@ -36,7 +36,7 @@ internal static class ServiceScreenKit
             StretchLayout(r);
             build(r);
         }));
-        Runtime.Current.DontDestroyOnLoad(root);
+        game.DontDestroyOnLoad(root);
         return root;
     }
 

@@ -22,12 +22,12 @@ public sealed class ServiceScreens : Behaviour
     // Made once: the check every frame must not allocate.
     protected override void OnCreate() => refresh = Refresh;
 
-    protected override void OnEnabled() => Runtime.Current.Ui.RefreshBeforeInput(refresh);
+    protected override void OnEnabled() => runtime.ui.RefreshBeforeInput(refresh);
 
-    protected override void OnDisabled() => Runtime.Current.Ui.StopRefreshing(refresh);
+    protected override void OnDisabled() => runtime.ui.StopRefreshing(refresh);
 
     void Refresh()
     {
-        foreach (var screen in screens) screen.Refresh();
+        foreach (var screen in screens) screen.Refresh(runtime);
     }
 }

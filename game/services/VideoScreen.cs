@@ -10,28 +10,24 @@ namespace Dravolin.Game;
 /// <summary>The rewarded video: a card that counts the seconds down to the gems, with a bar that
 /// fills as it plays; closed by its cross or the back key, it pays only once it has run to its end.
 /// Its end card closes itself after a few seconds, as if the cross were tapped.</summary>
-internal sealed class VideoScreen : ServiceScreen
+internal sealed class VideoScreen() : AdvertCard("Rewarded video", 1001)
 {
     Text countdown = null!, caption = null!;
     Slider progress = null!;
-    ClosingCross cross = null!;
     int shownSecondsLeft = -1;
 
     protected override bool shown => AdsSdk.playingVideo is not null;
 
-    protected override SceneObject Build() => Open("Rewarded video", 1001, Close, root =>
+    protected override void Fill(SceneObject c)
     {
-        var c = Card(root, new Vector2(920f, 1400f));
-        AdBadge(c, topLeft, new Vector2(110f, -90f), 64f);
         Line(c, "Title", 0.8f, 200f, "Watch to win gems!", 90f, cardInk);
         Icon(c, "Gem", "UI/icon_gem", new Vector2(0.5f, 0.64f), Vector2.Zero, 200f, Color.white);
         countdown = Line(c, "Countdown", 0.44f, 320f, "", 260f, blue);
         caption = Line(c, "Caption", 0.28f, 140f, "", 54f, cardInk);
         progress = Bar(c, "Progress", new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(760f, 60f), green);
-        cross = new ClosingCross(c, Close);
-    });
+    }
 
-    static void Close() => AdsSdk.playingVideo?.Close();
+    protected override void Close() => AdsSdk.playingVideo?.Close();
 
     // The texts change once a second, not every frame.
     protected override void Showing()
@@ -51,6 +47,6 @@ internal sealed class VideoScreen : ServiceScreen
     protected override void Closed()
     {
         shownSecondsLeft = -1;
-        cross.Stop();
+        base.Closed();
     }
 }

@@ -12,29 +12,26 @@ public sealed record GrownUpSettings
     /// <summary>The knife waits for the picture, and a miss is a lesson instead of the end of the level.</summary>
     public bool helpForTheYoungest { get; init; }
 
-    static Runtime? readFor;
-    static GrownUpSettings held = new();
-
-    /// <summary>The running game's settings.</summary>
-    public static GrownUpSettings current
+    // What one game holds of them.
+    sealed class Held
     {
-        get
-        {
-            if (readFor != Runtime.Current)
-            {
-                held = GrownUpSettingsFile.Read(Platform.persistentDataPath);
-                readFor = Runtime.Current;
-            }
-            return held;
-        }
+        public GrownUpSettings? settings;
+        public readonly FailureLog writeFailures = new("Writing the grown-ups' settings");
     }
 
-    /// <summary>Makes <paramref name="settings"/> the running game's and writes them down.</summary>
-    public static void Change(GrownUpSettings settings)
+    /// <summary>The settings of <paramref name="game"/>.</summary>
+    public static GrownUpSettings Of(Runtime game)
     {
-        _ = current;
-        held = settings;
-        var folder = Platform.persistentDataPath;
-        SaveWriter.Enqueue(() => GrownUpSettingsFile.Write(folder, settings));
+        var held = game.Held<Held>();
+        return held.settings ??= GrownUpSettingsFile.Read(game.platform.persistentDataPath);
+    }
+
+    /// <summary>Makes <paramref name="settings"/> the game's and writes them down.</summary>
+    public static void Change(Runtime game, GrownUpSettings settings)
+    {
+        var held = game.Held<Held>();
+        held.settings = settings;
+        var folder = game.platform.persistentDataPath;
+        SaveWriter.Of(game).Enqueue(() => GrownUpSettingsFile.Write(folder, settings, held.writeFailures));
     }
 }

@@ -16,7 +16,6 @@ public static class GrownUpSettingsFile
     // Far more than the settings take: anything longer is not ours.
     const int largestFile = 64 * 1024;
 
-    static readonly FailureLog writeFailures = new("Writing the grown-ups' settings");
 
     public static string PathIn(string folder) => Path.Combine(folder, fileName);
 
@@ -72,7 +71,7 @@ public static class GrownUpSettingsFile
     }
 
     /// <summary>Writes the settings; a failure is logged once for each kind and the game goes on with them in memory.</summary>
-    public static void Write(string folder, GrownUpSettings settings)
+    public static void Write(string folder, GrownUpSettings settings, FailureLog writeFailures)
     {
         var path = PathIn(folder);
         var temporary = path + ".tmp";

@@ -18,20 +18,20 @@ public sealed class HelpSwitch : Behaviour
 
     protected override void OnFirstFrame() => Show();
 
-    public void Press() => ParentGate.AskToChange(settingName, Flip);
+    public void Press() => ParentGate.AskToChange(runtime, settingName, Flip);
 
     void Flip()
     {
-        var settings = GrownUpSettings.current;
+        var settings = GrownUpSettings.Of(runtime);
         var on = !settings.helpForTheYoungest;
-        GrownUpSettings.Change(settings with { helpForTheYoungest = on });
+        GrownUpSettings.Change(runtime, settings with { helpForTheYoungest = on });
         Log.Info($"{settingName}: {(on ? "on" : "off")}");
         Show();
     }
 
     void Show()
     {
-        var on = GrownUpSettings.current.helpForTheYoungest;
+        var on = GrownUpSettings.Of(runtime).helpForTheYoungest;
         if (state is not null) state.text = on ? "ON" : "OFF";
         if (face is not null) face.color = on ? onColor : offColor;
     }

@@ -88,7 +88,7 @@ public sealed class AutoplayBot : Behaviour
                 waiting = true;
                 continue;
             }
-            Input.QueueTap(Runtime.Current.Camera.WorldToScreen(new Vector2(launcher.transform.position.X, launcher.transform.position.Y)));
+            Input.QueueTap(runtime.camera.WorldToScreen(new Vector2(launcher.transform.position.X, launcher.transform.position.Y)));
             thrown = true;
             waitedInVain = false;
             return;
@@ -104,9 +104,9 @@ public sealed class AutoplayBot : Behaviour
         pressedOnEnd = PressAny(name);
     }
 
-    static bool PressAny(string name)
+    bool PressAny(string name)
     {
-        foreach (var o in Runtime.Current.Objects)
+        foreach (var o in runtime.objects)
             if (o.name == name && Press(o)) return true;
         return false;
     }

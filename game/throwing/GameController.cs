@@ -78,7 +78,7 @@ public sealed class GameController : Behaviour
         // The action key (Space or Enter) throws under the same rules as a tap.
         else if ((TapThrows() || Input.actionKeyDown) && isActive && DataCtrl.instance?.data.readInstructions == true && aimedFor is null)
         {
-            if (GrownUpSettings.current.helpForTheYoungest) aimedFor = 0f;
+            if (GrownUpSettings.Of(runtime).helpForTheYoungest) aimedFor = 0f;
             else Fire();
         }
         if (aimedFor is not null) Aim();
@@ -113,7 +113,7 @@ public sealed class GameController : Behaviour
     public bool WouldMeetATarget()
     {
         if (knifeList.Count == 0 || SeatsSpawner.instance.IfLive() is not { } seats || seats.transform.childCount == 0) return false;
-        var things = seats.transform.Children.Select(t => t.gameObject);
+        var things = seats.transform.children.Select(t => t.gameObject);
         var centre = seats.gameObject.GetChild(0).transform.position;
         return new KnifeFlight(this).FirstMet(centre, things, wheelSpeed.degreesPerSecond, 0) is { tag: Tags.target };
     }
@@ -122,7 +122,7 @@ public sealed class GameController : Behaviour
         Input.pointerDown && bounds.Contains(Input.pointerPosition.X, Input.pointerPosition.Y) && !OnAButton(Input.pointerPosition);
 
     // A tap meant for a button (the one that just closed a panel, say) is no throw.
-    static bool OnAButton(System.Numerics.Vector2 point) => Runtime.Current.Ui.ButtonAt(point) is not null;
+    bool OnAButton(System.Numerics.Vector2 point) => runtime.ui.ButtonAt(point) is not null;
 
     /// <summary>The first pooled knife not in flight, if any.</summary>
     public SceneObject? FreeKnife()

@@ -22,7 +22,7 @@ public readonly struct KnifeFlight
         tipY = launcher.transform.position.Y + (tip is null ? 0f : tip.offset.Y + tip.size.Y / 2f);
         tipHalfWidth = tip is null ? 0f : tip.size.X / 2f;
         speed = launcher.throwForce.Y / (body?.mass ?? 1f);
-        gravity = -Runtime.Current.Physics.gravity.Y * (body?.gravityScale ?? 1f);
+        gravity = -launcher.runtime.physics.gravity.Y * (body?.gravityScale ?? 1f);
     }
 
     /// <summary>The horizontal distance from the knife's line to the seat's centre when the knife's

@@ -50,7 +50,7 @@ public sealed class KnifeScript : Behaviour
         switch (other.tag)
         {
             // With help for the youngest a miss ends the level only once the knives left are too few.
-            case Tags.log or Tags.obstacle when GrownUpSettings.current.helpForTheYoungest && launcher.knifeCount >= launcher.targetsStillNeeded:
+            case Tags.log or Tags.obstacle when GrownUpSettings.Of(runtime).helpForTheYoungest && launcher.knifeCount >= launcher.targetsStillNeeded:
                 Missed(launcher);
                 break;
             case Tags.log or Tags.obstacle:

@@ -3,24 +3,11 @@ using Dravolin.Engine;
 namespace Dravolin.Game;
 
 /// <summary>Shows the level's own picture on its object: the target seats carry it.</summary>
-public sealed class RandomAlphaBulletSprite : Behaviour
+public sealed class RandomAlphaBulletSprite : LevelPictureBehaviour<RandomAlphaBulletSprite>
 {
-    public static RandomAlphaBulletSprite? instance;
-    public Sprite[] sprites = [];
-    public string resourceName = "";
-    public int currentSprite = -1;
-    int sceneIndex;
-
-    protected override void OnFirstFrame()
+    protected override void Show(int? own)
     {
-        if (!IsLive(instance)) instance = this;
-        sceneIndex = scenes.activeBuildIndex;
-        if (resourceName.Length == 0) return;
-        if (LevelPicture.TryFind(sceneIndex, out var set, out var index))
-        {
-            sprites = LevelPicture.SetOf(set);
-            currentSprite = index;
-        }
+        if (own is { } index) currentSprite = index;
         LevelPicture.Show(gameObject, sprites, currentSprite, nameof(RandomAlphaBulletSprite));
     }
 }

@@ -3,25 +3,13 @@ using Dravolin.Engine;
 namespace Dravolin.Game;
 
 /// <summary>Shows a random picture of the level's set that is not the level's own: the wrong seats carry it.</summary>
-public sealed class RandomObstacleAlphaSprite : Behaviour
+public sealed class RandomObstacleAlphaSprite : LevelPictureBehaviour<RandomObstacleAlphaSprite>
 {
-    public static RandomObstacleAlphaSprite? instance;
-    public Sprite[] sprites = [];
-    public string resourceName = "";
-    public int currentSprite = -1;
-    int sceneIndex;
     int sceneOffset;
 
-    protected override void OnFirstFrame()
+    protected override void Show(int? own)
     {
-        if (!IsLive(instance)) instance = this;
-        sceneIndex = scenes.activeBuildIndex;
-        if (resourceName.Length == 0) return;
-        if (LevelPicture.TryFind(sceneIndex, out var set, out var index))
-        {
-            sprites = LevelPicture.SetOf(set);
-            sceneOffset = index + 1;
-        }
+        if (own is { } index) sceneOffset = index + 1;
         if (sprites.Length == 0) return;
         if (sprites.Length == 1 && sceneOffset == 1)
         {

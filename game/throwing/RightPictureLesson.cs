@@ -17,8 +17,10 @@ public sealed class RightPictureLesson : Behaviour
     public void Give(float wordAfter)
     {
         if (NearestTarget() is { } target) glow?.Play(target, glowSeconds);
-        Invoke(LevelWord.Say, wordAfter);
+        Invoke(SayWord, wordAfter);
     }
+
+    void SayWord() => LevelWord.Say(scenes.activeBuildIndex);
 
     /// <summary>The target still on the wheel nearest the launcher, if any is left.</summary>
     public SceneObject? NearestTarget()

@@ -99,7 +99,7 @@ public sealed class SeatsSpawner : Behaviour
                 DOT_LogRotation.instance?.CanSpin();
                 GameController.Instance?.ActivateShooting();
                 // A child who cannot read hears which picture to aim at.
-                LevelWord.Say();
+                LevelWord.Say(scenes.activeBuildIndex);
             }
         }
     }

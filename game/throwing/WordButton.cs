@@ -23,10 +23,13 @@ public sealed class WordButton : Behaviour
     /// <summary>A letter's width for its font size, a little over Andika's average, so no word overflows.</summary>
     public float letterWidth = 0.36f;
 
+    /// <summary>Says the level's word again; the button's press.</summary>
+    public void Say() => LevelWord.Say(scenes.activeBuildIndex);
+
     protected override void OnFirstFrame()
     {
         if (word is null || Get<RectLayout>() is not { } button) return;
-        if (!LevelWord.Exists) Silence(word);
+        if (!LevelWord.ExistsIn(scenes.activeBuildIndex)) Silence(word);
         var letters = Math.Max(1, word.text.Length);
         var room = maxWidth - speakerRoom - margin;
         word.fontSize = MathF.Min(word.fontSize, room / (letters * letterWidth));

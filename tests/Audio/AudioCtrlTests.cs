@@ -218,7 +218,7 @@ public sealed class AudioCtrlTests : IDisposable
     {
         var scene = new AudioScene();
         // The clips are read on a worker while the scene starts.
-        await Resources.ReadingAhead.WaitAsync(TimeSpan.FromSeconds(10));
+        await Resources.readingAhead.WaitAsync(TimeSpan.FromSeconds(10));
         Directory.Delete(Path.Combine(assets.Root, "Audio"), recursive: true);
         var played = scene.Since();
 
@@ -232,10 +232,10 @@ public sealed class AudioCtrlTests : IDisposable
     public async Task A_second_game_on_the_same_assets_reads_its_clips_ahead_too()
     {
         _ = new AudioScene();
-        await Resources.ReadingAhead.WaitAsync(TimeSpan.FromSeconds(10));
+        await Resources.readingAhead.WaitAsync(TimeSpan.FromSeconds(10));
         // A new game: a runtime of its own, whose store holds nothing yet.
         var second = new AudioScene();
-        await Resources.ReadingAhead.WaitAsync(TimeSpan.FromSeconds(10));
+        await Resources.readingAhead.WaitAsync(TimeSpan.FromSeconds(10));
         Directory.Delete(Path.Combine(assets.Root, "Audio"), recursive: true);
         var played = second.Since();
 
@@ -251,10 +251,10 @@ public sealed class AudioCtrlTests : IDisposable
         assets.Wavs(animals);
         var scene = new AudioScene();
         // Level 37 is the first animal's: its word, and the bee of level 38 that winning it leads to.
-        scene.Kit.Runtime.Scenes.Register([new SceneDefinition(37, "Level 37", s => AudioScene.Build(s))]);
+        scene.Kit.Runtime.scenes.Register([new SceneDefinition(37, "Level 37", s => AudioScene.Build(s))]);
         scene.Kit.Runtime.LoadSceneNow(37);
 
-        await Resources.ReadingAhead.WaitAsync(TimeSpan.FromSeconds(10));
+        await Resources.readingAhead.WaitAsync(TimeSpan.FromSeconds(10));
         Directory.Delete(Path.Combine(assets.Root, "Audio", "Vocals", "Animals"), recursive: true);
 
         Assert.Equal([true, true, false], animals.Select(a => Resources.LoadClip(a) is not null));

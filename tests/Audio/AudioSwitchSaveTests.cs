@@ -56,11 +56,11 @@ public sealed class AudioSwitchSaveTests : IDisposable
         var scene = new AudioScene(sound: true, music: true, voice: true);
         var first = scene.Audio;
         Of(which, scene).press();
-        scene.Kit.Runtime.Scenes.Register([new SceneDefinition(1, "Other", s => AudioScene.Build(s))]);
+        scene.Kit.Runtime.scenes.Register([new SceneDefinition(1, "Other", s => AudioScene.Build(s))]);
 
         // Every level starts from the file: what the press saved is what the next scene shows.
         DataCtrl.instance!.RefreshData();
-        scene.Kit.Runtime.Scenes.LoadScene(1);
+        scene.Kit.Runtime.scenes.LoadScene(1);
         scene.Kit.Step(2);
 
         var next = AudioCtrl.instance!;

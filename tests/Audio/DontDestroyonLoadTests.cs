@@ -17,7 +17,7 @@ public sealed class DontDestroyonLoadTests : IDisposable
         var scene = new AudioScene(music: true);
         var first = scene.Music!;
         // The next scene brings its own music object and audio controller, as every level does.
-        scene.Kit.Runtime.Scenes.Register([new SceneDefinition(1, "Other", s =>
+        scene.Kit.Runtime.scenes.Register([new SceneDefinition(1, "Other", s =>
         {
             s.Add("DataCtrl").With<DataCtrl>();
             LevelSound.AddMusic(s);
@@ -26,7 +26,7 @@ public sealed class DontDestroyonLoadTests : IDisposable
 
         for (var load = 0; load < 2; load++)
         {
-            scene.Kit.Runtime.Scenes.LoadScene(1);
+            scene.Kit.Runtime.scenes.LoadScene(1);
             scene.Kit.Step();
             DataCtrl.instance!.data.playMusic = true;
             scene.Kit.Step(2);
@@ -47,10 +47,10 @@ public sealed class DontDestroyonLoadTests : IDisposable
     {
         var kit = new Engine.EngineTestKit(s => s.Add("Keeper").With<DontDestroyonLoad>());
         kit.Step();
-        kit.Runtime.Scenes.LoadScene(1);
+        kit.Runtime.scenes.LoadScene(1);
         kit.Step();
 
-        var keeper = Assert.Single(kit.Runtime.Objects);
+        var keeper = Assert.Single(kit.Runtime.objects);
         Assert.Equal("Keeper", keeper.name);
         Assert.Null(DontDestroyonLoad.instance!.myAudio);
     }

@@ -15,8 +15,8 @@ public sealed class MusicAcrossScenesTests
         game.Step(5);
         foreach (var next in new object[] { 1, GameBuild.levelsScene, 2, GameBuild.menuScene })
         {
-            if (next is int level) game.Runtime.Scenes.LoadScene(level);
-            else game.Runtime.Scenes.LoadScene((string)next);
+            if (next is int level) game.Runtime.scenes.LoadScene(level);
+            else game.Runtime.scenes.LoadScene((string)next);
             game.Step(5);
 
             var playing = game.Runtime.FindAll<AudioSource>().Where(a => a.isPlaying && a.gameObject.CompareTag(Tags.music)).ToArray();

@@ -12,11 +12,7 @@ internal sealed class TempAssets : IDisposable
     public TempAssets()
     {
         Root = Directory.CreateTempSubdirectory("dravolin-sounds-").FullName;
-        Directory.CreateDirectory(Path.Combine(Root, "data"));
         AssetFolder.current = Root;
-        Platform.persistentDataPath = Path.Combine(Root, "data");
-        // The packaged seed is only ever read.
-        Platform.streamingAssetsPath = Path.Combine(AssetFolder.packaged, "StreamingAssets");
     }
 
     public string Root { get; }

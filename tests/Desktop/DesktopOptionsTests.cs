@@ -101,6 +101,6 @@ public class DesktopOptionsTests
     public void Usage_names_every_option()
     {
         foreach (var name in new[] { "--data-dir", "--scene", "--frames", "--headless", "--seed", "--screenshot", "--log", "--timing", "--autoplay", "--autoplay-miss", "-h, --help", "-V, --version" })
-            Assert.Contains(name, DesktopOptions.Usage);
+            Assert.Contains(name, DesktopOptions.usage);
     }
 }

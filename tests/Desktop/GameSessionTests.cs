@@ -9,7 +9,6 @@ public sealed class GameSessionTests : IDisposable
 
     public void Dispose()
     {
-        Platform.quitRequested = false;
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
     }
@@ -28,11 +27,11 @@ public sealed class GameSessionTests : IDisposable
     public void The_start_scene_follows_the_menu_after_its_start_up(string scene, int buildIndex)
     {
         var session = Start("--scene", scene, "--seed", "3");
-        Assert.Equal(0, session.runtime.Scenes.activeBuildIndex);
+        Assert.Equal(0, session.runtime.scenes.activeBuildIndex);
         Run(session, GameSession.startSceneDelay);
-        Assert.Equal("Menu", session.runtime.Scenes.activeScene.name);
+        Assert.Equal("Menu", session.runtime.scenes.activeScene.name);
         Run(session, 1);
-        Assert.Equal(buildIndex, session.runtime.Scenes.activeBuildIndex);
+        Assert.Equal(buildIndex, session.runtime.scenes.activeBuildIndex);
     }
 
     [Fact]

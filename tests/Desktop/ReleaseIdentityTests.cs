@@ -14,8 +14,8 @@ public class ReleaseIdentityTests
         var props = XDocument.Load(Path.Combine(RepositoryRoot(), "Directory.Build.props"));
         var version = props.Descendants("Version").Single().Value;
 
-        Assert.Equal(version, ProgramVersion.Number);
-        Assert.Equal("Dravolin " + version, ProgramVersion.Text);
+        Assert.Equal(version, ProgramVersion.number);
+        Assert.Equal("Dravolin " + version, ProgramVersion.text);
     }
 
     [Fact]

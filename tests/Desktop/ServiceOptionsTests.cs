@@ -15,13 +15,11 @@ public sealed class ServiceOptionsTests : IDisposable
 
     public ServiceOptionsTests()
     {
-        StandInKit.UseFolder(dataDir);
         TestLog.Clear();
     }
 
     public void Dispose()
     {
-        Platform.quitRequested = false;
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
     }
@@ -98,7 +96,7 @@ public sealed class ServiceOptionsTests : IDisposable
     public void Usage_names_the_service_options()
     {
         foreach (var name in new[] { "--tap", "--ads-fast", "--ads-offline", "--signed-in", "--sign-in-answer" })
-            Assert.Contains(name, DesktopOptions.Usage);
+            Assert.Contains(name, DesktopOptions.usage);
     }
 
     [Theory]

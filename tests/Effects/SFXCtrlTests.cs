@@ -56,12 +56,12 @@ public sealed class SFXCtrlTests
 
         for (var i = 0; i < 6; i++) Effects.ShowClearShot(1f, 1f, 0f);
         Assert.Equal(Enumerable.Range(5, 8), Busy());
-        var objects = kit.Runtime.Objects.Count;
+        var objects = kit.Runtime.objects.Count;
 
         Effects.ShowClearShot(-1f, -1f, 0f);
 
         Assert.Equal(Enumerable.Range(5, 8), Busy());
-        Assert.Equal(objects, kit.Runtime.Objects.Count);
+        Assert.Equal(objects, kit.Runtime.objects.Count);
         Assert.DoesNotContain(Effects.sfxList, o => o.transform.position == new Vector3(-1f, -1f, 0f));
     }
 
@@ -119,7 +119,7 @@ public sealed class SFXCtrlTests
     [Fact]
     public void The_level_opens_with_one_flight_of_butterflies_that_ends_by_itself()
     {
-        var flights = kit.Runtime.Objects.Where(o => o.name == "SFX_Butterflies").ToArray();
+        var flights = kit.Runtime.objects.Where(o => o.name == "SFX_Butterflies").ToArray();
         var flight = Assert.Single(flights);
         Assert.Equal(Vector3.Zero, flight.transform.position);
         kit.StepSeconds(2f);

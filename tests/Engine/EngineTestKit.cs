@@ -13,11 +13,11 @@ internal sealed class EngineTestKit : HeadlessHarness
         TestSounds.Clear();
         Runtime = new Runtime(seed);
         Recording.Attach(Runtime);
-        Runtime.Resources.root = AssetFolder.current;
+        Runtime.resources.root = AssetFolder.current;
         // The stand-ins answer on the game's own clock, so a test decides when answers fall due.
-        Runtime.SdkEvents.FollowGameClock();
+        Runtime.sdkEvents.FollowGameClock();
         beforeLoad?.Invoke();
-        Runtime.Scenes.Register([new SceneDefinition(0, "Test", build), new SceneDefinition(1, "Other", _ => { })]);
+        Runtime.scenes.Register([new SceneDefinition(0, "Test", build), new SceneDefinition(1, "Other", _ => { })]);
         Runtime.LoadSceneNow(0);
     }
 

@@ -44,7 +44,7 @@ public sealed class FaultTests
         switch (place)
         {
             case "main-thread work":
-                kit.Runtime.MainThread.Post(() => Throw("boom"));
+                kit.Runtime.mainThread.Post(() => Throw("boom"));
                 break;
             case "an SDK stand-in event":
                 SdkDispatcher.Schedule(0, () => Throw("boom"));
@@ -65,7 +65,7 @@ public sealed class FaultTests
     {
         var after = false;
         Cause(place);
-        kit.Runtime.MainThread.Post(() => after = true);
+        kit.Runtime.mainThread.Post(() => after = true);
         var framesBefore = Behaviour.frames;
 
         kit.StepSeconds(0.5f);
@@ -111,6 +111,6 @@ public sealed class FaultTests
         kit.StepSeconds(1f);
 
         Assert.True(steps >= 60, $"the steady routine ran {steps} steps");
-        Assert.Equal(1, kit.Runtime.Routines.count);
+        Assert.Equal(1, kit.Runtime.routines.count);
     }
 }

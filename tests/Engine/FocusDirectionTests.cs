@@ -48,7 +48,7 @@ public sealed class FocusDirectionTests
         kit.Step();
         Input.QueueMove(move);
         kit.Step();
-        Assert.StartsWith("Small", kit.Runtime.Ui.focused?.gameObject.name);
+        Assert.StartsWith("Small", kit.Runtime.ui.focused?.gameObject.name);
     }
 
     // The first key only shows the focus, on the wide main button; the far button is under the row.
@@ -66,6 +66,6 @@ public sealed class FocusDirectionTests
             Input.QueueMove(Enum.Parse<FocusMove>(key));
             kit.Step();
         }
-        Assert.Equal("SmallMiddle", kit.Runtime.Ui.focused?.gameObject.name);
+        Assert.Equal("SmallMiddle", kit.Runtime.ui.focused?.gameObject.name);
     }
 }

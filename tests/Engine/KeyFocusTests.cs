@@ -51,7 +51,7 @@ public sealed class KeyFocusTests : IDisposable
         });
     }
 
-    Button? Focused => kit.Runtime.Ui.focused;
+    Button? Focused => kit.Runtime.ui.focused;
 
     void Keys(string keys)
     {
@@ -66,7 +66,7 @@ public sealed class KeyFocusTests : IDisposable
     bool RingDrawn()
     {
         var drawn = false;
-        kit.Runtime.Ui.Walk((o, _) => drawn |= o.name == "FocusRing");
+        kit.Runtime.ui.Walk((o, _) => drawn |= o.name == "FocusRing");
         return drawn;
     }
 
@@ -102,7 +102,7 @@ public sealed class KeyFocusTests : IDisposable
 
         Keys("Right");
         Assert.True(RingDrawn());
-        Assert.Equal("Main", kit.Runtime.Ui.ringed?.gameObject.name);
+        Assert.Equal("Main", kit.Runtime.ui.ringed?.gameObject.name);
 
         Input.QueuePointerDown(new Vector2(10f, 10f));
         kit.Step();
@@ -131,7 +131,7 @@ public sealed class KeyFocusTests : IDisposable
         kit.Step();
         Keys("Enter");
         Assert.Equal(["Main"], pressed);
-        Assert.Equal("Middle", kit.Runtime.Ui.ringed?.gameObject.name);
+        Assert.Equal("Middle", kit.Runtime.ui.ringed?.gameObject.name);
         Keys("Enter");
         Assert.Equal(["Main", "Middle"], pressed);
     }
@@ -164,12 +164,12 @@ public sealed class KeyFocusTests : IDisposable
         Input.QueueActionKey();
         field.Step();
         Assert.True(Input.actionKeyDown);
-        Assert.Null(field.Runtime.Ui.focused);
+        Assert.Null(field.Runtime.ui.focused);
         Assert.Empty(pressed);
 
         Input.QueueMove(FocusMove.Up);
         field.Step();
-        Assert.Equal("Middle", field.Runtime.Ui.focused?.gameObject.name);
+        Assert.Equal("Middle", field.Runtime.ui.focused?.gameObject.name);
 
         // A button pressed there hands the keys back to the game.
         Input.QueueActionKey();
@@ -222,18 +222,18 @@ public sealed class KeyFocusTests : IDisposable
         late.Step();
         Input.QueueMove(FocusMove.Down);
         late.Step();
-        Assert.Equal("Main", late.Runtime.Ui.focused?.gameObject.name);   // the first in reading order, for now
+        Assert.Equal("Main", late.Runtime.ui.focused?.gameObject.name);   // the first in reading order, for now
 
         late.Find("Right").Require<Button>().startsFocus = true;
         late.StepSeconds(0.2f);
-        Assert.Equal("Right", late.Runtime.Ui.focused?.gameObject.name);
+        Assert.Equal("Right", late.Runtime.ui.focused?.gameObject.name);
 
         Input.QueueMove(FocusMove.Left);
         late.Step();
         late.Find("Right").Require<Button>().startsFocus = false;
         late.Find("Bottom").Require<Button>().startsFocus = true;
         late.StepSeconds(0.2f);
-        Assert.Equal("Middle", late.Runtime.Ui.focused?.gameObject.name);
+        Assert.Equal("Middle", late.Runtime.ui.focused?.gameObject.name);
     }
 
     [Fact]

@@ -41,14 +41,14 @@ public sealed class LifecycleTests
         Recorder.calls.Clear();
         var kit = new EngineTestKit(s => s.Add("a").With<Recorder>(r => r.id = "a"));
         kit.Step();
-        kit.Runtime.Scenes.LoadScene(1);
+        kit.Runtime.scenes.LoadScene(1);
         kit.Step();
         Assert.Contains("a:disable", Recorder.calls);
 
         Recorder.calls.Clear();
         var survivor = new EngineTestKit(s => s.Add("b").With<Recorder>(r => r.id = "b"));
-        survivor.Runtime.DontDestroyOnLoad(survivor.Runtime.Objects[0]);
-        survivor.Runtime.Scenes.LoadScene(1);
+        survivor.Runtime.DontDestroyOnLoad(survivor.Runtime.objects[0]);
+        survivor.Runtime.scenes.LoadScene(1);
         survivor.Step();
         Assert.DoesNotContain("b:disable", Recorder.calls);
         survivor.Runtime.Shutdown();

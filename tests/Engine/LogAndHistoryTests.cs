@@ -18,7 +18,7 @@ public sealed class LogAndHistoryTests
         Assert.Equal("Audio/SoundFX/beep", Assert.Single(TestSounds.History).clipPath);
 
         var unrecorded = new Runtime(seed: 1);
-        unrecorded.Scenes.Register([new SceneDefinition(0, "Quiet", s => s.Add("Speaker").With<AudioSource>(s => source = s))]);
+        unrecorded.scenes.Register([new SceneDefinition(0, "Quiet", s => s.Add("Speaker").With<AudioSource>(s => source = s))]);
         unrecorded.LoadSceneNow(0);
         for (var i = 0; i < 5000; i++)
         {
@@ -29,15 +29,15 @@ public sealed class LogAndHistoryTests
 
         Assert.Equal(["kept"], TestLog.Lines);
         Assert.Single(TestSounds.History);
-        Assert.IsType<SilentAudioDevice>(unrecorded.AudioDevice);
-        Assert.NotSame(kit.Runtime.LogSinks, unrecorded.LogSinks);
+        Assert.IsType<SilentAudioDevice>(unrecorded.audioDevice);
+        Assert.NotSame(kit.Runtime.logSinks, unrecorded.logSinks);
     }
 
     [SkippableFact]
     public void A_log_file_that_cannot_be_written_is_dropped_with_one_line_and_the_log_goes_on()
     {
         Skip.IfNot(File.Exists("/dev/full"), "no /dev/full here");
-        var sinks = new EngineTestKit(_ => { }).Runtime.LogSinks;
+        var sinks = new EngineTestKit(_ => { }).Runtime.logSinks;
         TestLog.Clear();
         sinks.OpenFile("/dev/full");
 

@@ -66,7 +66,7 @@ public sealed class ModalCanvasTests
         });
         var advertShown = false;
         Action refresh = () => modal.SetActive(advertShown);
-        kit.Runtime.Ui.RefreshBeforeInput(refresh);
+        kit.Runtime.ui.RefreshBeforeInput(refresh);
 
         advertShown = true;
         Input.QueueTap(middle);
@@ -79,7 +79,7 @@ public sealed class ModalCanvasTests
         kit.Step();
         Assert.Equal(1, pressed);
 
-        kit.Runtime.Ui.StopRefreshing(refresh);
+        kit.Runtime.ui.StopRefreshing(refresh);
         advertShown = true;
         Input.QueueTap(middle);
         kit.Step();
@@ -91,7 +91,7 @@ public sealed class ModalCanvasTests
     {
         var pressed = 0;
         var kit = new EngineTestKit(s => Cover(s, "Game", 0, modal: false).Add<Button>().AddListener(() => pressed++));
-        kit.Runtime.Ui.RefreshBeforeInput(() => throw new InvalidOperationException("broken screen"));
+        kit.Runtime.ui.RefreshBeforeInput(() => throw new InvalidOperationException("broken screen"));
 
         Input.QueueTap(middle);
         kit.Step();

@@ -18,7 +18,7 @@ public sealed class NewRuntimeTests
         Input.QueueBackKey();
         Screen.width = 300;
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
-        last.Runtime.Objects[0].transform.DOMoveX(4f, 10f);
+        last.Runtime.objects[0].transform.DOMoveX(4f, 10f);
         Tweens.defaultEase = Ease.Linear;
         Resources.root = "/nowhere";
         AdsSdk.loadSeconds = 9;
@@ -26,6 +26,10 @@ public sealed class NewRuntimeTests
         GamesService.interactiveAnswer = true;
         GamesService.isSignedIn = true;
         for (var i = 0; i < 5; i++) _ = GameRandom.value;
+        last.Runtime.platform.persistentDataPath = "/nowhere";
+        last.Runtime.platform.deviceType = DeviceType.Handheld;
+        last.Runtime.platform.linkGate = (_, _) => { };
+        Platform.Quit();
 
         var next = new Runtime(seed: 7);
 
@@ -38,6 +42,24 @@ public sealed class NewRuntimeTests
         Assert.Equal((1.5, false), (AdsSdk.loadSeconds, AdsSdk.failLoads));
         Assert.Equal((null, false), (GamesService.interactiveAnswer, GamesService.isSignedIn));
         Assert.Equal((float)new System.Random(7).NextDouble(), GameRandom.value);
+        Assert.Equal((new PlatformSettings().persistentDataPath, DeviceType.Desktop), (Platform.persistentDataPath, Platform.deviceType));
+        Assert.Equal((null, false), (next.platform.linkGate, Platform.quitRequested));
+    }
+
+    [Fact]
+    public void An_object_of_the_last_game_touched_later_acts_on_its_own_game_never_on_the_next()
+    {
+        var last = new EngineTestKit(s => s.Add("Box"));
+        var box = last.Runtime.objects[0];
+        var next = new EngineTestKit(s => s.Add("Next box"));
+
+        box.AddChild("Late child").Add<BoxCollider2D>();
+        box.SetActive(false);
+
+        Assert.Same(last.Runtime, box.runtime);
+        Assert.Equal(["Next box"], next.Runtime.objects.Select(o => o.name));
+        next.Step(3);
+        Assert.DoesNotContain(TestLog.Lines, l => l.StartsWith("Exception", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -52,7 +74,7 @@ public sealed class NewRuntimeTests
 
         Assert.True(SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(5)));
         Assert.Equal(0, answered);
-        Assert.NotSame(last.Runtime.SdkEvents, next.Runtime.SdkEvents);
+        Assert.NotSame(last.Runtime.sdkEvents, next.Runtime.sdkEvents);
     }
 
     [Fact]
@@ -62,7 +84,7 @@ public sealed class NewRuntimeTests
         for (var game = 0; game < 2; game++)
         {
             var kit = new EngineTestKit(_ => { });
-            for (var i = 0; i < 2; i++) kit.Runtime.MainThread.Post(Fail);
+            for (var i = 0; i < 2; i++) kit.Runtime.mainThread.Post(Fail);
             kit.Step();
             var faults = TestLog.Lines.Where(l => l.StartsWith("Exception: main-thread work", StringComparison.Ordinal)).ToArray();
             Assert.Equal(2, faults.Length);

@@ -51,7 +51,7 @@ public sealed class PhysicsTests
             wheel.AddChild("seat", new Vector3(0, 2, 0)).With<CircleCollider2D>(c => c.radius = 0.3f);
         });
         kit.Step();
-        var wheel = kit.Runtime.Objects.First(o => o.name == "wheel");
+        var wheel = kit.Runtime.objects.First(o => o.name == "wheel");
         wheel.transform.localPosition = new Vector3(2, 0, 0);
         var dart = kit.Runtime.FindAll<ContactCounter>().Single();
         dart.Get<Body2D>()!.AddForce(new Vector2(0, 3f), ForceMode2D.Impulse);
@@ -69,7 +69,7 @@ public sealed class PhysicsTests
             var seat = s.Add("seat", position: new Vector3(0, 2, 0)).With<CircleCollider2D>(c => c.radius = 0.3f);
             seat.layer = 8;
         });
-        kit.Runtime.Physics.IgnoreLayerCollision(8, 8);
+        kit.Runtime.physics.IgnoreLayerCollision(8, 8);
         var dart = kit.Runtime.FindAll<ContactCounter>().Single();
         dart.Get<Body2D>()!.AddForce(new Vector2(0, 3f), ForceMode2D.Impulse);
         kit.Step(60);

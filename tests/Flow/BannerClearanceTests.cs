@@ -27,7 +27,7 @@ public sealed class BannerClearanceTests
         kit.SettleAdverts();
 
         Assert.NotNull(AdsSdk.visibleBanner);
-        var banner = Bounds(kit.Find("Banner advert").transform.Children.Single().gameObject);
+        var banner = Bounds(kit.Find("Banner advert").transform.children.Single().gameObject);
         var covered = Pressable(kit).Where(b => !Within(b.gameObject, "Banner advert")).Where(b => Overlap(Bounds(b.gameObject), banner)).Select(b => b.gameObject.name).ToList();
         Assert.Empty(covered);
     }
@@ -40,11 +40,11 @@ public sealed class BannerClearanceTests
             case "level pause panel": kit.Ctrl.ShowPausePanel(); return;
             case "level quit panel": kit.Ctrl.showQuitPanel(); return;
             case "finale":
-                runtime.Scenes.LoadScene(GameBuild.finaleIndex);
+                runtime.scenes.LoadScene(GameBuild.finaleIndex);
                 kit.Game.Step();
                 return;
         }
-        runtime.Scenes.LoadScene(GameBuild.menuScene);
+        runtime.scenes.LoadScene(GameBuild.menuScene);
         kit.Game.StepSeconds(0.5f);
         if (state == "menu quit panel")
         {
@@ -59,7 +59,7 @@ public sealed class BannerClearanceTests
 
     // Buttons on the screen, on no closed page, that take a press.
     static IEnumerable<Button> Pressable(FlowKit kit) =>
-        kit.Game.Runtime.Objects
+        kit.Game.Runtime.objects
             .Where(o => !o.isDestroyed && o.activeInHierarchy && !UnderClosedPage(o))
             .Select(o => o.Get<Button>())
             .OfType<Button>()

@@ -25,5 +25,5 @@ public sealed class DrawOrderTests
     }
 
     static IEnumerable<SpriteRenderer> Pictures(SceneObject root) =>
-        root.GetAll<SpriteRenderer>().Concat(root.transform.Children.SelectMany(c => Pictures(c.gameObject)));
+        root.GetAll<SpriteRenderer>().Concat(root.transform.children.SelectMany(c => Pictures(c.gameObject)));
 }

@@ -15,7 +15,7 @@ public sealed class EndViewLayoutTests
         inner.min.X >= outer.min.X && inner.min.Y >= outer.min.Y && inner.max.X <= outer.max.X && inner.max.Y <= outer.max.Y;
 
     static IEnumerable<SceneObject> Pictures(SceneObject root) =>
-        root.transform.Children.Select(c => c.gameObject).Where(o => o.Get<Image>() is not null)
+        root.transform.children.Select(c => c.gameObject).Where(o => o.Get<Image>() is not null)
             .SelectMany(o => Pictures(o).Prepend(o));
 
     [Theory]
@@ -35,7 +35,7 @@ public sealed class EndViewLayoutTests
         var box = Bounds(panel);
         var screen = (Vector2.Zero, new Vector2(Screen.width, Screen.height));
         Assert.True(Inside(box, screen), $"the panel {box} leaves the screen");
-        var banner = kit.Find("Banner advert").transform.Children.Single().gameObject;
+        var banner = kit.Find("Banner advert").transform.children.Single().gameObject;
         Assert.True(box.max.Y <= Bounds(banner).min.Y, $"the panel's top {box.max.Y} is under the banner from {Bounds(banner).min.Y}");
         var pictures = Pictures(panel).ToList();
         Assert.NotEmpty(pictures);

@@ -14,13 +14,13 @@ public sealed class FinaleBannerTests
         using var kit = new FlowKit();
         kit.Game.WriteSaveWithInstructionsRead();
         kit.StartAt(GameBuild.lastLevel);
-        kit.Game.Runtime.Scenes.LoadScene(GameBuild.finaleIndex);
+        kit.Game.Runtime.scenes.LoadScene(GameBuild.finaleIndex);
         kit.Game.StepSeconds(2f); // the banner has loaded
         kit.SettleAdverts();
         Assert.NotNull(AdsSdk.visibleBanner);
 
         MenuKit.Press(kit.Game, button);
-        kit.Until(() => kit.Game.Runtime.Scenes.activeScene.name == next, 3f, "the scene after the finale");
+        kit.Until(() => kit.Game.Runtime.scenes.activeScene.name == next, 3f, "the scene after the finale");
         kit.SettleAdverts();
 
         Assert.Null(AdsSdk.visibleBanner);

@@ -22,7 +22,7 @@ internal sealed class FlowKit : IDisposable
 
     public GameTestKit Game { get; }
 
-    public int ActiveScene => Game.Runtime.Scenes.activeBuildIndex;
+    public int ActiveScene => Game.Runtime.scenes.activeBuildIndex;
 
     public GameCtrl Ctrl => GameCtrl.instance.IfLive() ?? throw new InvalidOperationException("no level controller");
 
@@ -33,7 +33,7 @@ internal sealed class FlowKit : IDisposable
     {
         Game.Load(0);
         Game.Step(menuFrames);
-        Game.Runtime.Scenes.LoadScene(level);
+        Game.Runtime.scenes.LoadScene(level);
         Game.Step();
         Assert.Equal(level, ActiveScene);
     }

@@ -25,7 +25,7 @@ public sealed class HomeFromTheEndViewTests
         var home = panel.FindChild("ButtonMenu")!;
         var at = MenuKit.CentreOf(home);
         kit.Game.Tap(at.X, at.Y);
-        kit.Until(() => kit.Game.Runtime.Scenes.activeScene.name == GameBuild.menuScene, 3f, "the menu");
+        kit.Until(() => kit.Game.Runtime.scenes.activeScene.name == GameBuild.menuScene, 3f, "the menu");
         kit.Game.StepSeconds(0.5f);
         kit.SettleAdverts();
         Assert.Null(AdsSdk.visibleBanner);

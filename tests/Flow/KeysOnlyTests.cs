@@ -15,7 +15,7 @@ public sealed class KeysOnlyTests : IDisposable
 
     GameTestKitKeys Keys(string device) => device == "gamepad" ? new GamepadKeys(flow) : new KeyboardKeys(flow);
 
-    string? Focused => flow.Game.Runtime.Ui.focused?.gameObject.name;
+    string? Focused => flow.Game.Runtime.ui.focused?.gameObject.name;
 
     [Theory]
     [InlineData("keyboard")]
@@ -28,7 +28,7 @@ public sealed class KeysOnlyTests : IDisposable
         TestLog.Clear();
 
         keys.Action();                                        // Play, where the focus starts
-        flow.Until(() => flow.Game.Runtime.Scenes.activeScene.name == GameBuild.levelsScene, 5f, "the level select");
+        flow.Until(() => flow.Game.Runtime.scenes.activeScene.name == GameBuild.levelsScene, 5f, "the level select");
         flow.Game.StepSeconds(0.5f);
 
         Assert.Equal("1", Focused);                           // the highest open level, the ring shown since Play
@@ -38,7 +38,7 @@ public sealed class KeysOnlyTests : IDisposable
         keys.Action();
         flow.Until(() => flow.ActiveScene == 1, 10f, "level 1");
 
-        flow.Until(() => flow.Game.Runtime.Objects.Any(o => o.name == "ButtonOk" && o.activeInHierarchy), 15f, "the instructions' OK");
+        flow.Until(() => flow.Game.Runtime.objects.Any(o => o.name == "ButtonOk" && o.activeInHierarchy), 15f, "the instructions' OK");
         flow.Game.StepSeconds(0.2f);                           // the shown ring finds a new main button within a tenth of a second
         Assert.Equal("ButtonOk", Focused);
         keys.Action();

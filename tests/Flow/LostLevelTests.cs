@@ -48,7 +48,7 @@ public sealed class LostLevelTests
     {
         DOT_LogRotation.instance!.ToggleSpin();
         var wheel = DOT_LogRotation.instance.transform;
-        var seat = SeatsSpawner.instance!.transform.Children.Skip(1).First().gameObject;
+        var seat = SeatsSpawner.instance!.transform.children.Skip(1).First().gameObject;
         var offset = seat.transform.position - wheel.position;
         wheel.localRotation += -90f - MathF.Atan2(offset.Y, offset.X) * 180f / MathF.PI;
         seat.SetActive(false);
@@ -72,7 +72,7 @@ public sealed class LostLevelTests
         Assert.Equal([hit == WrongHit.BareWheel ? Tags.log : Tags.obstacle], contacts.Select(c => c.tag).OfType<string>());
         // The wrong picture stays on the wheel.
         var seatsLeft = hit == WrongHit.BareWheel ? 13 : 14;
-        Assert.Equal(seatsLeft, SeatsSpawner.instance!.transform.Children.Skip(1).Count(t => t.gameObject.activeSelfFlag));
+        Assert.Equal(seatsLeft, SeatsSpawner.instance!.transform.children.Skip(1).Count(t => t.gameObject.activeSelfFlag));
 
         var saves = kit.SavesSoFar;
         kit.Until(() => ctrl.gameover, lostAfter + 0.1f, "game over");

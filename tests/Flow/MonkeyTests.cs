@@ -31,7 +31,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         });
         kit.Game.Load(0);
         kit.Game.Step(3);
-        var scenes = kit.Game.Runtime.Scenes;
+        var scenes = kit.Game.Runtime.scenes;
         var buildIndices = Enumerable.Range(0, scenes.sceneCountInBuildSettings).ToArray();
 
         var inputs = 0;
@@ -60,7 +60,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
                 }
                 kit.Game.Step(1 + random.Next(6));
                 // A tap on the quit button asks the program to end; this one plays on.
-                Platform.quitRequested = false;
+                kit.Game.Runtime.platform.quitRequested = false;
                 visited.Add(scenes.activeScene.name);
                 recent.Enqueue($"input {inputs}: {what}, then in scene {scenes.activeScene.name}");
                 if (recent.Count > 10) recent.Dequeue();

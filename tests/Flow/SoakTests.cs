@@ -56,14 +56,14 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
             {
                 if (kit.ActiveScene != level) Load(kit, level);
                 kit.Until(() => SeatsSpawner.instance.IfLive() is { doneSpawning: true }, 10f, $"the wheel of level {level}");
-                objects[pass, level] = kit.Game.Runtime.Objects.Count;
+                objects[pass, level] = kit.Game.Runtime.objects.Count;
                 if (!PlayToTheEnd(kit)) unfinished++;
             }
             Load(kit, GameBuild.finaleIndex);
             kit.Game.StepSeconds(finaleSeconds);
-            objects[pass, GameBuild.finaleIndex] = kit.Game.Runtime.Objects.Count;
+            objects[pass, GameBuild.finaleIndex] = kit.Game.Runtime.objects.Count;
             memory[pass] = GC.GetTotalMemory(forceFullCollection: true);
-            output.WriteLine($"pass {pass + 1}: {memory[pass] / 1024} KiB managed, {kit.Game.Runtime.Objects.Count} objects in the finale; levels lost or left so far: {unfinished}");
+            output.WriteLine($"pass {pass + 1}: {memory[pass] / 1024} KiB managed, {kit.Game.Runtime.objects.Count} objects in the finale; levels lost or left so far: {unfinished}");
         }
 
         Assert.Empty(TestLog.Lines);
@@ -87,7 +87,7 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
 
     static void Load(FlowKit kit, int buildIndex)
     {
-        kit.Game.Runtime.Scenes.LoadScene(buildIndex);
+        kit.Game.Runtime.scenes.LoadScene(buildIndex);
         kit.Until(() => kit.ActiveScene == buildIndex, 10f, $"the load of scene {buildIndex}");
     }
 }

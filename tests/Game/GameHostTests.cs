@@ -26,7 +26,7 @@ public sealed class GameHostTests : IDisposable
         });
         try
         {
-            Assert.Same(host.runtime, Runtime.Current);
+            Assert.Same(host.runtime, Runtime.current);
             Assert.Equal((folder, DeviceType.Handheld), (Platform.persistentDataPath, Platform.deviceType));
             Assert.Equal(Path.Combine(AssetFolder.packaged, "StreamingAssets"), Platform.streamingAssetsPath);
             Assert.Equal((float)new System.Random(5).NextDouble(), GameRandom.value);
@@ -35,7 +35,7 @@ public sealed class GameHostTests : IDisposable
 
             host.Start();
             Assert.True(File.Exists(GamesProfile.PathIn(folder)), "the earlier sign-in was not remembered");
-            Assert.NotNull(host.runtime.Scenes.Find(GameBuild.menuScene));
+            Assert.NotNull(host.runtime.scenes.Find(GameBuild.menuScene));
             Log.Info("a line for the file");
         }
         finally { host.Dispose(); }

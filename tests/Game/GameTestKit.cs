@@ -15,7 +15,7 @@ internal sealed class GameTestKit : HeadlessHarness
     public GameTestKit(int seed = 7, Func<GameHostOptions, GameHostOptions>? options = null, Action<string>? beforeStart = null)
     {
         // An earlier test's writes finish in its own folder before this test's log starts.
-        DataCtrl.WaitForWrites();
+        TestSaves.Wait();
         DataDir = Directory.CreateTempSubdirectory("dravolin-test-").FullName;
         beforeStart?.Invoke(DataDir);
         var start = new GameHostOptions { dataFolder = DataDir, seed = seed };
@@ -54,14 +54,14 @@ internal sealed class GameTestKit : HeadlessHarness
     /// <summary>The record in the save file once the writes asked for so far are done.</summary>
     public GameData ReadSave()
     {
-        DataCtrl.WaitForWrites();
+        TestSaves.Wait();
         return SaveCodec.Read(File.ReadAllBytes(SavePath));
     }
 
     /// <summary>How many writes of the record have been done ("Data Saved") once those asked for are.</summary>
     public static int SavesDone()
     {
-        DataCtrl.WaitForWrites();
+        TestSaves.Wait();
         return TestLog.Lines.Count(l => l == "Data Saved");
     }
 

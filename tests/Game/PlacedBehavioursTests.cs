@@ -18,8 +18,8 @@ public sealed class PlacedBehavioursTests
         var found = new HashSet<Type>();
         void Gather()
         {
-            foreach (var o in kit.Runtime.Objects)
-                foreach (var c in o.Components) found.Add(c.GetType());
+            foreach (var o in kit.Runtime.objects)
+                foreach (var c in o.components) found.Add(c.GetType());
         }
         foreach (var scene in GameBuild.Scenes().ToList())
         {
@@ -27,17 +27,14 @@ public sealed class PlacedBehavioursTests
             kit.StepSeconds(1.5f);
             Gather();
         }
-        GameOptions.autoplay = GameOptions.autoplayMiss = true;
-        try
+        var developer = GameOptions.Of(kit.Runtime);
+        developer.autoplay = developer.autoplayMiss = true;
+        kit.Load(GameBuild.firstLevel);
+        for (var t = 0f; t < 20f && !(GameCtrl.instance?.gameover ?? false); t += GameTestKit.frame)
         {
-            kit.Load(GameBuild.firstLevel);
-            for (var t = 0f; t < 20f && !(GameCtrl.instance?.gameover ?? false); t += GameTestKit.frame)
-            {
-                kit.Step();
-                Gather();
-            }
+            kit.Step();
+            Gather();
         }
-        finally { GameOptions.autoplay = GameOptions.autoplayMiss = false; }
         kit.Load(GameBuild.menuScene);
         kit.Step(2);
         Platform.OpenURL(Links.andika);

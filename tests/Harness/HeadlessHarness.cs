@@ -56,7 +56,7 @@ internal abstract class HeadlessHarness : IDisposable
 
     /// <summary>The living object of that name made first.</summary>
     public SceneObject Find(string name) =>
-        Runtime.Objects.FirstOrDefault(o => o.name == name && !o.isDestroyed)
+        Runtime.objects.FirstOrDefault(o => o.name == name && !o.isDestroyed)
         ?? throw new InvalidOperationException($"no object named {name}");
 
     public IEnumerable<string> Exceptions => TestLog.Lines.Where(l => l.StartsWith("Exception", StringComparison.Ordinal));

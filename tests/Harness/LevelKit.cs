@@ -59,7 +59,7 @@ internal sealed class LevelKit : HeadlessHarness
 
     public GameData Record => Ctrl.data ?? throw new InvalidOperationException("the level has not started");
 
-    public int ActiveScene => Runtime.Scenes.activeBuildIndex;
+    public int ActiveScene => Runtime.scenes.activeBuildIndex;
 
     /// <summary>A player who has read the instructions, with level 1 open and no background yet.</summary>
     public static GameData FreshRecord(Action<GameData>? change = null)
@@ -109,12 +109,12 @@ internal sealed class LevelKit : HeadlessHarness
 
     public GameController Launcher => GameController.Instance!;
 
-    public SceneObject WheelAssembly => Runtime.Objects.First(o => o.tag == Tags.wheelAssembly);
+    public SceneObject WheelAssembly => Runtime.objects.First(o => o.tag == Tags.wheelAssembly);
 
     public SceneObject Seating => SeatsSpawner.instance!.gameObject;
 
     /// <summary>The seats in the order placed (the wheel is the seating object's first child).</summary>
-    public SceneObject[] Seats => Seating.transform.Children.Skip(1).Select(t => t.gameObject).ToArray();
+    public SceneObject[] Seats => Seating.transform.children.Skip(1).Select(t => t.gameObject).ToArray();
 
     public SceneObject Wheel => Seating.GetChild(0);
 
@@ -122,7 +122,7 @@ internal sealed class LevelKit : HeadlessHarness
 
     public SceneObject Dummy => Launcher.gameObject.GetChild(0);
 
-    public SceneObject[] Icons => Launcher.GameUI.panelKnives!.transform.Children.Select(t => t.gameObject).ToArray();
+    public SceneObject[] Icons => Launcher.GameUI.panelKnives!.transform.children.Select(t => t.gameObject).ToArray();
 
     public void Throw() => Tap(lowerHalf);
 

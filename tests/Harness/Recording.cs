@@ -11,7 +11,7 @@ internal static class Recording
 
     public static void Attach(Runtime runtime)
     {
-        runtime.LogSinks.Add(log);
-        runtime.AudioDevice = sounds;
+        runtime.logSinks.Add(log);
+        runtime.audioDevice = sounds;
     }
 }

@@ -10,8 +10,8 @@ internal static class TestLog
     /// <summary>Waits for the writes asked for so far, then empties the log; the running game's lines come here from now on.</summary>
     public static void Clear()
     {
-        DataCtrl.WaitForWrites();
-        Recording.Attach(Runtime.Current);
+        TestSaves.Wait();
+        Recording.Attach(Runtime.current);
         Recording.log.Clear();
     }
 
@@ -20,7 +20,7 @@ internal static class TestLog
     {
         get
         {
-            DataCtrl.WaitForWrites();
+            TestSaves.Wait();
             return Recording.log.Lines;
         }
     }

@@ -20,12 +20,12 @@ public sealed class BackKeyTests
     {
         using var kit = LevelKit.FromRecord(level: 9);
         Reach(kit, moment);
-        var loads = kit.Game.Runtime.Scenes.loadCount;
+        var loads = kit.Game.Runtime.scenes.loadCount;
 
         kit.Game.Back();
         kit.Game.Step();
 
-        Assert.Equal(reloads ? loads + 1 : loads, kit.Game.Runtime.Scenes.loadCount);
+        Assert.Equal(reloads ? loads + 1 : loads, kit.Game.Runtime.scenes.loadCount);
         Assert.Equal(9, kit.ActiveScene);
         Assert.Equal(pausedAfter, GameCtrl.isActive);
         Assert.Empty(kit.Game.Exceptions);

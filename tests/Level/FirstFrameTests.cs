@@ -19,9 +19,9 @@ public sealed class FirstFrameTests
         Assert.False(kit.Runtime.sceneAwaitsFirstFrame);
 
         // A load asked for during play happens at the end of a frame, after which nothing has started.
-        kit.Runtime.Scenes.LoadScene(1);
+        kit.Runtime.scenes.LoadScene(1);
         kit.Step();
-        Assert.Equal(1, kit.Runtime.Scenes.activeBuildIndex);
+        Assert.Equal(1, kit.Runtime.scenes.activeBuildIndex);
         Assert.True(kit.Runtime.sceneAwaitsFirstFrame);
         kit.Step();
         Assert.False(kit.Runtime.sceneAwaitsFirstFrame);
@@ -41,12 +41,12 @@ public sealed class FirstFrameTests
         kit.Step();
 
         Assert.Equal("STAGE 1", GameCtrl.instance!.ui.txtCurrentLevel!.text);
-        var overlay = kit.Runtime.Objects.First(o => o.name == "Instructions");
+        var overlay = kit.Runtime.objects.First(o => o.name == "Instructions");
         Assert.Equal(!instructionsRead, overlay.activeInHierarchy);
         if (instructionsRead) return;
         foreach (var name in hiddenAtStart)
             Assert.Equal(0f, overlay.FindChild(name)!.Require<SpriteRenderer>().color.a);
-        Assert.False(kit.Runtime.Objects.First(o => o.name == "ButtonOk").activeInHierarchy);
+        Assert.False(kit.Runtime.objects.First(o => o.name == "ButtonOk").activeInHierarchy);
     }
 
     [Fact]
@@ -55,9 +55,9 @@ public sealed class FirstFrameTests
         using var kit = new GameTestKit();
         kit.WriteSave();
         kit.Load(1);
-        var overlay = kit.Runtime.Objects.First(o => o.name == "Instructions");
+        var overlay = kit.Runtime.objects.First(o => o.name == "Instructions");
         foreach (var name in hiddenAtStart)
             Assert.Equal(0f, overlay.FindChild(name)!.Require<SpriteRenderer>().color.a);
-        Assert.False(kit.Runtime.Objects.First(o => o.name == "ButtonOk").activeSelfFlag);
+        Assert.False(kit.Runtime.objects.First(o => o.name == "ButtonOk").activeSelfFlag);
     }
 }

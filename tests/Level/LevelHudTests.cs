@@ -28,7 +28,7 @@ public sealed class LevelHudTests
     {
         using var kit = LevelKit.FromRecord();
 
-        var next = Assert.Single(kit.Game.Runtime.Objects, o => o.name == "ButtonNext");
+        var next = Assert.Single(kit.Game.Runtime.objects, o => o.name == "ButtonNext");
 
         Assert.Same(kit.Ui.panelLevelComplete, next.transform.parent!.gameObject);
     }
@@ -72,13 +72,8 @@ public sealed class LevelHudTests
     {
         using var kit = LevelKit.FromRecord(record: LevelKit.FreshRecord(r => r.currentScore = 60));
         var quitAsked = false;
-        var quit = Platform.quit;
-        Platform.quit = () => quitAsked = true;
-        try
-        {
-            kit.Find("ButtonQuitGame").Require<Button>().Click();
-        }
-        finally { Platform.quit = quit; }
+        kit.Runtime.platform.quit = () => quitAsked = true;
+        kit.Find("ButtonQuitGame").Require<Button>().Click();
 
         Assert.True(quitAsked);
         Assert.Equal(0, kit.Record.currentScore);
@@ -94,7 +89,7 @@ public sealed class LevelHudTests
 
         Assert.True(SceneChanger.instance!.loadingScreen!.activeSelfFlag);
         kit.Game.Step(4);
-        Assert.Equal(GameBuild.menuScene, kit.Game.Runtime.Scenes.activeScene.name);
+        Assert.Equal(GameBuild.menuScene, kit.Game.Runtime.scenes.activeScene.name);
     }
 
     [Theory]

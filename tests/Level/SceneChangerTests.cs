@@ -44,12 +44,12 @@ public sealed class SceneChangerTests
         using var kit = LevelKit.FromRecord();
         kit.Game.Load(scene);
         var changer = AddChanger(kit);
-        var loads = kit.Game.Runtime.Scenes.loadCount;
+        var loads = kit.Game.Runtime.scenes.loadCount;
 
         changer.LoadScene();
         kit.Game.Step(3);
 
-        Assert.Equal(loads, kit.Game.Runtime.Scenes.loadCount);
+        Assert.Equal(loads, kit.Game.Runtime.scenes.loadCount);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public sealed class SceneChangerTests
         Assert.Equal("33%", changer.progressText.text);
         Assert.Equal(1f / 3f, changer.slider!.value, 4);
         kit.Game.Step(3);
-        Assert.Equal(GameBuild.menuScene, kit.Game.Runtime.Scenes.activeScene.name);
+        Assert.Equal(GameBuild.menuScene, kit.Game.Runtime.scenes.activeScene.name);
     }
 
     static SceneChanger AddChanger(LevelKit kit)

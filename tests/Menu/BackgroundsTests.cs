@@ -167,7 +167,7 @@ public sealed class BackgroundsTests : IDisposable
         var folder = kit.DataDir;
 
         using var restarted = new GameTestKit();
-        Platform.persistentDataPath = folder;
+        restarted.Runtime.platform.persistentDataPath = folder;
         restarted.Load("Menu");
         restarted.Step(2);
 

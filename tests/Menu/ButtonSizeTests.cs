@@ -26,10 +26,10 @@ public sealed class ButtonSizeTests : IDisposable
     {
         kit.Load(scene);
         kit.Step(3);
-        ParentGate.Ask("https://example.org/", () => { });
+        ParentGate.Ask(kit.Runtime, "https://example.org/", () => { });
         kit.Step();
 
-        var buttons = kit.Runtime.Objects.Where(o => !o.isMarkedForDestroy && o.Get<Button>() is not null).ToList();
+        var buttons = kit.Runtime.objects.Where(o => !o.isMarkedForDestroy && o.Get<Button>() is not null).ToList();
         Assert.Contains(buttons, o => o.name == "Key1");
         var small = buttons
             .Select(o => (o.name, size: o.Require<RectLayout>().size))

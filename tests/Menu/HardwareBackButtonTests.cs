@@ -41,7 +41,7 @@ public sealed class HardwareBackButtonTests : IDisposable
         Assert.True(MenuKit.Find("LoadingScreen").activeSelfFlag);
         kit.Step(6);
 
-        Assert.Equal(GameBuild.menuScene, kit.Runtime.Scenes.activeScene.name);
+        Assert.Equal(GameBuild.menuScene, kit.Runtime.scenes.activeScene.name);
     }
 
     [Theory]
@@ -52,14 +52,14 @@ public sealed class HardwareBackButtonTests : IDisposable
         PauseInLevel12();
         MenuKit.Press(kit, button);
         kit.Step();
-        Assert.Equal(scene, kit.Runtime.Scenes.activeScene.name);
+        Assert.Equal(scene, kit.Runtime.scenes.activeScene.name);
         kit.Step(2);
         TestLog.Clear();
 
         kit.Back();
 
         Assert.Contains("Hiding banner", TestLog.Lines);
-        Assert.Equal("12", kit.Runtime.Scenes.activeScene.name);
+        Assert.Equal("12", kit.Runtime.scenes.activeScene.name);
     }
 
     [Fact]
@@ -71,11 +71,11 @@ public sealed class HardwareBackButtonTests : IDisposable
         MenuKit.Find("ButtonTrophies").Require<Button>().Click();
         Assert.True(MenuKit.Find("LoadingScreen").activeSelfFlag);
         kit.Step();
-        Assert.Equal("Trophies", kit.Runtime.Scenes.activeScene.name);
+        Assert.Equal("Trophies", kit.Runtime.scenes.activeScene.name);
         Assert.False(MenuKit.Find("LoadingScreen").activeSelfFlag);
 
         Input.QueueBackKey();
         kit.Runtime.Frame(0f);
-        Assert.Equal("12", kit.Runtime.Scenes.activeScene.name);
+        Assert.Equal("12", kit.Runtime.scenes.activeScene.name);
     }
 }

@@ -28,22 +28,22 @@ public sealed class HelpSwitchTests
         using var kit = MenuKit.Start();
         OpenSettings(kit);
         Assert.Equal("OFF", State());
-        Assert.False(GrownUpSettings.current.helpForTheYoungest);
+        Assert.False(GrownUpSettings.Of(kit.Runtime).helpForTheYoungest);
 
         MenuKit.Press(kit, button);
         ParentGateKit.Type(kit, ParentGateKit.Shown.answer[0] == '9' ? "1" : "9"); // a wrong first key
         kit.Step(2);
         Assert.Null(ParentGate.instance.IfLive());
         Assert.Equal("OFF", State());
-        Assert.False(GrownUpSettings.current.helpForTheYoungest);
+        Assert.False(GrownUpSettings.Of(kit.Runtime).helpForTheYoungest);
 
         var save = File.ReadAllBytes(kit.SavePath);
         MenuKit.Press(kit, button);
         ParentGateKit.Pass(kit);
         kit.Step(2);
         Assert.Equal("ON", State());
-        Assert.True(GrownUpSettings.current.helpForTheYoungest);
-        DataCtrl.WaitForWrites();
+        Assert.True(GrownUpSettings.Of(kit.Runtime).helpForTheYoungest);
+        TestSaves.Wait();
         Assert.True(File.Exists(SettingsPath(kit)));
         Assert.Equal(save, File.ReadAllBytes(kit.SavePath)); // game.dat is not touched
         Assert.Contains("Help for the youngest: on", TestLog.Lines);
@@ -52,7 +52,7 @@ public sealed class HelpSwitchTests
         ParentGateKit.Pass(kit);
         kit.Step(2);
         Assert.Equal("OFF", State());
-        Assert.False(GrownUpSettings.current.helpForTheYoungest);
+        Assert.False(GrownUpSettings.Of(kit.Runtime).helpForTheYoungest);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class HelpSwitchTests
             MenuKit.Press(kit, button);
             ParentGateKit.Pass(kit);
             kit.Step(2);
-            DataCtrl.WaitForWrites();
+            TestSaves.Wait();
             written = File.ReadAllText(SettingsPath(kit));
         }
 
@@ -76,7 +76,7 @@ public sealed class HelpSwitchTests
         });
         OpenSettings(restarted);
         Assert.Equal("ON", State());
-        Assert.True(GrownUpSettings.current.helpForTheYoungest);
+        Assert.True(GrownUpSettings.Of(restarted.Runtime).helpForTheYoungest);
     }
 
     public static TheoryData<string, byte[]> Damaged => new()
@@ -95,7 +95,7 @@ public sealed class HelpSwitchTests
         using var kit = new GameTestKit(beforeStart: folder => File.WriteAllBytes(GrownUpSettingsFile.PathIn(folder), content));
         OpenSettings(kit);
         Assert.Equal("OFF", State());
-        Assert.False(GrownUpSettings.current.helpForTheYoungest);
+        Assert.False(GrownUpSettings.Of(kit.Runtime).helpForTheYoungest);
         var lines = TestLog.Lines.Where(l => l.Contains("Grown-ups' settings", StringComparison.Ordinal)).ToArray();
         Assert.True(lines.Length == 1, $"{what}: {string.Join(" | ", lines)}");
         Assert.Contains("the defaults hold", lines[0]);
@@ -106,7 +106,7 @@ public sealed class HelpSwitchTests
         MenuKit.Press(kit, button);
         ParentGateKit.Pass(kit);
         kit.Step(2);
-        DataCtrl.WaitForWrites();
+        TestSaves.Wait();
         Assert.Equal(new GrownUpSettings { helpForTheYoungest = true }, GrownUpSettingsFile.Read(kit.DataDir));
     }
 

@@ -80,7 +80,7 @@ public sealed class LevelSelectTests : IDisposable
 
         Assert.Empty(TestSounds.History);
         Assert.False(MenuKit.Find("LoadingScreen").activeSelfFlag);
-        Assert.Equal("Levels", kit.Runtime.Scenes.activeScene.name);
+        Assert.Equal("Levels", kit.Runtime.scenes.activeScene.name);
         Assert.Equal(0f, scroll.offset);
     }
 
@@ -97,7 +97,7 @@ public sealed class LevelSelectTests : IDisposable
         Assert.Equal(1, MenuKit.Played("Audio/SoundFX/UI/ButtonPush01"));
         Assert.True(MenuKit.Find("LoadingScreen").activeSelfFlag);
         kit.Step(6);
-        Assert.Equal("3", kit.Runtime.Scenes.activeScene.name);
+        Assert.Equal("3", kit.Runtime.scenes.activeScene.name);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class LevelSelectTests : IDisposable
         kit.Step(8);
 
         Assert.Equal(600f, scroll.offset, 1f);
-        Assert.Equal("Levels", kit.Runtime.Scenes.activeScene.name);
+        Assert.Equal("Levels", kit.Runtime.scenes.activeScene.name);
         Assert.False(MenuKit.Find("LoadingScreen").activeSelfFlag);
 
         // Dragging far down stops at the top.

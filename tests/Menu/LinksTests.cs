@@ -6,30 +6,18 @@ using Dravolin.Tests.Game;
 
 namespace Dravolin.Tests.Menu;
 
-public sealed class LinksTests : IDisposable
+public sealed class LinksTests
 {
     readonly List<string> opened = new();
-    readonly Action<string> openBefore = Platform.openUrl;
-    readonly Action<string, Action>? gateBefore = Platform.linkGate;
 
-    // The link behaviours on their own, without the game's parent gate in front of them.
-    public LinksTests()
-    {
-        Platform.openUrl = opened.Add;
-        Platform.linkGate = null;
-    }
-
-    public void Dispose()
-    {
-        Platform.openUrl = openBefore;
-        Platform.linkGate = gateBefore;
-    }
+    // The link behaviours on their own, in a bare game without the parent gate in front of them.
+    public LinksTests() => new Runtime().platform.openUrl = opened.Add;
 
     // The whole game's menu, its pages opened into this test's list.
     GameTestKit Menu()
     {
         var kit = MenuKit.Start();
-        Platform.openUrl = opened.Add;
+        kit.Runtime.platform.openUrl = opened.Add;
         return kit;
     }
 
@@ -126,7 +114,7 @@ public sealed class LinksTests : IDisposable
     public void hideButton_hides_its_object_before_the_first_frame_and_the_object_stays()
     {
         var kit = new EngineTestKit(s => s.Add("Button").With<hideButton>());
-        var button = kit.Runtime.Objects.Single(o => o.name == "Button");
+        var button = kit.Runtime.objects.Single(o => o.name == "Button");
         Assert.True(button.activeSelfFlag);
         kit.Step();
         Assert.False(button.activeSelfFlag);
@@ -139,7 +127,7 @@ public sealed class LinksTests : IDisposable
         var kit = new EngineTestKit(s => s.Add("Kept").With<DontDestroy>());
         kit.Runtime.LoadSceneNow(0);
         kit.Runtime.LoadSceneNow(1);
-        Assert.Equal(2, kit.Runtime.Objects.Count(o => o.name == "Kept"));
+        Assert.Equal(2, kit.Runtime.objects.Count(o => o.name == "Kept"));
     }
 
     [Fact]
@@ -147,6 +135,6 @@ public sealed class LinksTests : IDisposable
     {
         var kit = new EngineTestKit(s => s.Add("Label").With<Text>(t => t.alignment = TextAnchor.UpperLeft).With<ExampleClass>());
         kit.Step();
-        Assert.Equal(TextAnchor.MiddleCenter, kit.Runtime.Objects.Single(o => o.name == "Label").Require<Text>().alignment);
+        Assert.Equal(TextAnchor.MiddleCenter, kit.Runtime.objects.Single(o => o.name == "Label").Require<Text>().alignment);
     }
 }

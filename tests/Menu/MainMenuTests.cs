@@ -191,20 +191,15 @@ public sealed class MainMenuTests : IDisposable
     public void Closing_the_app_ends_the_running_score_in_memory_only_and_quits()
     {
         var quit = false;
-        var before = Platform.quit;
-        Platform.quit = () => quit = true;
-        try
-        {
-            Open();
-            DataCtrl.instance!.data.currentScore = 40;
+        kit.Runtime.platform.quit = () => quit = true;
+        Open();
+        DataCtrl.instance!.data.currentScore = 40;
 
-            Menu.CloseApp();
+        Menu.CloseApp();
 
-            Assert.True(quit);
-            Assert.Equal(0, DataCtrl.instance.data.currentScore);
-            Assert.DoesNotContain("Data Saved", TestLog.Lines);
-        }
-        finally { Platform.quit = before; }
+        Assert.True(quit);
+        Assert.Equal(0, DataCtrl.instance.data.currentScore);
+        Assert.DoesNotContain("Data Saved", TestLog.Lines);
     }
 
     [Fact]

@@ -27,10 +27,10 @@ internal static class MenuKit
 
     /// <summary>The living object of that name (the last made, when a scene change kept an older one).</summary>
     public static SceneObject Find(string name) =>
-        Runtime.Current.Objects.Last(o => o.name == name && !o.isMarkedForDestroy);
+        Runtime.current.objects.Last(o => o.name == name && !o.isMarkedForDestroy);
 
     public static IEnumerable<SceneObject> All(string name) =>
-        Runtime.Current.Objects.Where(o => o.name == name && !o.isMarkedForDestroy);
+        Runtime.current.objects.Where(o => o.name == name && !o.isMarkedForDestroy);
 
     public static Vector2 CentreOf(SceneObject ui)
     {

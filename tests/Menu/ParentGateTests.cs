@@ -8,19 +8,17 @@ namespace Dravolin.Tests.Menu;
 public sealed class ParentGateTests : IDisposable
 {
     readonly List<string> opened = new();
-    readonly Action<string> openBefore = Platform.openUrl;
     readonly GameTestKit kit = MenuKit.Start();
 
     public ParentGateTests()
     {
-        Platform.openUrl = opened.Add;
+        kit.Runtime.platform.openUrl = opened.Add;
         kit.Load(GameBuild.menuScene);
         kit.Step(2);
     }
 
     public void Dispose()
     {
-        Platform.openUrl = openBefore;
         kit.Dispose();
     }
 
@@ -79,7 +77,7 @@ public sealed class ParentGateTests : IDisposable
         Assert.Empty(opened);
         Assert.Contains(ParentGate.closedLine, TestLog.Lines);
         // The menu is where it was: the back key did not also open the quit panel.
-        Assert.Equal(GameBuild.menuScene, kit.Runtime.Scenes.activeScene.name);
+        Assert.Equal(GameBuild.menuScene, kit.Runtime.scenes.activeScene.name);
         Assert.Equal(0, MenuKit.Count("Open URL: " + Links.andika));
 
         // A later press asks again, and the right answer opens the page.
@@ -110,7 +108,7 @@ public sealed class ParentGateTests : IDisposable
         kit.Tap(at.X, at.Y);
         kit.Step(5);
 
-        Assert.Equal(GameBuild.menuScene, kit.Runtime.Scenes.activeScene.name);
+        Assert.Equal(GameBuild.menuScene, kit.Runtime.scenes.activeScene.name);
         Assert.Empty(opened);
         Assert.Equal(sounds, TestSounds.History.Count);
     }
@@ -158,7 +156,7 @@ public sealed class ParentGateTests : IDisposable
         PressLink();
         Input.QueueMove(FocusMove.Down);
         kit.Step();
-        Assert.Equal("Key1", kit.Runtime.Ui.focused?.gameObject.name);
+        Assert.Equal("Key1", kit.Runtime.ui.focused?.gameObject.name);
 
         var answer = ParentGateKit.Shown.answer;
         foreach (var d in answer) TypeOnKeyboard(d);

@@ -54,7 +54,7 @@ public sealed class ScrollKeysTests : IDisposable
         Open(GameBuild.levelsScene);
         Input.QueueScrollPages(1);
         kit.Step(3);
-        Assert.Equal(GameBuild.levelsScene, kit.Runtime.Scenes.activeScene.name);
+        Assert.Equal(GameBuild.levelsScene, kit.Runtime.scenes.activeScene.name);
         Assert.Equal(0, MenuKit.Played("Audio/SoundFX/UI/ButtonPush01"));
     }
 
@@ -68,9 +68,9 @@ public sealed class ScrollKeysTests : IDisposable
             Input.QueueMove(FocusMove.Down);
             kit.Step();
         }
-        Assert.Equal("137", kit.Runtime.Ui.focused!.gameObject.name);   // the last row, under level 1
+        Assert.Equal("137", kit.Runtime.ui.focused!.gameObject.name);   // the last row, under level 1
         Assert.True(view.offset > view.maxOffset - view.lineStep, $"scrolled to {view.offset} of {view.maxOffset}");
-        InView(kit.Runtime.Ui.focused.gameObject, viewport, withLabel: false);
+        InView(kit.Runtime.ui.focused.gameObject, viewport, withLabel: false);
 
         // The arrows keep to the list up its 34 rows, then leave it for the header's button.
         for (var i = 0; i < 34; i++)
@@ -78,12 +78,12 @@ public sealed class ScrollKeysTests : IDisposable
             Input.QueueMove(FocusMove.Up);
             kit.Step();
         }
-        Assert.Equal("1", kit.Runtime.Ui.focused!.gameObject.name);
-        InView(kit.Runtime.Ui.focused.gameObject, viewport, withLabel: true);
+        Assert.Equal("1", kit.Runtime.ui.focused!.gameObject.name);
+        InView(kit.Runtime.ui.focused.gameObject, viewport, withLabel: true);
         Input.QueueMove(FocusMove.Up);
         kit.Step();
-        Assert.Equal("ButtonHome", kit.Runtime.Ui.focused!.gameObject.name);
-        Assert.Equal(GameBuild.levelsScene, kit.Runtime.Scenes.activeScene.name);
+        Assert.Equal("ButtonHome", kit.Runtime.ui.focused!.gameObject.name);
+        Assert.Equal(GameBuild.levelsScene, kit.Runtime.scenes.activeScene.name);
     }
 
     // The tile, and its word under it (the list's end does not reach past the last row's tiles yet).

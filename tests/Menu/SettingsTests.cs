@@ -37,7 +37,7 @@ public sealed class SettingsTests : IDisposable
         kit.Runtime.Shutdown();
         var folder = kit.DataDir;
         using var restarted = new GameTestKit();
-        Platform.persistentDataPath = folder;
+        restarted.Runtime.platform.persistentDataPath = folder;
         restarted.Load("Menu");
         restarted.Step(2);
 

@@ -25,14 +25,14 @@ public sealed class BackgroundWriteTests : IDisposable
         for (var i = 0; i < 200; i++)
         {
             var order = i;
-            SaveWriter.Enqueue(() =>
+            SaveWriter.Of(kit.Runtime).Enqueue(() =>
             {
                 lock (done) done.Add((order, Environment.CurrentManagedThreadId));
                 if (order % 50 == 0) Thread.Sleep(5);
             }, $"step {order}");
         }
 
-        Assert.True(SaveWriter.WaitUntilWritten(TimeSpan.FromSeconds(10)));
+        Assert.True(SaveWriter.Of(kit.Runtime).WaitUntilWritten(TimeSpan.FromSeconds(10)));
 
         Assert.Equal(Enumerable.Range(0, 200), done.Select(d => d.order));
         Assert.DoesNotContain(done, d => d.thread == caller);
@@ -62,9 +62,9 @@ public sealed class BackgroundWriteTests : IDisposable
     void StartWritingOn(SlowDisk disk)
     {
         kit.WriteSave();
-        kit.Runtime.Scenes.Register([new SceneDefinition(0, "Menu", s => s.Add("Data").With<DataCtrl>(d => d.files = disk))]);
+        kit.Runtime.scenes.Register([new SceneDefinition(0, "Menu", s => s.Add("Data").With<DataCtrl>(d => d.files = disk))]);
         kit.Load(0);
-        DataCtrl.WaitForWrites();
+        TestSaves.Wait();
         TestLog.Clear();
         Data.data.coinCount = 1;
         Data.saveData();
@@ -78,6 +78,24 @@ public sealed class BackgroundWriteTests : IDisposable
             Data.data.coinCount = g;
             Data.saveData();
         }
+    }
+
+    [Fact]
+    public void Each_game_has_its_own_writer_so_a_game_after_a_stalled_one_still_writes()
+    {
+        var disk = new SlowDisk();
+        disk.Close();
+        StartWritingOn(disk);
+        var stalled = SaveWriter.Of(kit.Runtime);
+
+        var next = new Runtime();
+        var written = false;
+        SaveWriter.Of(next).Enqueue(() => written = true);
+
+        Assert.True(SaveWriter.Of(next).WaitUntilWritten(TimeSpan.FromSeconds(10)) && written);
+        Assert.False(stalled.WaitUntilWritten(TimeSpan.FromMilliseconds(100)));
+        disk.Open();
+        Assert.True(stalled.WaitUntilWritten(TimeSpan.FromSeconds(10)));
     }
 
     [Fact]
@@ -121,8 +139,8 @@ public sealed class BackgroundWriteTests : IDisposable
         StartWritingOn(disk);
         AskForRecordsUpTo(3);
 
-        Assert.False(SaveWriter.WaitAtExit(TimeSpan.FromSeconds(1.5)));
-        Assert.False(SaveWriter.WaitAtExit(TimeSpan.FromSeconds(1.5)));
+        Assert.False(SaveWriter.Of(kit.Runtime).WaitAtExit(TimeSpan.FromSeconds(1.5)));
+        Assert.False(SaveWriter.Of(kit.Runtime).WaitAtExit(TimeSpan.FromSeconds(1.5)));
 
         Assert.Equal(
         [
@@ -143,7 +161,7 @@ public sealed class BackgroundWriteTests : IDisposable
         Data.data.coinCount = 9;
         Data.data.levelData![2].isUnlocked = true;
         Data.saveData();
-        DataCtrl.WaitForWrites();
+        TestSaves.Wait();
         // Another program changes the file behind the game's back; a read would see it.
         var foreign = "not the game's"u8.ToArray();
         File.WriteAllBytes(kit.SavePath, foreign);

@@ -30,7 +30,7 @@ public sealed class BtnSaveCtrlTests
         kit.Step();
         TestLog.Clear();
 
-        kit.Runtime.Objects.Single(o => o.name == "Save").Require<BtnSaveCtrl>().SaveData();
+        kit.Runtime.objects.Single(o => o.name == "Save").Require<BtnSaveCtrl>().SaveData();
 
         Assert.Equal(["Error: The save button has no player record to write"], TestLog.Lines);
     }
@@ -39,24 +39,19 @@ public sealed class BtnSaveCtrlTests
     public void The_menus_quit_button_quits_and_writes_the_run_ended()
     {
         var quit = false;
-        var before = Platform.quit;
-        Platform.quit = () => quit = true;
-        try
-        {
-            using var kit = MenuKit.Start();
-            kit.Load("Menu");
-            kit.StepSeconds(0.5f);
-            DataCtrl.instance!.data.currentScore = 40;
-            DataCtrl.instance.data.coinCount = 12;
-            MenuKit.Press(kit, "ButtonQuit");
-            kit.StepSeconds(0.5f);
+        using var kit = MenuKit.Start();
+        kit.Runtime.platform.quit = () => quit = true;
+        kit.Load("Menu");
+        kit.StepSeconds(0.5f);
+        DataCtrl.instance!.data.currentScore = 40;
+        DataCtrl.instance.data.coinCount = 12;
+        MenuKit.Press(kit, "ButtonQuit");
+        kit.StepSeconds(0.5f);
 
-            MenuKit.Press(kit, "ButtonQuitGame");
+        MenuKit.Press(kit, "ButtonQuitGame");
 
-            Assert.True(quit);
-            var saved = MenuKit.Saved(kit);
-            Assert.Equal((0, 12), (saved.currentScore, saved.coinCount));
-        }
-        finally { Platform.quit = before; }
+        Assert.True(quit);
+        var saved = MenuKit.Saved(kit);
+        Assert.Equal((0, 12), (saved.currentScore, saved.coinCount));
     }
 }

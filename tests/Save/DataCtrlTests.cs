@@ -18,7 +18,7 @@ public sealed class DataCtrlTests : IDisposable
     /// <summary>Starts a scene that holds nothing but a data controller, set up as given.</summary>
     void Start(bool devMode = false, FaultyFileSystem? files = null)
     {
-        kit.Runtime.Scenes.Register([new SceneDefinition(0, "Menu", s => s.Add("Data").With<DataCtrl>(d =>
+        kit.Runtime.scenes.Register([new SceneDefinition(0, "Menu", s => s.Add("Data").With<DataCtrl>(d =>
         {
             d.devMode = devMode;
             if (files is not null) d.files = files;
@@ -64,7 +64,7 @@ public sealed class DataCtrlTests : IDisposable
         var record = NewPlayer.Record();
         record.coinCount = 77;
         File.WriteAllBytes(kit.SavePath, SaveCodec.Write(record));
-        Platform.deviceType = device;
+        kit.Runtime.platform.deviceType = device;
 
         Start(devMode);
 
@@ -111,7 +111,7 @@ public sealed class DataCtrlTests : IDisposable
     {
         kit.Load("Menu");
         var first = Data;
-        kit.Runtime.Scenes.LoadScene("Levels");
+        kit.Runtime.scenes.LoadScene("Levels");
         kit.Step(2);
         Assert.Same(first, DataCtrl.instance);
         Assert.False(first.isDestroyed);
@@ -149,7 +149,7 @@ public sealed class DataCtrlTests : IDisposable
     public void A_dev_mode_delete_that_fails_is_logged_and_the_run_still_starts_from_the_seed(bool accessDenied)
     {
         kit.WriteSave(r => r.coinCount = 77);
-        Platform.deviceType = DeviceType.Handheld;
+        kit.Runtime.platform.deviceType = DeviceType.Handheld;
         var files = new FaultyFileSystem { Fails = (step, path) => step == "Delete" && path == kit.SavePath, AccessDenied = accessDenied };
 
         Start(devMode: true, files);
@@ -169,7 +169,7 @@ public sealed class DataCtrlTests : IDisposable
     public void Dev_mode_leaves_something_that_is_no_file_in_the_save_s_place_alone_and_starts_from_the_seed(string thing)
     {
         HostileFolder.Make(thing, kit.SavePath);
-        Platform.deviceType = DeviceType.Handheld;
+        kit.Runtime.platform.deviceType = DeviceType.Handheld;
 
         HostileFolder.WithinSeconds(10, () => Start(devMode: true), "the start");
 

@@ -53,7 +53,7 @@ public sealed class HostileSaveFolderTests : IDisposable
         Data.data.levelData![2].isUnlocked = true;
         Data.saveData();
         Data.RefreshData();
-        DataCtrl.WaitForWrites();
+        TestSaves.Wait();
         kit.Step(); // the failed writes' news reaches the main thread
 
         Assert.Equal(21, Data.data.coinCount);
@@ -76,7 +76,8 @@ public sealed class HostileSaveFolderTests : IDisposable
 
         GamesProfile? profile = null;
         HostileFolder.WithinSeconds(10, () => profile = GamesProfile.Load(kit.DataDir, GamesServiceSetup.Config()), "reading the profile");
-        for (var i = 0; i < 3; i++) GamesProfile.Write(kit.DataDir, profile!.ToBytes());
+        var failures = new FailureLog(GamesProfile.writing);
+        for (var i = 0; i < 3; i++) GamesProfile.Write(kit.DataDir, profile!.ToBytes(), failures);
 
         Assert.False(profile!.signedIn);
         Assert.Equal(2, LinesAbout(path).Count());
@@ -97,7 +98,7 @@ public sealed class HostileSaveFolderTests : IDisposable
         Assert.Equal(30, Data.data.coinCount);
         Data.data.coinCount = 31;
         Data.saveData();
-        DataCtrl.WaitForWrites();
+        TestSaves.Wait();
 
         Assert.Equal(target, new FileInfo(kit.SavePath).LinkTarget);
         Assert.Equal(31, SaveCodec.Read(File.ReadAllBytes(target)).coinCount);
@@ -116,7 +117,7 @@ public sealed class HostileSaveFolderTests : IDisposable
         File.WriteAllText(profile + ".tmp", """{"signedIn":tr""");
 
         kit.Load("Menu");
-        DataCtrl.WaitForWrites();
+        TestSaves.Wait();
         Assert.True(GamesProfile.Load(kit.DataDir, GamesServiceSetup.Config()).signedIn);
 
         Assert.Equal(12, Data.data.coinCount);

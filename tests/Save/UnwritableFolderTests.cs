@@ -75,27 +75,27 @@ public sealed class UnwritableFolderTests : IDisposable
         MakeReadOnly();
         kit.Game.Load(GameBuild.menuScene);
         kit.Game.Step(3);
-        kit.Game.Runtime.Scenes.LoadScene("Levels");
+        kit.Game.Runtime.scenes.LoadScene("Levels");
         kit.Game.Step(3);
         // The level buttons under the place of the notice.
-        var points = PointsOverTheNotice().Where(p => kit.Game.Runtime.Ui.ButtonAt(p) is not null).ToArray();
+        var points = PointsOverTheNotice().Where(p => kit.Game.Runtime.ui.ButtonAt(p) is not null).ToArray();
         Assert.NotEmpty(points);
-        var before = points.Select(p => kit.Game.Runtime.Ui.ButtonAt(p)).ToArray();
+        var before = points.Select(p => kit.Game.Runtime.ui.ButtonAt(p)).ToArray();
 
         DataCtrl.instance!.saveData();
-        DataCtrl.WaitForWrites();
+        TestSaves.Wait();
         kit.Game.Step();
 
         var notice = Assert.Single(kit.Game.Runtime.FindAll<CannotSaveNotice>());
         Assert.Equal([CannotSaveNotice.Title, CannotSaveNotice.Explanation], TextsUnder(notice.gameObject));
-        Assert.Equal(before, points.Select(p => kit.Game.Runtime.Ui.ButtonAt(p)));
-        Assert.False(kit.Game.Runtime.Ui.modalOpen);
+        Assert.Equal(before, points.Select(p => kit.Game.Runtime.ui.ButtonAt(p)));
+        Assert.False(kit.Game.Runtime.ui.modalOpen);
 
         // It stays over a scene change, then fades away; a second failure does not bring it back.
-        kit.Game.Runtime.Scenes.LoadScene(GameBuild.menuScene);
+        kit.Game.Runtime.scenes.LoadScene(GameBuild.menuScene);
         kit.Game.StepSeconds(notice.showSeconds + notice.fadeSeconds + 0.5f);
         DataCtrl.instance!.saveData();
-        DataCtrl.WaitForWrites();
+        TestSaves.Wait();
         kit.Game.Step(2);
         Assert.Empty(kit.Game.Runtime.FindAll<CannotSaveNotice>());
         Assert.Single(WriteFailures);
@@ -104,7 +104,7 @@ public sealed class UnwritableFolderTests : IDisposable
     static IEnumerable<string> TextsUnder(SceneObject root)
     {
         if (root.Get<Text>() is { } text) yield return text.text;
-        foreach (var child in root.transform.Children)
+        foreach (var child in root.transform.children)
             foreach (var t in TextsUnder(child.gameObject)) yield return t;
     }
 

@@ -14,8 +14,7 @@ public sealed class AdsCtrlTests : IDisposable
 
     EngineTestKit Start(bool testmode = false, Action<SceneBuilder>? more = null)
     {
-        Platform.persistentDataPath = dir;
-        var kit = new EngineTestKit(s =>
+        var kit = new EngineTestKit(beforeLoad: () => Runtime.current.platform.persistentDataPath = dir, build: s =>
         {
             s.Add("Ads").With<AdsCtrl>(a =>
             {
@@ -80,11 +79,11 @@ public sealed class AdsCtrlTests : IDisposable
         Ads.ShowInterstitial();
         Assert.Same(first, AdsSdk.openInterstitial);
         first.Close();
-        var requestsBefore = AdsSdk.LoadRequests["interstitial"];
+        var requestsBefore = AdsSdk.loadRequests["interstitial"];
         SdkDispatcher.WaitUntilIdle(TimeSpan.FromSeconds(5));
         kit.Step();
         Assert.NotSame(first, Ads.interstitial);
-        Assert.Equal(requestsBefore + 1, AdsSdk.LoadRequests["interstitial"]);
+        Assert.Equal(requestsBefore + 1, AdsSdk.loadRequests["interstitial"]);
         Assert.Contains("HandleInterstitialAdClosed event received", TestLog.Lines);
     }
 
@@ -114,7 +113,7 @@ public sealed class AdsCtrlTests : IDisposable
         TestLog.Clear();
         var threads = Enumerable.Range(0, 8).Select(_ => new Thread(() =>
         {
-            for (var i = 0; i < 25; i++) kit.Runtime.MainThread.Post(() => Log.Info("handled on " + Environment.CurrentManagedThreadId));
+            for (var i = 0; i < 25; i++) kit.Runtime.mainThread.Post(() => Log.Info("handled on " + Environment.CurrentManagedThreadId));
         })).ToList();
         var main = Environment.CurrentManagedThreadId;
         threads.ForEach(t => t.Start());
@@ -132,7 +131,7 @@ public sealed class AdsCtrlTests : IDisposable
         AdsSdk.failLoads = true;
         kit.Settle(600f);
 
-        var requests = AdsSdk.LoadRequests;
+        var requests = AdsSdk.loadRequests;
         foreach (var kind in new[] { "banner", "interstitial", "rewarded" })
             Assert.InRange(requests[kind], 10, 16);
         var bannerFailures = TestLog.Lines.Count(l => l.StartsWith("HandleBannerFailedToReceiveAd", StringComparison.Ordinal));
@@ -152,7 +151,7 @@ public sealed class AdsCtrlTests : IDisposable
         var kit = Start(more: s => s.Add("Monetizer").With<Monetizer>(m => { m.timedBanner = true; m.bannerDuration = 3f; }));
         kit.Settle(1f);
         Ads.ShowBanner();
-        kit.Runtime.Scenes.LoadScene(1);
+        kit.Runtime.scenes.LoadScene(1);
         kit.Step();
         kit.Settle(2f);
         Assert.NotNull(AdsSdk.visibleBanner);

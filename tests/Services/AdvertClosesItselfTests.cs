@@ -26,7 +26,7 @@ public sealed class AdvertClosesItselfTests
         TestLog.Lines.Skip(from).Where(l => l.StartsWith("HandleInterstitial", StringComparison.Ordinal) || l.StartsWith("HandleRewardBasedVideo", StringComparison.Ordinal) || l.StartsWith("User rewarded", StringComparison.Ordinal));
 
     static int LitDots(ServicesGame game) =>
-        game.Find(ClosingCross.ringName).transform.Children.Count(d => d.gameObject.Require<Image>().color == ServiceScreenKit.red);
+        game.Find(ClosingCross.ringName).transform.children.Count(d => d.gameObject.Require<Image>().color == ServiceScreenKit.red);
 
     [Theory]
     [InlineData(true)]
@@ -34,7 +34,7 @@ public sealed class AdvertClosesItselfTests
     public void An_interstitial_left_alone_closes_after_five_seconds_exactly_as_its_cross_closes_it(bool tapTheCross)
     {
         using var game = MenuWithAdvertsLoaded();
-        var loads = AdsSdk.LoadRequests["interstitial"];
+        var loads = AdsSdk.loadRequests["interstitial"];
         var from = TestLog.Lines.Count;
         AdsCtrl.instance!.ShowInterstitial();
         game.Settle(0.2f);
@@ -52,8 +52,8 @@ public sealed class AdvertClosesItselfTests
         Assert.Equal(
             ["HandleInterstitialAdOpened event received", "HandleInterstitialAdClosed event received", "HandleInterstitialAdLoaded event received"],
             AdvertLines(from));
-        Assert.Equal(loads + 1, AdsSdk.LoadRequests["interstitial"]);
-        Assert.False(game.Game.Runtime.Ui.modalOpen);
+        Assert.Equal(loads + 1, AdsSdk.loadRequests["interstitial"]);
+        Assert.False(game.Game.Runtime.ui.modalOpen);
         Assert.False(MenuCtrl.instance!.isActive);
         Assert.Empty(game.Game.Exceptions);
     }
@@ -106,13 +106,13 @@ public sealed class AdvertClosesItselfTests
         game.Settle(0.2f);
         Input.QueueMove(FocusMove.Down);
         game.Game.Step();
-        Assert.Equal("Close", game.Game.Runtime.Ui.ringed?.gameObject.name);
+        Assert.Equal("Close", game.Game.Runtime.ui.ringed?.gameObject.name);
 
         RectLayout? ring = null;
-        game.Game.Runtime.Ui.Walk((o, _) => ring ??= o.name == "FocusRing" ? o.Require<RectLayout>() : null);
+        game.Game.Runtime.ui.Walk((o, _) => ring ??= o.name == "FocusRing" ? o.Require<RectLayout>() : null);
         Assert.NotNull(ring);
         var (min, max) = ring.ScreenBounds();
-        foreach (var dot in game.Find(ClosingCross.ringName).transform.Children)
+        foreach (var dot in game.Find(ClosingCross.ringName).transform.children)
         {
             var (dotMin, dotMax) = dot.gameObject.Require<RectLayout>().ScreenBounds();
             Assert.True(dotMin.X >= min.X && dotMin.Y >= min.Y && dotMax.X <= max.X && dotMax.Y <= max.Y,

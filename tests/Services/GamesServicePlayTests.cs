@@ -40,10 +40,10 @@ public sealed class GamesServicePlayTests
         Assert.True(GamesService.isSignedIn, "the menu's silent sign-in did not succeed");
 
         game.LoadWithBot(1);
-        for (var t = 0f; t < 20f && GamesService.Requests.Count == 0; t += 1f / 60f) game.Game.Step();
+        for (var t = 0f; t < 20f && GamesService.requests.Count == 0; t += 1f / 60f) game.Game.Step();
 
         Assert.Equal(1, game.Record.totalHits);
-        Assert.Equal(oneRightHit, GamesService.Requests);
+        Assert.Equal(oneRightHit, GamesService.requests);
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public sealed class GamesServicePlayTests
                 new(GamesRequestKind.Score, GPGSIds.leaderboard_all_time_gems, gems),
             ]
             : [];
-        Assert.Equal(expected, GamesService.Requests);
+        Assert.Equal(expected, GamesService.requests);
         // Each answer wrote its line; none failed.
         Assert.Equal(expected.Length, TestLog.Lines.Count(l => l.StartsWith("(Dravolin) ", StringComparison.Ordinal) && l.EndsWith("True", StringComparison.Ordinal)));
         Assert.Empty(game.Game.Exceptions);

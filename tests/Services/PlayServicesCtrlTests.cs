@@ -13,8 +13,7 @@ public sealed class PlayServicesCtrlTests : IDisposable
 
     (EngineTestKit kit, PlayServicesCtrl ctrl) Start()
     {
-        Platform.persistentDataPath = dir;
-        var kit = new EngineTestKit(s =>
+        var kit = new EngineTestKit(beforeLoad: () => Runtime.current.platform.persistentDataPath = dir, build: s =>
         {
             var panel = s.Add("Panel");
             var label = panel.AddChild("Label").Add<Text>(t => t.text = "Sign in");

@@ -27,7 +27,7 @@ public sealed class RewardedVideoTests
         game.Game.Load(3);
         game.Settle(2f); // the HUD buttons come in
         var ctrl = GameCtrl.instance!;
-        var videoLoads = AdsSdk.LoadRequests["rewarded"];
+        var videoLoads = AdsSdk.loadRequests["rewarded"];
 
         game.TapOn("ButtonGems");
         WatchAndClose(game);
@@ -49,7 +49,7 @@ public sealed class RewardedVideoTests
         Assert.Equal(12, ctrl.data.coinCount);
         Assert.Single(TestLog.Lines, rewardedLine);
         Assert.Single(TestLog.Lines, paidLine);
-        Assert.Equal(videoLoads + 1, AdsSdk.LoadRequests["rewarded"]);
+        Assert.Equal(videoLoads + 1, AdsSdk.loadRequests["rewarded"]);
         Assert.Empty(game.Game.Exceptions);
     }
 

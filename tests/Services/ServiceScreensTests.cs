@@ -57,7 +57,7 @@ public sealed class ServiceScreensTests
         // The very next frame's tap on the settings button lands on the screen, not on the menu.
         game.TapOn("ButtonSettings");
         var shown = game.Find(screen);
-        Assert.Same(shown.Get<Canvas>(), game.Game.Runtime.Ui.TopmostModal());
+        Assert.Same(shown.Get<Canvas>(), game.Game.Runtime.ui.TopmostModal());
         game.Settle(0.5f);
         Assert.False(MenuCtrl.instance!.isActive, "the menu's settings opened under the screen");
 
@@ -66,7 +66,7 @@ public sealed class ServiceScreensTests
         game.Settle(0.5f);
 
         Assert.False(shown.activeSelfFlag);
-        Assert.False(game.Game.Runtime.Ui.modalOpen);
+        Assert.False(game.Game.Runtime.ui.modalOpen);
         Assert.False(MenuCtrl.instance.isActive, "the back key reached the menu and opened its quit panel");
         if (screen == signIn) Assert.Equal([false], answers);
         Assert.Empty(game.Game.Exceptions);
@@ -83,14 +83,14 @@ public sealed class ServiceScreensTests
         game.Game.Load(GameBuild.levelsScene);
         game.Settle(0.2f);
         Assert.Same(shown, game.Find(interstitial));
-        Assert.True(game.Game.Runtime.Ui.modalOpen);
+        Assert.True(game.Game.Runtime.ui.modalOpen);
 
         game.TapOn("Close");
         game.Settle(2f); // a new interstitial loads
         AdsCtrl.instance.ShowInterstitial();
         game.Game.Step();
         Assert.Same(shown, game.Find(interstitial));
-        Assert.Single(game.Game.Runtime.Objects, o => o.name == interstitial);
+        Assert.Single(game.Game.Runtime.objects, o => o.name == interstitial);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class ServiceScreensTests
     {
         using var game = MenuWithAdvertsLoaded();
         var opened = false;
-        ParentGate.Ask("https://example.org/", () => opened = true);
+        ParentGate.Ask(game.Game.Runtime, "https://example.org/", () => opened = true);
         game.Game.Step();
         AdsCtrl.instance!.ShowInterstitial();
         game.Game.Step();

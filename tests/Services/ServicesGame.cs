@@ -30,14 +30,15 @@ internal sealed class ServicesGame : IDisposable
     /// <summary>Loads a level with the developer's autoplay bot in it (the option is off again afterwards).</summary>
     public void LoadWithBot(int level)
     {
-        GameOptions.autoplay = true;
-        try { Game.Load(level); }
-        finally { GameOptions.autoplay = false; }
+        var developer = GameOptions.Of(Game.Runtime);
+        developer.autoplay = true;
+        Game.Load(level);
+        developer.autoplay = false;
     }
 
     /// <summary>The active object of that name made last: an overlay's over a scene's.</summary>
     public SceneObject Find(string name) =>
-        Game.Runtime.Objects.LastOrDefault(o => o.name == name && !o.isDestroyed && o.activeInHierarchy)
+        Game.Runtime.objects.LastOrDefault(o => o.name == name && !o.isDestroyed && o.activeInHierarchy)
         ?? throw new InvalidOperationException($"nothing named {name} is shown");
 
     /// <summary>A finger on the middle of the named control, through the game's input.</summary>

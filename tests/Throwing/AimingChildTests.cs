@@ -39,7 +39,7 @@ public sealed class AimingChildTests(ITestOutputHelper output)
         for (var seed = 1; seed <= attempts; seed++)
         {
             using var kit = new LevelKit(level, seed);
-            if (help) GrownUpSettings.Change(new GrownUpSettings { helpForTheYoungest = true });
+            if (help) GrownUpSettings.Change(kit.Runtime, new GrownUpSettings { helpForTheYoungest = true });
             if (wait is { } seconds) kit.Launcher.longestAim = seconds;
             waited = kit.Launcher.longestAim;
             kit.Seat();

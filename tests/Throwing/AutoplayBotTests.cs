@@ -101,8 +101,8 @@ public sealed class AutoplayBotTests
         using var kit = WithBot(1, 3, wholeGame: true); // for the whole run, as the program sets it
         kit.Seat();
         PlayUntilWonOrStopped(kit);
-        for (var t = 0f; t < 5f && kit.Runtime.Scenes.activeBuildIndex == 1; t += 0.1f) kit.StepSeconds(0.1f);
-        Assert.Equal(2, kit.Runtime.Scenes.activeBuildIndex);
+        for (var t = 0f; t < 5f && kit.Runtime.scenes.activeBuildIndex == 1; t += 0.1f) kit.StepSeconds(0.1f);
+        Assert.Equal(2, kit.Runtime.scenes.activeBuildIndex);
         Assert.Single(kit.Runtime.FindAll<AutoplayBot>()); // the next level has its own bot
         kit.StepSeconds(1.5f);
         Assert.True(SeatsSpawner.instance!.doneSpawning);
@@ -122,14 +122,14 @@ public sealed class AutoplayBotTests
         var slow = new List<string>();
         for (var level = 1; level <= GameBuild.lastLevel; level++)
         {
-            if (kit.Runtime.Scenes.activeBuildIndex != level) kit.Game.Load(level);
+            if (kit.Runtime.scenes.activeBuildIndex != level) kit.Game.Load(level);
             var frames = 0;
-            while (kit.Runtime.Scenes.activeBuildIndex == level && frames < framesToLeaveALevel)
+            while (kit.Runtime.scenes.activeBuildIndex == level && frames < framesToLeaveALevel)
             {
                 kit.Step();
                 frames++;
             }
-            if (kit.Runtime.Scenes.activeBuildIndex != level + 1) slow.Add($"level {level}: still there after {frames} frames");
+            if (kit.Runtime.scenes.activeBuildIndex != level + 1) slow.Add($"level {level}: still there after {frames} frames");
         }
         Assert.Empty(slow);
         Assert.Empty(kit.Exceptions);

@@ -13,7 +13,7 @@ public sealed class HelpForTheYoungestTests
     static LevelKit Level(int level, bool help)
     {
         var kit = new LevelKit(level);
-        if (help) GrownUpSettings.Change(new GrownUpSettings { helpForTheYoungest = true });
+        if (help) GrownUpSettings.Change(kit.Runtime, new GrownUpSettings { helpForTheYoungest = true });
         kit.Seat();
         return kit;
     }

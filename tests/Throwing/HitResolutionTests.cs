@@ -47,7 +47,7 @@ public sealed class HitResolutionTests
             // A wrong hit: the knife drops away, pieces fly off, and the knife vanishes 2 s later.
             Assert.True(knife.activeSelfFlag);
             Assert.True(knife.Get<Body2D>()!.velocity.Y < 0f);
-            Assert.Equal(4, kit.Runtime.Objects.Count(o => o.Get<FragmentCtrl>() is not null));
+            Assert.Equal(4, kit.Runtime.objects.Count(o => o.Get<FragmentCtrl>() is not null));
             kit.StepSeconds(1.85f);
             Assert.True(knife.activeSelfFlag);
             kit.StepSeconds(0.2f);

@@ -36,7 +36,7 @@ public sealed class LevelWordTests
         var said = Assert.Single(Voices());
         Assert.Equal(clip, said.clipPath);
         Assert.True(kit.Launcher.isActive, "the launcher is armed when the word is said");
-        Assert.Equal(kit.Runtime.Scenes.activeBuildIndex, level);
+        Assert.Equal(kit.Runtime.scenes.activeBuildIndex, level);
 
         kit.StepSeconds(10f);
         Assert.Single(Voices());
@@ -62,7 +62,7 @@ public sealed class LevelWordTests
 
     static System.Numerics.Vector2 WordButtonCentre(LevelKit kit)
     {
-        var (min, max) = kit.Runtime.Objects.First(o => o.name == "Title").Require<RectLayout>().ScreenBounds();
+        var (min, max) = kit.Runtime.objects.First(o => o.name == "Title").Require<RectLayout>().ScreenBounds();
         return (min + max) / 2f;
     }
 

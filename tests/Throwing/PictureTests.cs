@@ -41,7 +41,7 @@ public sealed class PictureTests
         using var kit = new LevelKit(level);
         kit.Seat();
         var title = kit.Runtime.FindAll<WordButton>().Single().gameObject;
-        Assert.Equal(speaks, title.transform.Children.Single(c => c.gameObject.name == "Speaker").gameObject.activeSelfFlag);
+        Assert.Equal(speaks, title.transform.children.Single(c => c.gameObject.name == "Speaker").gameObject.activeSelfFlag);
         Assert.Equal(speaks, title.Require<Button>().interactable);
     }
 

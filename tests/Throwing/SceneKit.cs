@@ -21,12 +21,15 @@ internal sealed class SceneKit : HeadlessHarness
         host = new GameHost(options?.Invoke(start) ?? start);
         Recording.Attach(Runtime);
         // A test's own pictures; the seed save stays the packaged one.
-        Runtime.Resources.root = AssetFolder.current;
+        Runtime.resources.root = AssetFolder.current;
         TestLog.Clear();
         TestSounds.Clear();
+        // The level's pause flag is process-wide and a level start clears it; a scene without the
+        // level controller must not find it left on by a game before.
+        GameCtrl.isActive = false;
         Templates.RegisterAll();
-        PhysicsLayers.Configure(Runtime.Physics);
-        Runtime.Scenes.Register([new SceneDefinition(buildIndex, buildIndex.ToString(), build)]);
+        PhysicsLayers.Configure(Runtime.physics);
+        Runtime.scenes.Register([new SceneDefinition(buildIndex, buildIndex.ToString(), build)]);
         Runtime.LoadSceneNow(buildIndex);
     }
 

@@ -146,7 +146,7 @@ public sealed class SmallBehaviourTests
         Assert.Equal(4, kit.Runtime.FindAll<FragmentCtrl>().Count());
         kit.StepSeconds(3.5f);
         Assert.Empty(kit.Runtime.FindAll<FragmentCtrl>());
-        Assert.DoesNotContain(kit.Runtime.Objects, o => o.name == "Fragments");
+        Assert.DoesNotContain(kit.Runtime.objects, o => o.name == "Fragments");
         Assert.Equal(2, kit.Knives.Count(k => !k.isDestroyed));
     }
 

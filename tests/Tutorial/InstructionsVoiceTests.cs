@@ -80,7 +80,7 @@ public sealed class InstructionsVoiceTests : IDisposable
         Assert.True(SeatsSpawner.instance is { doneSpawning: true }, "the wheel was not seated after OK");
     }
 
-    static AudioSource FindMusic() => Runtime.Current.FindWithTag(Tags.music)!.Require<AudioSource>();
+    static AudioSource FindMusic() => Runtime.current.FindWithTag(Tags.music)!.Require<AudioSource>();
 
     [Theory]
     [InlineData(correctLine)]

@@ -16,7 +16,7 @@ public sealed class TweenBehaviourTests
             var o = s.Add(typeof(T).Name, position: position).With<T>();
             if (scale is { } sc) o.transform.localScale = sc;
         });
-        return (kit, kit.Runtime.Objects.Single(o => o.name == typeof(T).Name));
+        return (kit, kit.Runtime.objects.Single(o => o.name == typeof(T).Name));
     }
 
     /// <summary>Steps the seconds and gives one reading a frame, with the game time it was taken at.</summary>

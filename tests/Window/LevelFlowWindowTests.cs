@@ -32,7 +32,7 @@ public sealed class LevelFlowWindowTests
     static Vector2 ToWindow(Vector2 screen) =>
         new(window.x + screen.X * window.scale, window.y + (1f - screen.Y / window.screenHeight) * window.height);
 
-    static Vector2 WorldToWindow(Vector3 world) => ToWindow(Runtime.Current.Camera.WorldToScreen(new Vector2(world.X, world.Y)));
+    static Vector2 WorldToWindow(Vector3 world) => ToWindow(Runtime.current.camera.WorldToScreen(new Vector2(world.X, world.Y)));
 
     static (Vector2 min, Vector2 max) WindowBounds(SceneObject element)
     {
@@ -105,7 +105,7 @@ public sealed class LevelFlowWindowTests
             kit.Game.Step();
             var thrower = GameController.Instance!;
             Assert.Single(thrower.knifeList, k => k.activeInHierarchy);
-            Assert.Equal(14, SeatsSpawner.instance!.transform.Children.Skip(1).Count(t => t.gameObject.activeSelfFlag));
+            Assert.Equal(14, SeatsSpawner.instance!.transform.children.Skip(1).Count(t => t.gameObject.activeSelfFlag));
             Assert.Equal(1, thrower.GameUI.knifeIconIndexToChange);
             Assert.False(thrower.gameObject.GetChild(0).activeSelfFlag, "the dummy knife is still shown");
             wheel = WorldToWindow(SeatsSpawner.wheelCentre);

@@ -61,7 +61,7 @@ internal sealed class SceneLayout : IDisposable
     /// <summary>The window pixels that show a box of the world, <paramref name="halfSize"/> units each way from <paramref name="centre"/>.</summary>
     public WindowRect AroundWorld(Vector3 centre, Vector2 halfSize)
     {
-        var camera = Runtime.Current.Camera;
+        var camera = Runtime.current.camera;
         var middle = new Vector2(centre.X, centre.Y);
         return FromScreen(camera.WorldToScreen(middle - halfSize), camera.WorldToScreen(middle + halfSize));
     }

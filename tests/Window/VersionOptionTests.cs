@@ -14,7 +14,7 @@ public class VersionOptionTests
         var run = desktop.RunHeadless(DesktopProcess.defaultTimeout, option);
 
         Assert.Equal(0, run.exitCode);
-        Assert.Equal("Dravolin " + ProgramVersion.Number, run.output.Trim());
+        Assert.Equal("Dravolin " + ProgramVersion.number, run.output.Trim());
         Assert.Equal("", run.errors);
         Assert.False(Directory.EnumerateFileSystemEntries(desktop.DataDir).Any(), "--version touched the data folder");
     }

@@ -270,14 +270,14 @@ public sealed class ParticleSystem : Component
                 gameObject.SetActive(false);
                 break;
             case ParticleStopAction.Destroy:
-                Runtime.Current.Destroy(gameObject);
+                runtime.Destroy(gameObject);
                 break;
         }
     }
 
     internal override void Alive()
     {
-        simulator = Runtime.Current.Particles;
+        simulator = runtime.particles;
         random = simulator.random;
         simulator.Add(this);
     }

@@ -2,14 +2,14 @@ namespace Dravolin.Engine.Ads;
 
 public sealed class AdFailedToLoadEventArgs(string message) : EventArgs
 {
-    public string Message { get; } = message;
+    public string message { get; } = message;
 }
 
 /// <summary>What a rewarded video pays.</summary>
 public sealed class Reward(double amount, string type) : EventArgs
 {
-    public double Amount { get; } = amount;
-    public string Type { get; } = type;
+    public double amount { get; } = amount;
+    public string type { get; } = type;
 }
 
 public enum AdSize { Banner }

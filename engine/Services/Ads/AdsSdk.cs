@@ -1,9 +1,9 @@
 namespace Dravolin.Engine.Ads;
 
-/// <summary>The running game's advertising stand-in (<see cref="Runtime.Ads"/>), as the game and the desktop reach it.</summary>
+/// <summary>The running game's advertising stand-in (<see cref="Runtime.ads"/>), as the game and the desktop reach it.</summary>
 public static class AdsSdk
 {
-    static AdsStandIn ads => Runtime.Current.Ads;
+    static AdsStandIn ads => Runtime.current.ads;
 
     public static bool initialized => ads.initialized;
     public static string? appId => ads.appId;
@@ -47,8 +47,8 @@ public static class AdsSdk
         set => ads.videoSeconds = value;
     }
 
-    /// <inheritdoc cref="AdsStandIn.LoadRequests"/>
-    public static IReadOnlyDictionary<string, int> LoadRequests => ads.LoadRequests;
+    /// <inheritdoc cref="AdsStandIn.loadRequests"/>
+    public static IReadOnlyDictionary<string, int> loadRequests => ads.loadRequests;
 
     public static BannerView? visibleBanner
     {

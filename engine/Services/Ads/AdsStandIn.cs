@@ -30,7 +30,7 @@ public sealed class AdsStandIn
     public float videoSeconds { get; set; } = 5f;
 
     /// <summary>Every load request made, by kind ("banner", "interstitial", "rewarded"), for tests and the log.</summary>
-    public IReadOnlyDictionary<string, int> LoadRequests
+    public IReadOnlyDictionary<string, int> loadRequests
     {
         get { lock (requests) return new Dictionary<string, int>(requests); }
     }

@@ -9,7 +9,7 @@ public sealed class RewardBasedVideoAd
     internal RewardBasedVideoAd() { }
 
     /// <summary>The running game's rewarded video.</summary>
-    public static RewardBasedVideoAd Instance => Runtime.Current.Ads.video;
+    public static RewardBasedVideoAd instance => Runtime.current.ads.video;
 
     public event EventHandler<EventArgs>? OnAdLoaded;
     public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;

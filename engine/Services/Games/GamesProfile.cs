@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -21,8 +20,8 @@ public sealed class GamesProfile
 
     public const int longestName = 64;
 
-    // One for each profile path.
-    static readonly ConcurrentDictionary<string, FailureLog> writeFailures = new();
+    /// <summary>The operation its failure lines name.</summary>
+    public const string writing = "Writing the games-service profile";
 
     /// <summary>Kept to what the reader takes back unchanged (<see cref="BoundedName"/>).</summary>
     [JsonPropertyName("playerName")] public string playerName { get; set => field = BoundedName(value); } = "Player";
@@ -80,7 +79,7 @@ public sealed class GamesProfile
 
     static GamesProfile New() => new() { playerName = DefaultName() };
 
-    public void Save(string folder) => Write(folder, ToBytes());
+    public void Save(string folder) => Write(folder, ToBytes(), new FailureLog(writing));
 
     /// <summary>The profile as it is now, to be written later.</summary>
     public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this, GamesProfileJson.Default.GamesProfile);
@@ -88,11 +87,11 @@ public sealed class GamesProfile
     /// <summary>Writes a profile taken earlier with <see cref="ToBytes"/>; bytes the reader would
     /// refuse unread are not written. A failure is logged once for each kind; anything but a
     /// regular file in the profile's place is left alone.</summary>
-    public static void Write(string folder, byte[] bytes)
+    /// <param name="failures">The game's log of this file's failed writes.</param>
+    public static void Write(string folder, byte[] bytes, FailureLog failures)
     {
         var path = PathIn(folder);
         var temp = path + ".tmp";
-        var failures = writeFailures.GetOrAdd(Path.GetFullPath(path), _ => new FailureLog("Writing the games-service profile"));
         if (bytes.Length > largestFile)
         {
             failures.Failed("too large", $"Games-service profile {path} not written: {bytes.Length} bytes is more than a profile can be; the previous one stays");

@@ -2,10 +2,10 @@ using Dravolin.Engine.Games;
 
 namespace Dravolin.Engine;
 
-/// <summary>The running game's games-service stand-in (<see cref="Runtime.Games"/>), as the game, the desktop and tests reach it.</summary>
+/// <summary>The running game's games-service stand-in (<see cref="Runtime.games"/>), as the game, the desktop and tests reach it.</summary>
 public static class GamesService
 {
-    static GamesStandIn games => Runtime.Current.Games;
+    static GamesStandIn games => Runtime.current.games;
 
     /// <inheritdoc cref="GamesStandIn.config"/>
     public static GamesConfig config
@@ -58,8 +58,8 @@ public static class GamesService
 
     public static string profileName => games.profileName;
 
-    /// <inheritdoc cref="GamesStandIn.Requests"/>
-    public static IReadOnlyList<GamesRequest> Requests => games.Requests;
+    /// <inheritdoc cref="GamesStandIn.requests"/>
+    public static IReadOnlyList<GamesRequest> requests => games.requests;
 
     /// <inheritdoc cref="GamesStandIn.openScreen"/>
     public static GamesScreen openScreen => games.openScreen;

@@ -12,13 +12,19 @@ namespace Dravolin.Engine;
 public sealed class GamesStandIn
 {
     readonly SdkEventQueue events;
+    readonly PlatformSettings platform;
+    readonly FailureLog profileWrites = new(GamesProfile.writing);
     readonly object gate = new();
     readonly object fileGate = new();
-    GamesProfile? profile;
+    GamesProfile? profileRead;
     Action<bool>? pendingSignIn;
-    readonly List<GamesRequest> requests = new();
+    readonly List<GamesRequest> requestsMade = new();
 
-    internal GamesStandIn(SdkEventQueue events) => this.events = events;
+    internal GamesStandIn(SdkEventQueue events, PlatformSettings platform)
+    {
+        this.events = events;
+        this.platform = platform;
+    }
 
     /// <summary>The achievements and leaderboards of the game (set by the game at start-up, before
     /// the profile is read: it keeps only these).</summary>
@@ -47,27 +53,27 @@ public sealed class GamesStandIn
         internal set => signedIn = value;
     }
 
-    public string userName => isSignedIn ? Profile.playerName : "";
+    public string userName => isSignedIn ? profile.playerName : "";
 
     /// <summary>The interactive sign-in dialog is waiting for the player.</summary>
     public bool signInDialogOpen => pendingSignIn is not null;
 
-    public string profileName => Profile.playerName;
+    public string profileName => profile.playerName;
 
     /// <summary>Every report received, in the order sent, whether or not it succeeds (tests, the log).</summary>
-    public IReadOnlyList<GamesRequest> Requests
+    public IReadOnlyList<GamesRequest> requests
     {
-        get { lock (requests) return requests.ToArray(); }
+        get { lock (requestsMade) return requestsMade.ToArray(); }
     }
 
     /// <summary>Which standard screen is open now, if any.</summary>
     public GamesScreen openScreen { get; private set; }
 
-    GamesProfile Profile
+    GamesProfile profile
     {
         get
         {
-            lock (gate) return profile ??= GamesProfile.Load(Platform.persistentDataPath, config);
+            lock (gate) return profileRead ??= GamesProfile.Load(platform.persistentDataPath, config);
         }
     }
 
@@ -85,7 +91,7 @@ public sealed class GamesStandIn
     {
         if (silent)
         {
-            var ok = !failRequests && Profile.signedIn;
+            var ok = !failRequests && profile.signedIn;
             Answer(() => { if (ok) isSignedIn = true; }, callback, ok);
             return;
         }
@@ -106,7 +112,7 @@ public sealed class GamesStandIn
         {
             if (!signIn) return;
             isSignedIn = true;
-            Profile.signedIn = true;
+            profile.signedIn = true;
             SaveProfile();
         }, callback, signIn);
     }
@@ -114,14 +120,14 @@ public sealed class GamesStandIn
     /// <summary>Remembers a sign-in from an earlier run, so the next silent sign-in succeeds.</summary>
     public void RememberSignIn()
     {
-        Profile.signedIn = true;
+        profile.signedIn = true;
         SaveProfile();
     }
 
     public void SignOut()
     {
         isSignedIn = false;
-        Profile.signedIn = false;
+        profile.signedIn = false;
         SaveProfile();
     }
 
@@ -132,8 +138,8 @@ public sealed class GamesStandIn
         Report(isSignedIn && !failRequests && a is not null, () =>
         {
             if (percent < 100.0) return;
-            Profile.unlocked.Add(a!.id);
-            Profile.steps[a.id] = a.totalSteps;
+            profile.unlocked.Add(a!.id);
+            profile.steps[a.id] = a.totalSteps;
         }, answer);
     }
 
@@ -143,9 +149,9 @@ public sealed class GamesStandIn
         var a = config.Achievement(achievementId);
         Report(isSignedIn && !failRequests && a is not null && a.incremental, () =>
         {
-            var now = (int)Math.Clamp((long)Profile.steps.GetValueOrDefault(a!.id) + steps, 0, a.totalSteps);
-            Profile.steps[a.id] = now;
-            if (now >= a.totalSteps) Profile.unlocked.Add(a.id);
+            var now = (int)Math.Clamp((long)profile.steps.GetValueOrDefault(a!.id) + steps, 0, a.totalSteps);
+            profile.steps[a.id] = now;
+            if (now >= a.totalSteps) profile.unlocked.Add(a.id);
         }, answer);
     }
 
@@ -155,19 +161,19 @@ public sealed class GamesStandIn
         var board = config.Leaderboard(leaderboardId);
         Report(isSignedIn && !failRequests && board is not null && board.Holds(score), () =>
         {
-            if (score > Profile.scores.GetValueOrDefault(board!.id)) Profile.scores[board.id] = score;
+            if (score > profile.scores.GetValueOrDefault(board!.id)) profile.scores[board.id] = score;
         }, answer);
     }
 
     /// <summary>Steps done of an achievement, and whether it is unlocked.</summary>
     public (int steps, bool unlocked) Progress(string achievementId)
     {
-        lock (gate) return (Profile.steps.GetValueOrDefault(achievementId), Profile.unlocked.Contains(achievementId));
+        lock (gate) return (profile.steps.GetValueOrDefault(achievementId), profile.unlocked.Contains(achievementId));
     }
 
     public long BestScore(string leaderboardId)
     {
-        lock (gate) return Profile.scores.GetValueOrDefault(leaderboardId);
+        lock (gate) return profile.scores.GetValueOrDefault(leaderboardId);
     }
 
     public void ShowAchievementsUI() => openScreen = isSignedIn ? GamesScreen.Achievements : GamesScreen.None;
@@ -179,7 +185,7 @@ public sealed class GamesStandIn
 
     void Received(GamesRequestKind kind, string id, double value)
     {
-        lock (requests) requests.Add(new GamesRequest(kind, id, value));
+        lock (requestsMade) requestsMade.Add(new GamesRequest(kind, id, value));
     }
 
     // A report reaches the service as it is sent, as a request that left the phone would: a game
@@ -233,9 +239,9 @@ public sealed class GamesStandIn
     void SaveProfile()
     {
         byte[]? bytes;
-        var folder = Platform.persistentDataPath;
-        lock (gate) bytes = profile?.ToBytes();
+        var folder = platform.persistentDataPath;
+        lock (gate) bytes = profileRead?.ToBytes();
         if (bytes is null) return;
-        lock (fileGate) GamesProfile.Write(folder, bytes);
+        lock (fileGate) GamesProfile.Write(folder, bytes, profileWrites);
     }
 }

@@ -37,7 +37,7 @@ public sealed class AdsStandInTests : IDisposable
         AdsSdk.failureMessage = "offline";
         string? message = null;
         var ad = new InterstitialAd("unit");
-        ad.OnAdFailedToLoad += (_, e) => message = e.Message;
+        ad.OnAdFailedToLoad += (_, e) => message = e.message;
         ad.LoadAd(new AdRequest.Builder().Build());
         kit.Settle(2f);
         Assert.Equal("offline", message);
@@ -51,17 +51,17 @@ public sealed class AdsStandInTests : IDisposable
     {
         var kit = StandInKit.ShowingScreens();
         StandInKit.UseFolder(dir);
-        var video = RewardBasedVideoAd.Instance;
+        var video = RewardBasedVideoAd.instance;
         var rewards = new List<double>();
         var closed = 0;
-        video.OnAdRewarded += (_, r) => rewards.Add(r.Amount);
+        video.OnAdRewarded += (_, r) => rewards.Add(r.amount);
         video.OnAdClosed += (_, _) => Interlocked.Increment(ref closed);
         video.LoadAd(new AdRequest.Builder().Build(), "unit");
         kit.Settle(2f);
         video.Show();
         kit.Step();
         Assert.Same(video, AdsSdk.playingVideo);
-        Assert.True(kit.Runtime.Ui.modalOpen);
+        Assert.True(kit.Runtime.ui.modalOpen);
 
         kit.Settle(watched);
         video.Close();
@@ -69,7 +69,7 @@ public sealed class AdsStandInTests : IDisposable
 
         Assert.Equal(paid ? [5.0] : [], rewards);
         Assert.Equal(1, closed);
-        Assert.False(kit.Runtime.Ui.modalOpen);
+        Assert.False(kit.Runtime.ui.modalOpen);
     }
 
     [Fact]

@@ -211,13 +211,14 @@ public sealed class GamesProfileReadTests : IDisposable
         var blocked = Path.Combine(folder.File("blocker"), "Dravolin");
         File.WriteAllText(folder.File("blocker"), "");
         var bytes = New().ToBytes();
+        var failures = new FailureLog(GamesProfile.writing);
 
-        for (var i = 0; i < 5; i++) GamesProfile.Write(blocked, bytes);
+        for (var i = 0; i < 5; i++) GamesProfile.Write(blocked, bytes, failures);
 
         Assert.Single(TestLog.Lines);
         Assert.StartsWith($"Exception: Writing the games-service profile {GamesProfile.PathIn(blocked)}: ", TestLog.Lines[0], StringComparison.Ordinal);
         File.Delete(folder.File("blocker"));
-        GamesProfile.Write(blocked, bytes);
+        GamesProfile.Write(blocked, bytes, failures);
         Assert.Equal("Writing the games-service profile works again, after 5 failed tries", TestLog.Lines[^1]);
     }
 
@@ -247,7 +248,7 @@ public sealed class GamesProfileReadTests : IDisposable
     {
         File.WriteAllText(ProfilePath, """{"signedIn":true}""");
 
-        GamesProfile.Write(folder.Path, new byte[GamesProfile.largestFile + 1]);
+        GamesProfile.Write(folder.Path, new byte[GamesProfile.largestFile + 1], new FailureLog(GamesProfile.writing));
 
         Assert.True(Load().signedIn);
         Assert.Equal([GamesProfile.fileName], folder.FileNames());

@@ -62,7 +62,7 @@ public sealed class GamesStandInTests : IDisposable
         GamesService.Authenticate(silent: false, answers.Add);
         kit.Step();
         Assert.True(GamesService.signInDialogOpen);
-        Assert.True(kit.Runtime.Ui.modalOpen);
+        Assert.True(kit.Runtime.ui.modalOpen);
         GamesService.AnswerSignInDialog(false);
         kit.Settle(0.5f);
         Assert.Equal([false], answers);

@@ -16,7 +16,7 @@ public sealed class SdkAnswerTimingTests
         SdkDispatcher.Schedule(0.1, () =>
         {
             Thread.Sleep(raiseMilliseconds); // a busy machine: the thread is slow to raise it
-            kit.Runtime.MainThread.Post(() => heardInFrame = Time.frameCount);
+            kit.Runtime.mainThread.Post(() => heardInFrame = Time.frameCount);
         });
 
         for (var i = 0; i < 20; i++)

@@ -8,7 +8,7 @@ namespace Dravolin.Tests.Engine.Services;
 internal static class StandInKit
 {
     /// <summary>The games-service profile is kept in <paramref name="dataDir"/>.</summary>
-    public static void UseFolder(string dataDir) => Platform.persistentDataPath = dataDir;
+    public static void UseFolder(string dataDir) => Runtime.current.platform.persistentDataPath = dataDir;
 
     /// <summary>A bare runtime with the game's screens of the stand-ins over it, so what a stand-in
     /// shows is on the screen and takes the taps, as in the game.</summary>
