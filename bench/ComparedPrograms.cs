@@ -130,7 +130,7 @@ internal static class ComparedPrograms
         {
             if (System.Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }) return null;
             var info = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1080x1920x24", "-nolisten", "tcp"])
-                { RedirectStandardOutput = true, RedirectStandardError = true };
+            { RedirectStandardOutput = true, RedirectStandardError = true };
             var p = Process.Start(info)!;
             _ = p.StandardError.ReadToEndAsync();
             var number = p.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start");

@@ -72,18 +72,35 @@ public class SaveCodecBenchmarks
         for (var i = 0; i < backgrounds.Length; i++) backgrounds[i] = new Game.BGData { bgNumber = i, BG_isUnlocked = i <= 3 };
         return new Game.GameData
         {
-            coinCount = 321, highScore = 4500, highLevel = 41, currentScore = 120, currentLevel = 41, totalHits = 2000,
-            levelData = levels, playSound = true, playMusic = true, playVocal = true, readInstructions = true,
-            bgName = "03", bgData = backgrounds,
+            coinCount = 321,
+            highScore = 4500,
+            highLevel = 41,
+            currentScore = 120,
+            currentLevel = 41,
+            totalHits = 2000,
+            levelData = levels,
+            playSound = true,
+            playMusic = true,
+            playVocal = true,
+            readInstructions = true,
+            bgName = "03",
+            bgData = backgrounds,
         };
     }
 
     static formatter::GameData ForFormatter(Game.GameData data) => new()
     {
-        coinCount = data.coinCount, highScore = data.highScore, highLevel = data.highLevel,
-        currentScore = data.currentScore, currentLevel = data.currentLevel, totalHits = data.totalHits,
+        coinCount = data.coinCount,
+        highScore = data.highScore,
+        highLevel = data.highLevel,
+        currentScore = data.currentScore,
+        currentLevel = data.currentLevel,
+        totalHits = data.totalHits,
         levelData = data.levelData!.Select(e => new formatter::LevelData { levelNumber = e.levelNumber, isUnlocked = e.isUnlocked }).ToArray(),
-        playSound = data.playSound, playMusic = data.playMusic, playVocal = data.playVocal, readInstructions = data.readInstructions,
+        playSound = data.playSound,
+        playMusic = data.playMusic,
+        playVocal = data.playVocal,
+        readInstructions = data.readInstructions,
         bgName = data.bgName,
         bgData = data.bgData!.Select(e => new formatter::BGData { bgNumber = e.bgNumber, BG_isUnlocked = e.BG_isUnlocked }).ToArray(),
     };

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
-using Vector2 = System.Numerics.Vector2;
 using Microsoft.Xna.Framework.Graphics;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Dravolin.Desktop;
 

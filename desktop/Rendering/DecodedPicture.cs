@@ -1,5 +1,5 @@
-using Dravolin.Engine;
 using System.Runtime.CompilerServices;
+using Dravolin.Engine;
 using StbImageSharp;
 
 namespace Dravolin.Desktop;

@@ -22,7 +22,12 @@ public sealed class GameHostTests : IDisposable
         var log = Path.Combine(Path.GetTempPath(), $"dravolin-host-{Guid.NewGuid():N}.log");
         var host = new GameHost(new GameHostOptions
         {
-            dataFolder = folder, seed = 5, deviceType = DeviceType.Handheld, signedInBefore = true, adsOffline = true, logFile = log,
+            dataFolder = folder,
+            seed = 5,
+            deviceType = DeviceType.Handheld,
+            signedInBefore = true,
+            adsOffline = true,
+            logFile = log,
         });
         try
         {

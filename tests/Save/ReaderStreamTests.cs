@@ -13,9 +13,17 @@ public sealed class ReaderStreamTests
         Assert.Equal(
             Records.Dump(new GameData
             {
-                coinCount = 1, highScore = 2, highLevel = 3, currentScore = 4, currentLevel = 5, totalHits = 6,
+                coinCount = 1,
+                highScore = 2,
+                highLevel = 3,
+                currentScore = 4,
+                currentLevel = 5,
+                totalHits = 6,
                 levelData = [Level(2, false), Level(1, true), Level(0, false)],
-                playSound = false, playMusic = true, playVocal = false, readInstructions = true,
+                playSound = false,
+                playMusic = true,
+                playVocal = false,
+                readInstructions = true,
                 bgName = "07",
                 bgData = [Background(0, false), Background(1, true)],
             }),
@@ -56,9 +64,17 @@ public sealed class ReaderStreamTests
         Assert.Equal(
             Records.Dump(new GameData
             {
-                coinCount = 10, highScore = 20, highLevel = 30, currentScore = 40, currentLevel = 50, totalHits = 60,
+                coinCount = 10,
+                highScore = 20,
+                highLevel = 30,
+                currentScore = 40,
+                currentLevel = 50,
+                totalHits = 60,
                 levelData = [Level(0, false), Level(1, true), Level(2, true)],
-                playSound = true, playMusic = false, playVocal = true, readInstructions = false,
+                playSound = true,
+                playMusic = false,
+                playVocal = true,
+                readInstructions = false,
                 bgName = "12",
                 bgData = [Background(0, true), Background(1, false)],
             }),
@@ -95,9 +111,17 @@ public sealed class ReaderStreamTests
         Assert.Equal(
             Records.Dump(new GameData
             {
-                coinCount = 1, highScore = 2, highLevel = 3, currentScore = 4, currentLevel = 5, totalHits = 6,
+                coinCount = 1,
+                highScore = 2,
+                highLevel = 3,
+                currentScore = 4,
+                currentLevel = 5,
+                totalHits = 6,
                 levelData = [null!, Level(1, true), null!, null!, null!, Level(5, false), null!, null!, null!, null!, Level(10, true)],
-                playSound = false, playMusic = true, playVocal = false, readInstructions = true,
+                playSound = false,
+                playMusic = true,
+                playVocal = false,
+                readInstructions = true,
                 bgName = "05",
                 bgData = null,
             }),

@@ -28,9 +28,16 @@ public sealed class InstructionsTests : IDisposable
     {
         var o = obj switch
         {
-            "finger" => d.finger, "touch" => d.touch, "alphabet" => d.alphabet, "target" => d.target,
-            "wrongtarget" => d.wrongtarget, "gem" => d.gem, "correct" => d.correct, "wrong" => d.wrong,
-            "rewards" => d.rewards, _ => throw new ArgumentException(obj),
+            "finger" => d.finger,
+            "touch" => d.touch,
+            "alphabet" => d.alphabet,
+            "target" => d.target,
+            "wrongtarget" => d.wrongtarget,
+            "gem" => d.gem,
+            "correct" => d.correct,
+            "wrong" => d.wrong,
+            "rewards" => d.rewards,
+            _ => throw new ArgumentException(obj),
         };
         return what switch
         {

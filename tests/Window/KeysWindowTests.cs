@@ -16,12 +16,12 @@ public sealed class KeysWindowTests : IDisposable
         const int reach = 14;
         var count = 0;
         for (var y = Math.Max(0, control.y - reach); y < Math.Min(shot.height, control.y + control.height + reach); y++)
-        for (var x = Math.Max(0, control.x - reach); x < Math.Min(shot.width, control.x + control.width + reach); x++)
-        {
-            var inside = x > control.x + reach && x < control.x + control.width - reach && y > control.y + reach && y < control.y + control.height - reach;
-            var (r, g, b, _) = shot.Pixel(x, y);
-            if (!inside && r > 220 && g is > 170 and < 235 && b < 90) count++;
-        }
+            for (var x = Math.Max(0, control.x - reach); x < Math.Min(shot.width, control.x + control.width + reach); x++)
+            {
+                var inside = x > control.x + reach && x < control.x + control.width - reach && y > control.y + reach && y < control.y + control.height - reach;
+                var (r, g, b, _) = shot.Pixel(x, y);
+                if (!inside && r > 220 && g is > 170 and < 235 && b < 90) count++;
+            }
         return count;
     }
 

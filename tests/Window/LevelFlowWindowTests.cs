@@ -253,11 +253,11 @@ public sealed class LevelFlowWindowTests
         {
             var best = 0;
             for (var y = (int)at.Y - reach; y <= (int)at.Y + reach; y++)
-            for (var x = (int)at.X - reach; x <= (int)at.X + reach; x++)
-            {
-                var p = shot.Pixel(x, y);
-                best = Math.Max(best, (p.r + p.g + p.b) / 3);
-            }
+                for (var x = (int)at.X - reach; x <= (int)at.X + reach; x++)
+                {
+                    var p = shot.Pixel(x, y);
+                    best = Math.Max(best, (p.r + p.g + p.b) / 3);
+                }
             return best;
         }
     }

@@ -80,11 +80,11 @@ internal ref struct NrbfReader
         switch (type)
         {
             case RecordType.ClassWithId:
-            {
-                var id = input.ReadInt32();
-                var metadataId = input.ReadInt32();
-                return ReadMembers(id, LayoutOf(id, metadataId));
-            }
+                {
+                    var id = input.ReadInt32();
+                    var metadataId = input.ReadInt32();
+                    return ReadMembers(id, LayoutOf(id, metadataId));
+                }
             case RecordType.ClassWithMembersAndTypes:
                 return ReadClass(typed: true, withLibrary: true);
             case RecordType.SystemClassWithMembersAndTypes:
@@ -94,12 +94,12 @@ internal ref struct NrbfReader
             case RecordType.SystemClassWithMembers:
                 return ReadClass(typed: false, withLibrary: false);
             case RecordType.BinaryObjectString:
-            {
-                var id = input.ReadInt32();
-                var text = input.ReadString();
-                objects.Add(id, text);
-                return text;
-            }
+                {
+                    var id = input.ReadInt32();
+                    var text = input.ReadString();
+                    objects.Add(id, text);
+                    return text;
+                }
             default:
                 return ReadArray();
         }
@@ -336,11 +336,11 @@ internal ref struct NrbfReader
                 case RecordType.ObjectNullMultiple256:
                     return RecordValue.Nulls(input.ReadByte());
                 case RecordType.ObjectNullMultiple:
-                {
-                    var count = input.ReadInt32();
-                    if (count < 0) throw input.Damaged($"a run of {count} nulls");
-                    return RecordValue.Nulls(count);
-                }
+                    {
+                        var count = input.ReadInt32();
+                        if (count < 0) throw input.Damaged($"a run of {count} nulls");
+                        return RecordValue.Nulls(count);
+                    }
                 case RecordType.MemberPrimitiveTyped:
                     return (PrimitiveType)input.ReadByte() switch
                     {
@@ -349,13 +349,13 @@ internal ref struct NrbfReader
                         var other => throw input.Damaged($"a primitive of type {(byte)other}, which no record member has"),
                     };
                 case var _ when IsObjectRecord(type):
-                {
-                    if (nesting == DeepestNesting) throw input.Damaged("objects nest deeper than the player record does");
-                    nesting++;
-                    var inline = ReadObject(type);
-                    nesting--;
-                    return RecordValue.Object(inline);
-                }
+                    {
+                        if (nesting == DeepestNesting) throw input.Damaged("objects nest deeper than the player record does");
+                        nesting++;
+                        var inline = ReadObject(type);
+                        nesting--;
+                        return RecordValue.Object(inline);
+                    }
                 default:
                     throw input.Damaged($"a {Name(type)} record where a value should be");
             }
