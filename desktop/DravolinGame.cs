@@ -74,6 +74,9 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         Window.Title = "Dravolin";
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
+        // The first frame is not held back for the fixed step's first 16.7 ms: the first update
+        // comes at once, and puts the fixed step back (each update is one step all the same).
+        IsFixedTimeStep = false;
         Timing.Mark("window made");
     }
 
@@ -107,6 +110,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     {
         // MonoGame runs one update of no length before the window is shown: it is not a frame.
         if (ending || gameTime.ElapsedGameTime <= TimeSpan.Zero) return;
+        IsFixedTimeStep = true;
         frameStart = Stopwatch.GetTimestamp();
         if (framesShown == 0 && audio is null && audioOpening.Result is { } opened) AudioOutput.device = audio = opened;
         var box = CurrentLetterbox();

@@ -4,7 +4,9 @@ namespace Dravolin.Desktop;
 
 /// <summary>
 /// Whether a window can be shown at all. With no display SDL quietly falls back to drawing
-/// off screen, and the game would run for ever with no window; this asks SDL first.
+/// off screen, and the game would run for ever with no window; this asks SDL first. A usable
+/// video is left started for the window: starting it again (the X connection, its input method,
+/// the session bus) would cost the start as much again.
 /// </summary>
 internal static class Display
 {
@@ -19,7 +21,6 @@ internal static class Display
         {
             if (Sdl.InitSubSystem(Sdl.initVideo) != 0) return Describe("SDL could not start its video: " + Marshal.PtrToStringUTF8(Sdl.GetError()));
             driver = Marshal.PtrToStringUTF8(Sdl.GetCurrentVideoDriver());
-            Sdl.QuitSubSystem(Sdl.initVideo);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -28,7 +29,10 @@ internal static class Display
         }
         // A driver asked for by name is taken at its word.
         if (driver is null || (unseen.Contains(driver) && Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") != driver))
+        {
+            Sdl.QuitSubSystem(Sdl.initVideo);
             return Describe($"SDL found only its \"{driver}\" driver");
+        }
         return null;
     }
 
