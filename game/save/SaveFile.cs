@@ -176,40 +176,7 @@ public sealed class SaveFile
     bool WriteAtomically(ReadOnlySpan<byte> bytes)
     {
         var target = WritePath;
-        var kind = files.Kind(target);
-        if (kind is not (FileKind.Missing or FileKind.Regular))
-        {
-            writeFailures.Failed("not a file", $"Save file {FilePath} can't be written: it is {FileKinds.Describe(kind)}, left as it is");
-            return false;
-        }
-        var temporary = TemporaryPath(target);
-        try
-        {
-            var folder = Path.GetDirectoryName(target);
-            if (!string.IsNullOrEmpty(folder)) files.CreateDirectory(folder);
-            files.WriteDurably(temporary, bytes);
-            // The rename is the moment the new save takes over: until then the old one is whole.
-            files.Replace(temporary, target);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            writeFailures.Failed(e, $"Writing {FilePath}");
-            DeleteTemporary(temporary);
-            return false;
-        }
-    }
-
-    void DeleteTemporary(string temporary)
-    {
-        try
-        {
-            if (files.Exists(temporary)) files.Delete(temporary);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover temporary file is harmless: the next write truncates it.
-        }
+        return AtomicFileWrite.Replace(files, target, TemporaryPath(target), bytes, writeFailures, $"Save file {FilePath}", FilePath);
     }
 
     bool MoveAside()

@@ -74,29 +74,7 @@ public static class GrownUpSettingsFile
     public static void Write(string folder, GrownUpSettings settings, FailureLog writeFailures)
     {
         var path = PathIn(folder);
-        var temporary = path + ".tmp";
-        var files = DiskSaveFileSystem.Instance;
-        var kind = files.Kind(path);
-        if (kind is not (FileKind.Missing or FileKind.Regular))
-        {
-            writeFailures.Failed("not a file", $"Grown-ups' settings {path} can't be written: it is {FileKinds.Describe(kind)}, left as it is");
-            return;
-        }
-        try
-        {
-            files.CreateDirectory(folder);
-            files.WriteDurably(temporary, ToJson(settings));
-            files.Replace(temporary, path);
+        if (AtomicFileWrite.Replace(DiskSaveFileSystem.Instance, path, path + ".tmp", ToJson(settings), writeFailures, $"Grown-ups' settings {path}", path))
             writeFailures.Worked();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            writeFailures.Failed(e, "Writing " + path);
-            try { if (files.Exists(temporary)) files.Delete(temporary); }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // A leftover temporary file is harmless: the next write truncates it.
-            }
-        }
     }
 }
