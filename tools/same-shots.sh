@@ -3,26 +3,28 @@
 # pixel: a build must draw the same picture every time. Prints, per run that differs from the
 # first, how many pixels differ, by how much at most, and where.
 #
-#   tools/same-shots.sh [-n RUNS] [-j PARALLEL] [-o DIR] [-p PROGRAM] -- GAME OPTIONS...
+#   tools/same-shots.sh [-n RUNS] [-j PARALLEL] [-o DIR] [-p PROGRAM] [-c] -- GAME OPTIONS...
 #   e.g. tools/same-shots.sh -n 12 -- --scene 1 --frames 300 --seed 7
 #
+# -c compares the RUNS shots already in DIR again, without running anything.
 # PROGRAM is the built Dravolin.dll (run by dotnet) or a native program (default: the debug
 # build of desktop/). Each run has a fresh data folder, so no run sees what another saved.
 # Running a few at once (-j) loads the machine as a busy one would. Exits 1 when shots differ.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
-runs=12; parallel=1; out=; program=$root/desktop/bin/Debug/net10.0/Dravolin.dll
+runs=12; parallel=1; out=; compare_only=; program=$root/desktop/bin/Debug/net10.0/Dravolin.dll
 while [ $# -gt 0 ]; do
   case $1 in
     -n) runs=$2; shift 2 ;;
     -j) parallel=$2; shift 2 ;;
     -o) out=$2; shift 2 ;;
     -p) program=$2; shift 2 ;;
+    -c) compare_only=1; shift ;;
     --) shift; break ;;
-    *) echo "usage: same-shots.sh [-n RUNS] [-j PARALLEL] [-o DIR] [-p PROGRAM] -- GAME OPTIONS..." >&2; exit 2 ;;
+    *) echo "usage: same-shots.sh [-n RUNS] [-j PARALLEL] [-o DIR] [-p PROGRAM] [-c] -- GAME OPTIONS..." >&2; exit 2 ;;
   esac
 done
-[ -e "$program" ] || { echo "same-shots: no program at $program (dotnet build first)" >&2; exit 2; }
+[ -n "$compare_only" ] || [ -e "$program" ] || { echo "same-shots: no program at $program (dotnet build first)" >&2; exit 2; }
 [ -n "$out" ] || out=$(mktemp -d)
 mkdir -p "$out"
 case $program in *.dll) launch=(dotnet "$program") ;; *) launch=("$program") ;; esac
@@ -36,6 +38,7 @@ one() {
 }
 
 for i in $(seq 1 "$runs"); do
+  [ -z "$compare_only" ] || break
   one "$i" "$@" &
   while [ "$(jobs -rp | wc -l)" -ge "$parallel" ]; do wait -n || true; done
 done
