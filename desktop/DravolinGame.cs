@@ -152,6 +152,8 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
             RecordScreen(box.scale, bars);
         }
 
+        if (ending && options.screenshot is not null) Screenshot.Settle(textures, () => RecordScreen(box.scale, bars));
+
         // A frame that would draw what the window shows already is not drawn again: the last
         // picture stays, and a still screen costs next to nothing. The clock, sounds and input
         // go on in the updates all the same.

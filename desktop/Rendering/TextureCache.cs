@@ -38,6 +38,7 @@ internal sealed class TextureCache : IDisposable
         public int neededShrink = largestShrink;
         public bool decoding;
         public long lastUsed;
+        public long lastDrawn = -1;
         public bool failed;
     }
 
@@ -68,10 +69,12 @@ internal sealed class TextureCache : IDisposable
     public Picture? Get(Sprite sprite, float drawnWidth)
     {
         var e = Use(SpriteRect.Of(sprite));
+        e.lastDrawn = frame;
         if (e.failed) return null;
         var needed = ShrinkFor(drawnWidth * windowScale / Math.Max(sprite.width, 1));
         e.neededShrink = Math.Min(e.neededShrink, needed);
-        if (e.texture is null || needed < e.shrink) Ask(e, needed);
+        if (e.texture is null) Ask(e, FirstShrink(e));
+        else if (needed < e.shrink) Ask(e, needed);
         if (e.texture is null)
         {
             missing = true;
@@ -92,8 +95,12 @@ internal sealed class TextureCache : IDisposable
     public void Want(Sprite sprite)
     {
         var e = Use(SpriteRect.Of(sprite));
-        if (!e.failed && e.texture is null) Ask(e, Math.Min(e.neededShrink, ShrinkFor(windowScale)));
+        if (!e.failed && e.texture is null) Ask(e, FirstShrink(e));
     }
+
+    // A first decode, asked by a draw or by a scene's scan alike (so that a sprite's size does not
+    // hang on which came first): at the window's size, or the larger size it was drawn at before.
+    int FirstShrink(Entry e) => Math.Min(e.neededShrink, ShrinkFor(windowScale));
 
     /// <summary>Between frames: sends what was asked for to the workers, makes textures of what
     /// they decoded and releases what has not been used for <see cref="keepFrames"/> frames.</summary>
@@ -119,8 +126,39 @@ internal sealed class TextureCache : IDisposable
         Task.WaitAll(running.ToArray());
         running.Clear();
         if (device is null) return;
-        while (finished.TryDequeue(out var done)) Upload(done.entry, done.picture);
+        var done = new List<(Entry entry, DecodedPicture? picture)>();
+        while (finished.TryDequeue(out var d)) done.Add(d);
+        // In a fixed order, not the order the workers finished in: where a sprite lies in its page
+        // shifts its texture coordinates, and smooth sampling rounds a few of its pixels the other way.
+        done.Sort((a, b) => PlaceOrder(a.entry, b.entry));
+        foreach (var (entry, picture) in done) Upload(entry, picture);
         missing = false;
+    }
+
+    /// <summary>Finishes every decode and fills the atlas pages again in a fixed order, so that
+    /// the frame drawn next is the same picture in every run, whatever order the pages were
+    /// filled in as decodes finished (a screenshot).</summary>
+    public void LayOutPagesAgain()
+    {
+        FinishPending();
+        foreach (var e in entries.Values)
+        {
+            if (e.page is null) continue;
+            var shrink = e.shrink;
+            Drop(e);
+            Ask(e, shrink);
+        }
+        FinishPending();
+    }
+
+    // What the last frame drew first, so that its sprites lie where only they decide; then by file and place.
+    int PlaceOrder(Entry a, Entry b)
+    {
+        var drawn = (b.lastDrawn == frame).CompareTo(a.lastDrawn == frame);
+        if (drawn != 0) return drawn;
+        var path = string.CompareOrdinal(a.rect.path, b.rect.path);
+        if (path != 0) return path;
+        return (a.rect.y, a.rect.x, a.rect.height, a.rect.width).CompareTo((b.rect.y, b.rect.x, b.rect.height, b.rect.width));
     }
 
     public bool anyPending => asked.Count > 0 || !finished.IsEmpty || running.Exists(t => !t.IsCompleted);
