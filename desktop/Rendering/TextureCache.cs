@@ -34,6 +34,7 @@ internal sealed class TextureCache : IDisposable
         public Vector2 uvOrigin;
         public Vector2 uvExtent = Vector2.One;
         public int shrink = 1;
+        public bool opaque;
         // The smallest shrink any draw has asked for: a later load starts there.
         public int neededShrink = largestShrink;
         public bool decoding;
@@ -80,7 +81,7 @@ internal sealed class TextureCache : IDisposable
             missing = true;
             return null;
         }
-        return new Picture(e.texture, e.rect, e.uvOrigin, e.uvExtent);
+        return new Picture(e.texture, e.rect, e.uvOrigin, e.uvExtent, e.opaque);
     }
 
     /// <summary>The sprite's file could not be decoded, or its rectangle not cut from it.</summary>
@@ -227,6 +228,7 @@ internal sealed class TextureCache : IDisposable
             return 0;
         }
         e.shrink = picture.shrink;
+        e.opaque = picture.opaque;
         texturesHeld++;
         if (Timing.enabled)
             Timing.Line($"  picture {Path.GetFileName(e.rect.path)} {e.rect.x},{e.rect.y} {picture.width}x{picture.height} (1/{picture.shrink}{(e.page is null ? "" : ", in an atlas page")}), file decoded in {picture.decodeMs:F1} ms on a worker, made at {Timing.sinceStart:F0} ms; {texturesHeld} sprites, {pages.Count} pages, {bytesHeld / 1048576.0:F1} MiB held");
@@ -326,9 +328,9 @@ internal sealed class TextureCache : IDisposable
     }
 }
 
-/// <summary>A sprite's texture, the rectangle of its file that it shows and where that lies in
-/// the texture (all of it, or its place in an atlas page).</summary>
-internal readonly record struct Picture(Texture2D texture, SpriteRect rect, Vector2 uvOrigin, Vector2 uvExtent)
+/// <summary>A sprite's texture, the rectangle of its file that it shows, where that lies in
+/// the texture (all of it, or its place in an atlas page) and whether all of it is opaque.</summary>
+internal readonly record struct Picture(Texture2D texture, SpriteRect rect, Vector2 uvOrigin, Vector2 uvExtent, bool opaque)
 {
     /// <summary>Texture coordinates of a point given in the file's pixels from its top left.</summary>
     public Vector2 Uv(float fileX, float fileY) =>
