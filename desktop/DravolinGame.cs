@@ -47,7 +47,6 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     long sceneChangedAt;
     SceneDefinition? levelAhead;
     bool presenting;
-    WindowView shownView;
 
     public DravolinGame(GameSession session, DesktopOptions options, string? dataFolder)
     {
@@ -83,9 +82,6 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         Timing.Mark("window made");
     }
 
-    // What the window's picture depends on besides the frame's shapes.
-    readonly record struct WindowView(int width, int height, Letterbox box);
-
     Letterbox CurrentLetterbox()
     {
         var pp = GraphicsDevice.PresentationParameters;
@@ -101,7 +97,8 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         batch = new QuadBatch(GraphicsDevice);
-        picture = new KeptPicture(GraphicsDevice);
+        picture = new KeptPicture(GraphicsDevice, inWindow: SoftwareWindow.IsCurrent());
+        Timing.Line(picture.keptInWindow ? "  the window keeps its picture from frame to frame" : "  the picture is kept in a render target");
         textures.device = GraphicsDevice;
         fonts = fontsReading.Result;
         var wordTiles = new WordTiles(batch, fonts);
@@ -143,7 +140,6 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         var drawStart = Stopwatch.GetTimestamp();
         var device = GraphicsDevice;
         var box = CurrentLetterbox();
-        var pp = device.PresentationParameters;
 
         RecordScreen(box.scale);
         if (framesShown == 0) Timing.Mark("first frame drawn");
@@ -155,25 +151,15 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
             RecordScreen(box.scale);
         }
 
-        if (ending && options.screenshot is not null) Screenshot.Settle(textures, () => RecordScreen(box.scale));
-
-        // Only what changed since the last frame is painted again, into the kept picture; a frame
-        // that changed nothing is not shown again at all: the window keeps its picture, and a
-        // still screen costs next to nothing. The clock, sounds and input go on in the updates
-        // all the same.
-        var view = new WindowView(pp.BackBufferWidth, pp.BackBufferHeight, box);
-        var fresh = picture!.Fit(box.width, box.height) || view != shownView;
-        if (fresh) batch!.ForgetShown();
-        changed.Clear();
-        var anyChange = batch!.Changes(changed);
-        presenting = ending || anyChange || input.TakeExposed();
-        if (presenting)
+        if (ending && options.screenshot is not null)
         {
-            picture.Paint(batch, repaint.For(changed, box.width, box.height, Engine.Screen.width, Engine.Screen.height), backdropColor);
-            picture.Show(new Rectangle(box.x, box.y, box.width, box.height), barColor);
-            shownView = view;
+            // The picture a screenshot is taken of is first checked against the frame painted
+            // whole; the pages are then laid out again, which the kept picture no longer matches.
+            CheckPaintedInPart(box);
+            Screenshot.Settle(textures, () => RecordScreen(box.scale));
+            presenting = PaintFrame(box, whole: true, mustShow: true);
         }
-        else batch.Discard();
+        else presenting = PaintFrame(box, whole: false, mustShow: ending || input.TakeExposed());
 
         if (ending)
         {
@@ -182,6 +168,44 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         }
         base.Draw(gameTime);
         drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+    }
+
+    // Only what changed since the last frame painted is painted again, into the kept picture, and
+    // shown; a frame that changed nothing is not shown again at all: the window keeps its
+    // picture, and a still screen costs next to nothing. The clock, sounds and input go on in
+    // the updates all the same. True when the frame is to be presented.
+    bool PaintFrame(Letterbox box, bool whole, bool mustShow)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var fresh = picture!.Fit(new Point(pp.BackBufferWidth, pp.BackBufferHeight), new Rectangle(box.x, box.y, box.width, box.height));
+        if (fresh || whole) batch!.ForgetShown();
+        changed.Clear();
+        if (!batch!.Changes(changed) && !mustShow)
+        {
+            batch.Discard();
+            return false;
+        }
+        picture.Paint(batch, repaint.For(changed, box.width, box.height, Engine.Screen.width, Engine.Screen.height), fresh, backdropColor, barColor);
+        picture.Show(barColor);
+        return true;
+    }
+
+    // Paints the last frame as usual, then whole, and says so when the two differ anywhere.
+    void CheckPaintedInPart(Letterbox box)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var inPart = new XnaColor[pp.BackBufferWidth * pp.BackBufferHeight];
+        var whole = new XnaColor[inPart.Length];
+        PaintFrame(box, whole: false, mustShow: true);
+        GraphicsDevice.GetBackBufferData(inPart);
+        RecordScreen(box.scale);
+        PaintFrame(box, whole: true, mustShow: true);
+        GraphicsDevice.GetBackBufferData(whole);
+        RecordScreen(box.scale);
+        var differing = 0;
+        for (var i = 0; i < inPart.Length; i++)
+            if (inPart[i] != whole[i]) differing++;
+        if (differing > 0) Log.Error($"The last frame painted in part differs from it painted whole in {differing} pixels");
     }
 
     // The frame into the batch, not yet sent.

@@ -73,6 +73,10 @@ internal static class Sdl
     [DllImport(library, EntryPoint = "SDL_GetCurrentVideoDriver")]
     public static extern IntPtr GetCurrentVideoDriver();
 
+    /// <summary>The address of an OpenGL function of the window's context, or zero.</summary>
+    [DllImport(library, EntryPoint = "SDL_GL_GetProcAddress")]
+    public static extern IntPtr GlGetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
     [DllImport(library, EntryPoint = "SDL_GetError")]
     public static extern IntPtr GetError();
 

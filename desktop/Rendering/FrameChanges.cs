@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -39,8 +38,8 @@ internal sealed class FrameChanges<TTexture> where TTexture : class
             while (head < shorter && Same(head, head, vertices, textures)) head++;
             var tail = 0;
             while (tail < shorter - head && Same(lastQuads - 1 - tail, quads - 1 - tail, vertices, textures)) tail++;
-            for (var q = head; q < lastQuads - tail; q++) changed.Add(Bounds(lastVertices.AsSpan(q * 4, 4)));
-            for (var q = head; q < quads - tail; q++) changed.Add(Bounds(vertices.Slice(q * 4, 4)));
+            for (var q = head; q < lastQuads - tail; q++) changed.Add(ScreenBox.Around(lastVertices.AsSpan(q * 4, 4)));
+            for (var q = head; q < quads - tail; q++) changed.Add(ScreenBox.Around(vertices.Slice(q * 4, 4)));
         }
         Remember(vertices, textures);
         return changed.Count > before;
@@ -58,8 +57,8 @@ internal sealed class FrameChanges<TTexture> where TTexture : class
 
     void AddBoth(int last, int now, ReadOnlySpan<VertexPositionColorTexture> vertices, List<ScreenBox> changed)
     {
-        changed.Add(Bounds(lastVertices.AsSpan(last * 4, 4)));
-        changed.Add(Bounds(vertices.Slice(now * 4, 4)));
+        changed.Add(ScreenBox.Around(lastVertices.AsSpan(last * 4, 4)));
+        changed.Add(ScreenBox.Around(vertices.Slice(now * 4, 4)));
     }
 
     void Remember(ReadOnlySpan<VertexPositionColorTexture> vertices, ReadOnlySpan<TTexture> textures)
@@ -75,18 +74,5 @@ internal sealed class FrameChanges<TTexture> where TTexture : class
         // References past the frame's end would keep released textures alive.
         lastTextures.AsSpan(quads, Math.Max(0, lastQuads - quads)).Clear();
         lastQuads = quads;
-    }
-
-    static ScreenBox Bounds(ReadOnlySpan<VertexPositionColorTexture> corners)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (ref readonly var c in corners)
-        {
-            var p = new Vector2(c.Position.X, c.Position.Y);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        return new ScreenBox(min, max);
     }
 }

@@ -4,55 +4,107 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Dravolin.Desktop;
 
 /// <summary>
-/// The game's screen as last painted, kept in a picture of its own between frames, so that a frame
-/// paints only what changed in it and then shows it whole in the window (the window's own buffer
-/// holds nothing from one frame to the next). Copied to the window pixel for pixel; it is kept bottom
-/// row first, as <see cref="QuadBatch.Paint"/> paints it.
+/// The game's screen as last painted, kept between frames so that a frame paints only what
+/// changed in it. Where the window's back buffer keeps its picture through a present (Mesa's
+/// software rasteriser on X11: <see cref="SoftwareWindow"/>), the changes are painted straight
+/// into it; that is checked on the frame after each fresh start, by reading the window back, and
+/// where it does not hold the picture is kept as elsewhere: in a render target of its own, copied
+/// to the window pixel for pixel each frame (bottom row first, as <see cref="QuadBatch.Paint"/>
+/// paints it).
 /// </summary>
 internal sealed class KeptPicture : IDisposable
 {
     readonly GraphicsDevice device;
     readonly SpriteBatch copier;
     RenderTarget2D? target;
+    bool inWindow;
+    Point window;
+    Rectangle box;
+    // The window as painted before a present, to be compared with what it holds after it.
+    Color[]? painted;
+    bool checkDue;
 
-    public KeptPicture(GraphicsDevice device)
+    public KeptPicture(GraphicsDevice device, bool inWindow)
     {
         this.device = device;
+        this.inWindow = inWindow;
         copier = new SpriteBatch(device);
     }
 
-    /// <summary>Makes the picture <paramref name="width"/> x <paramref name="height"/> pixels; true
-    /// when it was made anew, so that it holds nothing yet.</summary>
-    public bool Fit(int width, int height)
+    /// <summary>Where the picture is kept: in the window itself or in a render target.</summary>
+    public bool keptInWindow => inWindow;
+
+    /// <summary>Fits the picture to a window of <paramref name="windowSize"/> showing the game at
+    /// <paramref name="at"/>; true when it holds nothing yet, so that all of it must be painted.</summary>
+    public bool Fit(Point windowSize, Rectangle at)
     {
-        if (target is { IsDisposed: false } t && t.Width == width && t.Height == height) return false;
+        if (checkDue && !WindowKeptItsPicture())
+        {
+            inWindow = false;
+            window = Point.Zero;
+        }
+        checkDue = false;
+        if (windowSize == window && at == box) return false;
+        (window, box) = (windowSize, at);
+        if (inWindow)
+        {
+            painted = new Color[window.X * window.Y];
+            return true;
+        }
+        painted = null;
         target?.Dispose();
-        target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        target = new RenderTarget2D(device, box.Width, box.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         return true;
     }
 
     /// <summary>Paints the frame recorded in <paramref name="batch"/> within <paramref name="areas"/>
-    /// of the picture, over <paramref name="backdrop"/>.</summary>
-    public void Paint(QuadBatch batch, IReadOnlyList<Rectangle> areas, Color backdrop)
+    /// of the picture (pixels from its top left) over <paramref name="backdrop"/>; a fresh picture in
+    /// the window is painted within <paramref name="bars"/> first.</summary>
+    public void Paint(QuadBatch batch, IReadOnlyList<Rectangle> areas, bool fresh, Color backdrop, Color bars)
     {
-        device.SetRenderTarget(target);
-        device.Viewport = new Viewport(0, 0, target!.Width, target.Height);
-        batch.Paint(areas, target.Height, backdrop);
+        if (!inWindow)
+        {
+            device.SetRenderTarget(target);
+            device.Viewport = new Viewport(0, 0, box.Width, box.Height);
+            batch.Paint(areas, box.Width, box.Height, Point.Zero, intoTarget: true, backdrop);
+            return;
+        }
+        if (fresh)
+        {
+            // A clear fills the whole window, whatever the viewport.
+            device.Viewport = new Viewport(0, 0, window.X, window.Y);
+            device.Clear(bars);
+        }
+        device.Viewport = new Viewport(box);
+        batch.Paint(areas, box.Width, box.Height, box.Location, intoTarget: false, backdrop);
+        if (fresh)
+        {
+            device.GetBackBufferData(painted!);
+            checkDue = true;
+        }
     }
 
-    /// <summary>Shows the picture in the window at <paramref name="at"/>, the rest of the window
-    /// in <paramref name="bars"/>.</summary>
-    public void Show(Rectangle at, Color bars)
+    /// <summary>Makes the window show the picture, ready to present.</summary>
+    public void Show(Color bars)
     {
+        if (inWindow) return;
         device.SetRenderTarget(null);
-        var window = device.PresentationParameters;
-        device.Viewport = new Viewport(0, 0, window.BackBufferWidth, window.BackBufferHeight);
-        // A clear fills the whole window, whatever the viewport.
+        device.Viewport = new Viewport(0, 0, window.X, window.Y);
         device.Clear(bars);
-        device.Viewport = new Viewport(at);
+        device.Viewport = new Viewport(box);
         copier.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        copier.Draw(target, new Rectangle(0, 0, at.Width, at.Height), null, Color.White, 0f, Vector2.Zero, SpriteEffects.FlipVertically, 0f);
+        copier.Draw(target, new Rectangle(0, 0, box.Width, box.Height), null, Color.White, 0f, Vector2.Zero, SpriteEffects.FlipVertically, 0f);
         copier.End();
+    }
+
+    bool WindowKeptItsPicture()
+    {
+        var now = new Color[painted!.Length];
+        device.GetBackBufferData(now);
+        var kept = now.AsSpan().SequenceEqual(painted);
+        painted = null;
+        if (!kept) Engine.Timing.Line("  the window does not keep its picture through a present: it is kept in a render target");
+        return kept;
     }
 
     public void Dispose()

@@ -32,6 +32,8 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     Texture2D[] textureOf = new Texture2D[maxQuads];
     TextureRuns<Texture2D>.Run[] runOf = new TextureRuns<Texture2D>.Run[maxQuads];
     VertexPositionColorTexture[] ordered = new VertexPositionColorTexture[maxQuads * 4];
+    // The quads of one batch on their way to the graphics card.
+    readonly VertexPositionColorTexture[] sending = new VertexPositionColorTexture[maxQuads * 4];
     int quads;
     bool isOrdered;
     ScreenBox screen;
@@ -120,19 +122,16 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
             Array.Resize(ref textureOf, quads * 2);
             Array.Resize(ref recorded, quads * 8);
         }
-        textureOf[quads] = texture;
         var i = quads * 4;
         recorded[i] = a;
         recorded[i + 1] = b;
         recorded[i + 2] = c;
         recorded[i + 3] = d;
-        var pa = a.Position;
-        var pb = b.Position;
-        var pc = c.Position;
-        var pd = d.Position;
-        runOf[quads] = runs.Place(texture,
-            MathF.Min(MathF.Min(pa.X, pb.X), MathF.Min(pc.X, pd.X)), MathF.Min(MathF.Min(pa.Y, pb.Y), MathF.Min(pc.Y, pd.Y)),
-            MathF.Max(MathF.Max(pa.X, pb.X), MathF.Max(pc.X, pd.X)), MathF.Max(MathF.Max(pa.Y, pb.Y), MathF.Max(pc.Y, pd.Y)));
+        var bounds = ScreenBox.Around(recorded.AsSpan(i, 4));
+        // Panels waiting off the screen are not sent at all.
+        if (!bounds.Meets(screen)) return;
+        textureOf[quads] = texture;
+        runOf[quads] = runs.Place(texture, bounds.min.X, bounds.min.Y, bounds.max.X, bounds.max.Y);
         quads++;
         isOrdered = false;
     }
@@ -155,23 +154,30 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         End();
     }
 
-    /// <summary>Paints the recorded frame into a render target of <paramref name="height"/> pixels
-    /// within each of <paramref name="areas"/> (origin top left) over <paramref name="backdrop"/>,
-    /// and ends it; the target's other pixels keep what they hold. MonoGame turns what is drawn
-    /// into a render target upside down; the projection is turned over too, so that the shapes
-    /// are rasterised exactly as they are in the window, and the target holds the picture bottom
-    /// row first (<see cref="KeptPicture"/> shows it the right way up).</summary>
-    public void Paint(IReadOnlyList<Microsoft.Xna.Framework.Rectangle> areas, int height, XnaColor backdrop)
+    /// <summary>Paints the recorded frame within each of <paramref name="areas"/> of a picture of
+    /// <paramref name="width"/> x <paramref name="height"/> pixels (origin top left) over
+    /// <paramref name="backdrop"/>, and ends it; the picture's other pixels keep what they hold.
+    /// The picture lies at <paramref name="offset"/> in the window, or is a render target. MonoGame
+    /// turns what is drawn into a render target upside down; the projection is turned over too,
+    /// so that the shapes are rasterised exactly as they are in the window, and the target holds
+    /// the picture bottom row first.</summary>
+    public void Paint(IReadOnlyList<Microsoft.Xna.Framework.Rectangle> areas, int width, int height,
+        Microsoft.Xna.Framework.Point offset, bool intoTarget, XnaColor backdrop)
     {
         var device = GraphicsDevice;
         var upright = effect.Projection;
-        effect.Projection = upright * Microsoft.Xna.Framework.Matrix.CreateScale(1f, -1f, 1f);
+        if (intoTarget) effect.Projection = upright * Microsoft.Xna.Framework.Matrix.CreateScale(1f, -1f, 1f);
         device.RasterizerState = scissored;
+        var perPixel = new Vector2(screen.max.X / width, screen.max.Y / height);
         foreach (var area in areas)
         {
-            device.ScissorRectangle = new Microsoft.Xna.Framework.Rectangle(area.X, height - area.Bottom, area.Width, area.Height);
+            // A render target's scissor counts from its first row, the bottom one here; the window's from its top.
+            device.ScissorRectangle = intoTarget
+                ? new Microsoft.Xna.Framework.Rectangle(area.X, height - area.Bottom, area.Width, area.Height)
+                : new Microsoft.Xna.Framework.Rectangle(area.X + offset.X, area.Y + offset.Y, area.Width, area.Height);
             Cover(backdrop);
-            Send();
+            // Only the shapes that reach into the area are sent for it.
+            Send(new ScreenBox(new Vector2(area.Left, height - area.Bottom) * perPixel, new Vector2(area.Right, height - area.Top) * perPixel));
         }
         effect.Projection = upright;
         End();
@@ -197,7 +203,9 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         }
     }
 
-    void Send()
+    void Send() => Send(screen);
+
+    void Send(ScreenBox within)
     {
         Order();
         var device = GraphicsDevice;
@@ -207,20 +215,30 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         var first = 0;
         for (var r = 0; r < runs.count; r++)
         {
-            effect.Texture = runs[r].texture;
             var end = first + runs[r].quads;
-            for (var from = first; from < end; from += maxQuads)
+            var n = 0;
+            for (var q = first; q < end; q++)
             {
-                var n = Math.Min(maxQuads, end - from);
-                batches++;
-                foreach (var pass in effect.CurrentTechnique.Passes)
-                {
-                    pass.Apply();
-                    device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, ordered, from * 4, n * 4, indices, 0, n * 2);
-                }
+                if (!ScreenBox.Around(ordered.AsSpan(q * 4, 4)).Meets(within)) continue;
+                if (n == maxQuads) Draw(runs[r].texture!, ref n);
+                ordered.AsSpan(q * 4, 4).CopyTo(sending.AsSpan(n++ * 4, 4));
             }
+            if (n > 0) Draw(runs[r].texture!, ref n);
             first = end;
         }
+    }
+
+    // Sends the first n quads waiting in the sending list.
+    void Draw(Texture2D texture, ref int n)
+    {
+        effect.Texture = texture;
+        batches++;
+        foreach (var pass in effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            GraphicsDevice.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, sending, 0, n * 4, indices, 0, n * 2);
+        }
+        n = 0;
     }
 
     /// <summary>Ends the recorded frame without sending it.</summary>
