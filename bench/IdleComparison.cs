@@ -144,8 +144,9 @@ internal static class IdleComparison
         }
         long drawn = 0, kept = 0;
         if (timing is not null)
+            // A line the game is still writing is counted once it is whole: both kinds end "at T".
             foreach (var line in ComparedPrograms.TimingLines(timing))
-                if (line.StartsWith("frame ", StringComparison.Ordinal))
+                if (line.StartsWith("frame ", StringComparison.Ordinal) && line.Contains(" at ", StringComparison.Ordinal))
                 {
                     if (line.Contains(" kept", StringComparison.Ordinal)) kept++;
                     else drawn++;
