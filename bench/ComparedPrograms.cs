@@ -19,19 +19,30 @@ internal static class ComparedPrograms
     public static List<Program> Choose(string[] args, string work)
     {
         var repo = RepositoryRoot();
-        var desktop = Path.Combine(repo, "desktop");
         var emptyWindow = Path.Combine(repo, "bench", "EmptyWindow");
-        var games = TextOptions(args, "--game");
-        if (games.Count == 0) games.AddRange([Publish(desktop, "Dravolin", work), Build(desktop, "Dravolin.dll")]);
         var empties = TextOptions(args, "--empty");
         if (empties.Count == 0)
         {
             empties.AddRange([Build(emptyWindow, "EmptyWindow.dll"), Publish(emptyWindow, "EmptyWindow", work)]);
             if (BuildSdlWindow(Path.Combine(repo, "bench", "SdlWindow", "sdl_window.c"), work) is { } sdl) empties.Add(sdl);
         }
-        return games.Select((path, i) => new Program(Label("Dravolin", games.Count, i), path, true))
+        return Games(args, work, alsoDotnet: true)
             .Concat(empties.Select((path, i) => new Program(YardstickName(path, empties.Count, i), path, false)))
             .ToList();
+    }
+
+    /// <summary>The games the options name, or else the native publish (and, <paramref name="alsoDotnet"/>,
+    /// `dotnet Dravolin.dll` of a Release build) made into <paramref name="work"/>.</summary>
+    public static List<Program> Games(string[] args, string work, bool alsoDotnet)
+    {
+        var desktop = Path.Combine(RepositoryRoot(), "desktop");
+        var games = TextOptions(args, "--game");
+        if (games.Count == 0)
+        {
+            games.Add(Publish(desktop, "Dravolin", work));
+            if (alsoDotnet) games.Add(Build(desktop, "Dravolin.dll"));
+        }
+        return games.Select((path, i) => new Program(Label("Dravolin", games.Count, i), path, true)).ToList();
     }
 
     static string Label(string what, int count, int index) => count == 1 ? what : $"{what} {(char)('A' + index)}";
@@ -103,6 +114,15 @@ internal static class ComparedPrograms
 
     public static int IntOption(string[] args, string name, int fallback) =>
         TextOptions(args, name) is [.., var last] && int.TryParse(last, out var n) && n > 0 ? n : fallback;
+
+    public static string? TextOption(string[] args, string name) => TextOptions(args, name) is [.., var last] ? last : null;
+
+    /// <summary>The lines of a timing log the game may still be writing.</summary>
+    public static IEnumerable<string> TimingLines(string path)
+    {
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        while (reader.ReadLine() is { } line) yield return line;
+    }
 
     static List<string> TextOptions(string[] args, string name)
     {
