@@ -34,9 +34,9 @@ internal sealed class PngImage
     {
         var differ = new List<(int x, int y)>();
         for (var y = 0; y < height; y++)
-        for (var x = 0; x < width; x++)
-            if (other.width != width || other.height != height || !image.Data.AsSpan((y * width + x) * 4, 4).SequenceEqual(other.image.Data.AsSpan((y * width + x) * 4, 4)))
-                differ.Add((x, y));
+            for (var x = 0; x < width; x++)
+                if (other.width != width || other.height != height || !image.Data.AsSpan((y * width + x) * 4, 4).SequenceEqual(other.image.Data.AsSpan((y * width + x) * 4, 4)))
+                    differ.Add((x, y));
         return differ;
     }
 
