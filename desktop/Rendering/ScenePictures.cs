@@ -7,7 +7,7 @@ namespace Dravolin.Desktop;
 /// Tells the texture cache which pictures the live scene holds, so they are decoded before they
 /// are drawn and kept while the scene may show them; and a level's category, whose pictures its
 /// seats show (decoded from the sheet at once, ahead while the level is being loaded), and the
-/// next level's, so that a change of category finds its sheet decoded.
+/// next level's (or the finale's animals), so that a change of category finds its sheet decoded.
 /// </summary>
 internal static class ScenePictures
 {
@@ -44,9 +44,12 @@ internal static class ScenePictures
         if (SceneChanger.NextLevelScene(buildIndex) is { } next) WantLevel(textures, next);
     }
 
+    /// <summary>The pictures a level's seats show, all of its category; or for the finale, all those
+    /// its cheering animals may be drawn from.</summary>
     public static void WantLevel(TextureCache textures, int buildIndex)
     {
-        if (!LevelPicture.TryFind(buildIndex, out var set, out _)) return;
+        string? set = buildIndex == GameBuild.finaleIndex ? FinaleScene.cheeringSet : null;
+        if (set is null && !LevelPicture.TryFind(buildIndex, out set, out _)) return;
         foreach (var sprite in Resources.LoadSprites(set))
             if (!sprite.isWordTile) textures.Want(sprite);
     }

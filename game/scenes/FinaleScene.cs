@@ -26,6 +26,9 @@ public static class FinaleScene
     const float animalsY = -4.1f;
     const float animalScale = 1.4f;
 
+    /// <summary>The picture set the cheering animals are drawn from, each at random.</summary>
+    public const string cheeringSet = "animals-01";
+
     // The confetti falls for up to 3 s after its two bursts.
     const float confettiTime = 3.5f;
 
@@ -87,7 +90,7 @@ public static class FinaleScene
             var animal = s.Add("Animal" + (i + 1), position: new Vector3(animalsX[i], animalsY, 0f));
             animal.transform.localScale = new Vector3(animalScale, animalScale, 1f);
             animal.Add<SpriteRenderer>();
-            animal.Add<RandomSprite>(r => r.resourceName = "animals-01");
+            animal.Add<RandomSprite>(r => r.resourceName = cheeringSet);
         }
         if (Resources.LoadTemplate(EffectTemplates.confetti) is not { } confetti) return;
         s.Add(confetti, new Vector3(0f, 5.5f, 0f))
