@@ -115,12 +115,19 @@ internal sealed class TextureCache : IDisposable
     /// what it draws, complete).</summary>
     public void FinishPending()
     {
-        SendAsked();
-        Task.WaitAll(running.ToArray());
-        running.Clear();
-        if (device is null) return;
-        while (finished.TryDequeue(out var done)) Upload(done.entry, done.picture);
+        // Uploading may ask again, larger, for what the frame draws larger than it was decoded for.
+        do
+        {
+            SendAsked();
+            Task.WaitAll(running.ToArray());
+            running.Clear();
+            if (device is null) return;
+            while (finished.TryDequeue(out var done)) Upload(done.entry, done.picture);
+        } while (asked.Count > 0);
         missing = false;
+        // What start-up has let go (the files read, the pictures' pixels now in textures) is
+        // collected and handed back before the driver's first drawing takes its own memory.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     public bool anyPending => asked.Count > 0 || !finished.IsEmpty || running.Exists(t => !t.IsCompleted);
@@ -175,6 +182,13 @@ internal sealed class TextureCache : IDisposable
         if (picture is null)
         {
             e.failed = e.texture is null;
+            return 0;
+        }
+        // A draw has asked for it larger since: that one is decoded, and this one never made into
+        // a texture (and so takes no room in an atlas page).
+        if (picture.shrink > e.neededShrink)
+        {
+            Ask(e, e.neededShrink);
             return 0;
         }
         try
