@@ -32,6 +32,9 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     readonly TextureCache textures = new();
     MonoGameAudioDevice? audio;
     QuadBatch? batch;
+    KeptPicture? picture;
+    readonly List<ScreenBox> changed = new();
+    readonly RepaintAreas repaint = new();
     FontLibrary? fonts;
     WorldRenderer? world;
     UiRenderer? ui;
@@ -98,6 +101,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         batch = new QuadBatch(GraphicsDevice);
+        picture = new KeptPicture(GraphicsDevice);
         textures.device = GraphicsDevice;
         fonts = fontsReading.Result;
         var wordTiles = new WordTiles(batch, fonts);
@@ -140,34 +144,36 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         var device = GraphicsDevice;
         var box = CurrentLetterbox();
         var pp = device.PresentationParameters;
-        var bars = box.x != 0 || box.y != 0 || box.width != pp.BackBufferWidth || box.height != pp.BackBufferHeight;
 
-        RecordScreen(box.scale, bars);
+        RecordScreen(box.scale);
         if (framesShown == 0) Timing.Mark("first frame drawn");
         if (framesShown == 0 && textures.missing)
         {
             // The first frame is shown complete: what it lacks is waited for, then it is drawn again.
             textures.FinishPending();
             Timing.Mark("first frame's pictures decoded");
-            RecordScreen(box.scale, bars);
+            RecordScreen(box.scale);
         }
 
-        // A frame that would draw what the window shows already is not drawn again: the last
-        // picture stays, and a still screen costs next to nothing. The clock, sounds and input
-        // go on in the updates all the same.
+        if (ending && options.screenshot is not null) Screenshot.Settle(textures, () => RecordScreen(box.scale));
+
+        // Only what changed since the last frame is painted again, into the kept picture; a frame
+        // that changed nothing is not shown again at all: the window keeps its picture, and a
+        // still screen costs next to nothing. The clock, sounds and input go on in the updates
+        // all the same.
         var view = new WindowView(pp.BackBufferWidth, pp.BackBufferHeight, box);
-        presenting = ending || framesShown == 0 || view != shownView || input.TakeExposed() || !batch!.SameAsShown();
+        var fresh = picture!.Fit(box.width, box.height) || view != shownView;
+        if (fresh) batch!.ForgetShown();
+        changed.Clear();
+        var anyChange = batch!.Changes(changed);
+        presenting = ending || anyChange || input.TakeExposed();
         if (presenting)
         {
-            // Clearing ignores the viewport. Without bars the game's screen is cleared to its backdrop,
-            // which costs a software driver next to nothing, where painting it took a third of the
-            // frame's drawing; with bars, they are cleared and the game's screen is painted over.
-            device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
-            device.Clear(bars ? barColor : backdropColor);
-            device.Viewport = new Viewport(box.x, box.y, box.width, box.height);
-            batch!.Flush();
+            picture.Paint(batch, repaint.For(changed, box.width, box.height, Engine.Screen.width, Engine.Screen.height), backdropColor);
+            picture.Show(new Rectangle(box.x, box.y, box.width, box.height), barColor);
             shownView = view;
         }
+        else batch.Discard();
 
         if (ending)
         {
@@ -179,11 +185,10 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     }
 
     // The frame into the batch, not yet sent.
-    void RecordScreen(float windowScale, bool bars)
+    void RecordScreen(float windowScale)
     {
         ui!.Prepare(session.runtime, windowScale);
         batch!.Begin(Engine.Screen.width, Engine.Screen.height);
-        if (bars) batch.Fill(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Engine.Screen.width, Engine.Screen.height), backdropColor);
         world!.Draw(session.runtime);
         ui.Draw(session.runtime, windowScale);
     }
@@ -267,6 +272,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         batch?.Dispose();
+        picture?.Dispose();
         textures.Dispose();
         fonts?.Dispose();
         base.UnloadContent();

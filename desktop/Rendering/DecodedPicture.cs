@@ -22,6 +22,9 @@ internal sealed class DecodedPicture(byte[] pixels, int width, int height, int s
     /// <summary>The sprite is the whole file, not a part of a sheet.</summary>
     public bool wholeFile { get; } = wholeFile;
 
+    /// <summary>Every pixel fully opaque: what it covers is not seen.</summary>
+    public bool opaque { get; } = EveryPixelOpaque(pixels);
+
     /// <summary>How long the file took to read and decode (the timing log reports it).</summary>
     public double decodeMs { get; private set; }
 
@@ -79,6 +82,13 @@ internal sealed class DecodedPicture(byte[] pixels, int width, int height, int s
             turns.Release();
         }
         return result;
+    }
+
+    static bool EveryPixelOpaque(byte[] pixels)
+    {
+        for (var i = 3; i < pixels.Length; i += 4)
+            if (pixels[i] != 255) return false;
+        return true;
     }
 
     /// <summary>One sprite cut from the rows of its file as they go by: each of its pixels the

@@ -11,11 +11,10 @@ namespace Dravolin.Desktop;
 /// <summary>
 /// Draws textured four-cornered shapes in the game's screen pixels (origin bottom left). A frame's
 /// shapes are recorded, grouped by texture where that changes nothing seen (<see cref="TextureRuns{TTexture}"/>)
-/// and sent to the graphics card in <see cref="Flush"/>; <see cref="SameAsShown"/> tells a frame
-/// that would draw exactly what the last one sent did, which need not be drawn at all. Everything
-/// is premultiplied alpha: textures are premultiplied when loaded and colours by
-/// <see cref="Premultiply"/>. Glyphs from the font library come through <see cref="DrawQuad"/>,
-/// placed by <see cref="glyphTransform"/>.
+/// and sent to the graphics card in <see cref="Flush"/> or, within the areas that changed since the
+/// last frame (<see cref="Changes"/>), in <see cref="Paint"/>. Everything is premultiplied alpha:
+/// textures are premultiplied when loaded and colours by <see cref="Premultiply"/>. Glyphs from the
+/// font library come through <see cref="DrawQuad"/>, placed by <see cref="glyphTransform"/>.
 /// </summary>
 internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 {
@@ -23,19 +22,20 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     const int maxQuads = 2048;
 
     readonly short[] indices = new short[maxQuads * 6];
+    static readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
     readonly BasicEffect effect;
     readonly TextureRuns<Texture2D> runs = new();
-    // The frame as recorded, each quad's run, and the frame in the order it is drawn.
+    readonly FrameChanges<Texture2D> changes = new();
+    // The frame as recorded, each quad's texture and run, and the frame in the order it is drawn.
     VertexPositionColorTexture[] recorded = new VertexPositionColorTexture[maxQuads * 4];
+    Texture2D[] textureOf = new Texture2D[maxQuads];
     TextureRuns<Texture2D>.Run[] runOf = new TextureRuns<Texture2D>.Run[maxQuads];
     VertexPositionColorTexture[] ordered = new VertexPositionColorTexture[maxQuads * 4];
     int quads;
     bool isOrdered;
-    // What the last flush sent: its vertices in order, and each run's texture and size.
-    VertexPositionColorTexture[] shown = new VertexPositionColorTexture[maxQuads * 4];
-    int shownQuads = -1;
-    readonly List<(Texture2D texture, int quads)> shownRuns = new();
-    Microsoft.Xna.Framework.Matrix shownProjection;
+    ScreenBox screen;
+    readonly VertexPositionColorTexture[] cover = new VertexPositionColorTexture[4];
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -79,6 +79,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         effect.Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, screenWidth, 0, screenHeight, -1, 1);
         effect.View = Microsoft.Xna.Framework.Matrix.Identity;
         effect.World = Microsoft.Xna.Framework.Matrix.Identity;
+        screen = new ScreenBox(Vector2.Zero, new Vector2(screenWidth, screenHeight));
         quads = 0;
         batches = 0;
         isOrdered = false;
@@ -86,11 +87,21 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     }
 
     /// <summary>A shape with corners from bottom left counter-clockwise, showing the texture
-    /// rectangle <paramref name="uvMin"/>..<paramref name="uvMax"/> (v from the texture's top).</summary>
+    /// rectangle <paramref name="uvMin"/>..<paramref name="uvMax"/> (v from the texture's top).
+    /// A shape of an <paramref name="opaqueTexture"/> in an opaque colour that covers the whole
+    /// screen hides everything drawn before it, which is then not drawn at all (a scene's
+    /// background over the one kept from the scene before, say).</summary>
     public void Draw(Texture2D texture, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 topLeft,
-        Vector2 uvMin, Vector2 uvMax, XnaColor color) =>
+        Vector2 uvMin, Vector2 uvMax, XnaColor color, bool opaqueTexture = false)
+    {
+        if (opaqueTexture && color.A == 255 && screen.IsCoveredBy(bottomLeft, bottomRight, topRight, topLeft))
+        {
+            quads = 0;
+            runs.Clear();
+        }
         Record(texture, Vertex(bottomLeft, color, uvMin.X, uvMax.Y), Vertex(bottomRight, color, uvMax.X, uvMax.Y),
             Vertex(topRight, color, uvMax.X, uvMin.Y), Vertex(topLeft, color, uvMin.X, uvMin.Y));
+    }
 
     /// <summary>A plain rectangle of the screen.</summary>
     public void Fill(Vector2 min, Vector2 max, XnaColor color) =>
@@ -106,8 +117,10 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         if (quads == runOf.Length)
         {
             Array.Resize(ref runOf, quads * 2);
+            Array.Resize(ref textureOf, quads * 2);
             Array.Resize(ref recorded, quads * 8);
         }
+        textureOf[quads] = texture;
         var i = quads * 4;
         recorded[i] = a;
         recorded[i + 1] = b;
@@ -124,26 +137,72 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         isOrdered = false;
     }
 
-    /// <summary>True when the frame recorded since <see cref="Begin"/> is the very one the last
-    /// <see cref="Flush"/> sent: the same textures, corners, colours and texture coordinates in
-    /// the same order.</summary>
-    public bool SameAsShown()
+    /// <summary>Adds to <paramref name="changed"/> the screen areas where the frame recorded since
+    /// <see cref="Begin"/> differs from the last one asked about (all of it the first time, or
+    /// after <see cref="ForgetShown"/>); true when there are any.</summary>
+    public bool Changes(List<ScreenBox> changed) =>
+        changes.Compare(recorded.AsSpan(0, quads * 4), textureOf.AsSpan(0, quads), screen, changed);
+
+
+    /// <summary>The next <see cref="Changes"/> finds everything changed.</summary>
+    public void ForgetShown() => changes.Forget();
+
+    /// <summary>Sends the recorded frame to the graphics card, a batch a run, and ends it.</summary>
+    public void Flush()
     {
-        Order();
-        if (quads != shownQuads || runs.count != shownRuns.Count || effect.Projection != shownProjection) return false;
-        for (var r = 0; r < runs.count; r++)
-            if (shownRuns[r].texture != runs[r].texture || shownRuns[r].quads != runs[r].quads) return false;
-        return MemoryMarshal.AsBytes(ordered.AsSpan(0, quads * 4)).SequenceEqual(MemoryMarshal.AsBytes(shown.AsSpan(0, quads * 4)));
+        GraphicsDevice.RasterizerState = RasterizerState.CullNone;
+        Send();
+        End();
     }
 
-    /// <summary>Sends the recorded frame to the graphics card, a batch a run.</summary>
-    public void Flush()
+    /// <summary>Paints the recorded frame into a render target of <paramref name="height"/> pixels
+    /// within each of <paramref name="areas"/> (origin top left) over <paramref name="backdrop"/>,
+    /// and ends it; the target's other pixels keep what they hold. MonoGame turns what is drawn
+    /// into a render target upside down; the projection is turned over too, so that the shapes
+    /// are rasterised exactly as they are in the window, and the target holds the picture bottom
+    /// row first (<see cref="KeptPicture"/> shows it the right way up).</summary>
+    public void Paint(IReadOnlyList<Microsoft.Xna.Framework.Rectangle> areas, int height, XnaColor backdrop)
+    {
+        var device = GraphicsDevice;
+        var upright = effect.Projection;
+        effect.Projection = upright * Microsoft.Xna.Framework.Matrix.CreateScale(1f, -1f, 1f);
+        device.RasterizerState = scissored;
+        foreach (var area in areas)
+        {
+            device.ScissorRectangle = new Microsoft.Xna.Framework.Rectangle(area.X, height - area.Bottom, area.Width, area.Height);
+            Cover(backdrop);
+            Send();
+        }
+        effect.Projection = upright;
+        End();
+    }
+
+    // The whole screen in one colour, whatever was there.
+    void Cover(XnaColor color)
+    {
+        var device = GraphicsDevice;
+        device.BlendState = BlendState.Opaque;
+        device.DepthStencilState = DepthStencilState.None;
+        effect.Texture = white;
+        Span<VertexPositionColorTexture> corners =
+        [
+            Vertex(screen.min, color, 0f, 1f), Vertex(new Vector2(screen.max.X, screen.min.Y), color, 1f, 1f),
+            Vertex(screen.max, color, 1f, 0f), Vertex(new Vector2(screen.min.X, screen.max.Y), color, 0f, 0f),
+        ];
+        corners.CopyTo(cover);
+        foreach (var pass in effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, cover, 0, 4, indices, 0, 2);
+        }
+    }
+
+    void Send()
     {
         Order();
         var device = GraphicsDevice;
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
-        device.RasterizerState = RasterizerState.CullNone;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         var first = 0;
         for (var r = 0; r < runs.count; r++)
@@ -162,11 +221,15 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
             }
             first = end;
         }
-        (shown, ordered) = (ordered, shown);
-        shownQuads = quads;
-        shownProjection = effect.Projection;
-        shownRuns.Clear();
-        for (var r = 0; r < runs.count; r++) shownRuns.Add((runs[r].texture!, runs[r].quads));
+    }
+
+    /// <summary>Ends the recorded frame without sending it.</summary>
+    public void Discard() => End();
+
+    void End()
+    {
+        // Textures are not held past the frame that drew them.
+        textureOf.AsSpan(0, quads).Clear();
         quads = 0;
         runs.Clear();
         isOrdered = false;

@@ -7,6 +7,23 @@ namespace Dravolin.Desktop;
 /// <summary>Saves what was drawn into the window's back buffer as a PNG, fully opaque.</summary>
 internal static class Screenshot
 {
+    // Sharper pictures asked for by a frame whose pictures just came: 1/4, 1/2, then full size.
+    const int settleRounds = 3;
+
+    /// <summary>Makes the frame that <paramref name="record"/> records the same in every run of a
+    /// build: every picture it draws decoded at its final size and the atlas pages filled in a
+    /// fixed order, whatever the workers had finished by then; then records it.</summary>
+    public static void Settle(TextureCache textures, Action record)
+    {
+        for (var round = 0; round < settleRounds && textures.anyPending; round++)
+        {
+            textures.FinishPending();
+            record();
+        }
+        textures.LayOutPagesAgain();
+        record();
+    }
+
     public static void Save(GraphicsDevice device, string path)
     {
         var width = device.PresentationParameters.BackBufferWidth;

@@ -34,10 +34,12 @@ internal sealed class TextureCache : IDisposable
         public Vector2 uvOrigin;
         public Vector2 uvExtent = Vector2.One;
         public int shrink = 1;
+        public bool opaque;
         // The smallest shrink any draw has asked for: a later load starts there.
         public int neededShrink = largestShrink;
         public bool decoding;
         public long lastUsed;
+        public long lastDrawn = -1;
         public bool failed;
     }
 
@@ -50,6 +52,7 @@ internal sealed class TextureCache : IDisposable
     long frame;
     // Textures or decodes were let go since the C library's heap was last trimmed.
     bool freed;
+    bool startCollected;
 
     /// <summary>Where textures are made; decoding starts before the window has one.</summary>
     public GraphicsDevice? device { get; set; }
@@ -68,16 +71,18 @@ internal sealed class TextureCache : IDisposable
     public Picture? Get(Sprite sprite, float drawnWidth)
     {
         var e = Use(SpriteRect.Of(sprite));
+        e.lastDrawn = frame;
         if (e.failed) return null;
         var needed = ShrinkFor(drawnWidth * windowScale / Math.Max(sprite.width, 1));
         e.neededShrink = Math.Min(e.neededShrink, needed);
-        if (e.texture is null || needed < e.shrink) Ask(e, needed);
+        if (e.texture is null) Ask(e, FirstShrink(e));
+        else if (needed < e.shrink) Ask(e, needed);
         if (e.texture is null)
         {
             missing = true;
             return null;
         }
-        return new Picture(e.texture, e.rect, e.uvOrigin, e.uvExtent);
+        return new Picture(e.texture, e.rect, e.uvOrigin, e.uvExtent, e.opaque);
     }
 
     /// <summary>The sprite's file could not be decoded, or its rectangle not cut from it.</summary>
@@ -92,8 +97,12 @@ internal sealed class TextureCache : IDisposable
     public void Want(Sprite sprite)
     {
         var e = Use(SpriteRect.Of(sprite));
-        if (!e.failed && e.texture is null) Ask(e, Math.Min(e.neededShrink, ShrinkFor(windowScale)));
+        if (!e.failed && e.texture is null) Ask(e, FirstShrink(e));
     }
+
+    // A first decode, asked by a draw or by a scene's scan alike (so that a sprite's size does not
+    // hang on which came first): at the window's size, or the larger size it was drawn at before.
+    int FirstShrink(Entry e) => Math.Min(e.neededShrink, ShrinkFor(windowScale));
 
     /// <summary>Between frames: sends what was asked for to the workers, makes textures of what
     /// they decoded and releases what has not been used for <see cref="keepFrames"/> frames.</summary>
@@ -115,19 +124,55 @@ internal sealed class TextureCache : IDisposable
     /// what it draws, complete).</summary>
     public void FinishPending()
     {
-        // Uploading may ask again, larger, for what the frame draws larger than it was decoded for.
+        var done = new List<(Entry entry, DecodedPicture? picture)>();
+        // A decode that the frame has since asked for larger is decoded again before it is placed.
         do
         {
             SendAsked();
             Task.WaitAll(running.ToArray());
             running.Clear();
             if (device is null) return;
-            while (finished.TryDequeue(out var done)) Upload(done.entry, done.picture);
+            while (finished.TryDequeue(out var d))
+                if (!AskedLarger(d.entry, d.picture)) done.Add(d);
         } while (asked.Count > 0);
+        // In a fixed order, not the order the workers finished in: where a sprite lies in its page
+        // shifts its texture coordinates, and smooth sampling rounds a few of its pixels the other way.
+        done.Sort((a, b) => PlaceOrder(a.entry, b.entry));
+        foreach (var (entry, picture) in done) Upload(entry, picture);
+        done.Clear();
         missing = false;
-        // What start-up has let go (the files read, the pictures' pixels now in textures) is
-        // collected and handed back before the driver's first drawing takes its own memory.
+        // The first time (the first frame): what start-up has let go (the files read, the
+        // pictures' pixels now in textures) is collected and handed back before the driver's
+        // first drawing takes its own memory.
+        if (startCollected) return;
+        startCollected = true;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>Finishes every decode and fills the atlas pages again in a fixed order, so that
+    /// the frame drawn next is the same picture in every run, whatever order the pages were
+    /// filled in as decodes finished (a screenshot).</summary>
+    public void LayOutPagesAgain()
+    {
+        FinishPending();
+        foreach (var e in entries.Values)
+        {
+            if (e.page is null) continue;
+            var shrink = e.shrink;
+            Drop(e);
+            Ask(e, shrink);
+        }
+        FinishPending();
+    }
+
+    // What the last frame drew first, so that its sprites lie where only they decide; then by file and place.
+    int PlaceOrder(Entry a, Entry b)
+    {
+        var drawn = (b.lastDrawn == frame).CompareTo(a.lastDrawn == frame);
+        if (drawn != 0) return drawn;
+        var path = string.CompareOrdinal(a.rect.path, b.rect.path);
+        if (path != 0) return path;
+        return (a.rect.y, a.rect.x, a.rect.height, a.rect.width).CompareTo((b.rect.y, b.rect.x, b.rect.height, b.rect.width));
     }
 
     public bool anyPending => asked.Count > 0 || !finished.IsEmpty || running.Exists(t => !t.IsCompleted);
@@ -177,18 +222,12 @@ internal sealed class TextureCache : IDisposable
 
     long Upload(Entry e, DecodedPicture? picture)
     {
+        if (AskedLarger(e, picture)) return 0;
         e.decoding = false;
         freed = true;
         if (picture is null)
         {
             e.failed = e.texture is null;
-            return 0;
-        }
-        // A draw has asked for it larger since: that one is decoded, and this one never made into
-        // a texture (and so takes no room in an atlas page).
-        if (picture.shrink > e.neededShrink)
-        {
-            Ask(e, e.neededShrink);
             return 0;
         }
         try
@@ -203,10 +242,22 @@ internal sealed class TextureCache : IDisposable
             return 0;
         }
         e.shrink = picture.shrink;
+        e.opaque = picture.opaque;
         texturesHeld++;
         if (Timing.enabled)
             Timing.Line($"  picture {Path.GetFileName(e.rect.path)} {e.rect.x},{e.rect.y} {picture.width}x{picture.height} (1/{picture.shrink}{(e.page is null ? "" : ", in an atlas page")}), file decoded in {picture.decodeMs:F1} ms on a worker, made at {Timing.sinceStart:F0} ms; {texturesHeld} sprites, {pages.Count} pages, {bytesHeld / 1048576.0:F1} MiB held");
         return (long)picture.width * picture.height * 4;
+    }
+
+    // A draw has asked for the picture larger since it was sent to be decoded: it is decoded
+    // again, and this one is never made a texture (so takes no room in an atlas page).
+    bool AskedLarger(Entry e, DecodedPicture? picture)
+    {
+        if (picture is null || picture.shrink <= e.neededShrink) return false;
+        freed = true;
+        e.decoding = false;
+        Ask(e, e.neededShrink);
+        return true;
     }
 
     // Small sprites go into the open atlas page of their family (a new one when it is full): the
@@ -302,9 +353,9 @@ internal sealed class TextureCache : IDisposable
     }
 }
 
-/// <summary>A sprite's texture, the rectangle of its file that it shows and where that lies in
-/// the texture (all of it, or its place in an atlas page).</summary>
-internal readonly record struct Picture(Texture2D texture, SpriteRect rect, Vector2 uvOrigin, Vector2 uvExtent)
+/// <summary>A sprite's texture, the rectangle of its file that it shows, where that lies in
+/// the texture (all of it, or its place in an atlas page) and whether all of it is opaque.</summary>
+internal readonly record struct Picture(Texture2D texture, SpriteRect rect, Vector2 uvOrigin, Vector2 uvExtent, bool opaque)
 {
     /// <summary>Texture coordinates of a point given in the file's pixels from its top left.</summary>
     public Vector2 Uv(float fileX, float fileY) =>

@@ -48,7 +48,8 @@ internal sealed class WorldRenderer(QuadBatch batch, TextureCache textures, Word
             }
             if (textures.Get(sprite, Vector2.Distance(corners[0], corners[1])) is not { } picture) continue;
             batch.Draw(picture.texture, corners[0], corners[1], corners[2], corners[3],
-                picture.Uv(sprite.x, sprite.y), picture.Uv(sprite.x + sprite.width, sprite.y + sprite.height), QuadBatch.Premultiply(r.color));
+                picture.Uv(sprite.x, sprite.y), picture.Uv(sprite.x + sprite.width, sprite.y + sprite.height), QuadBatch.Premultiply(r.color),
+                picture.opaque);
         }
         for (; nextSystem < systems.Count; nextSystem++)
             particles.Draw(batch, textures, systems[nextSystem], toScreen);

@@ -29,6 +29,17 @@ internal sealed class PngImage
         return seen.Count;
     }
 
+    /// <summary>Where the two pictures' colours differ; every pixel when their sizes do.</summary>
+    public List<(int x, int y)> PixelsDifferentFrom(PngImage other)
+    {
+        var differ = new List<(int x, int y)>();
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+            if (other.width != width || other.height != height || !image.Data.AsSpan((y * width + x) * 4, 4).SequenceEqual(other.image.Data.AsSpan((y * width + x) * 4, 4)))
+                differ.Add((x, y));
+        return differ;
+    }
+
     public bool FullyOpaque()
     {
         for (var i = 3; i < image.Data.Length; i += 4)
