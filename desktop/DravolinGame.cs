@@ -143,12 +143,13 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
 
         RecordScreen(box.scale);
         if (framesShown == 0) Timing.Mark("first frame drawn");
-        if (framesShown == 0 && textures.missing)
+        if (framesShown == 0)
         {
             // The first frame is shown complete: what it lacks is waited for, then it is drawn again.
+            var lacking = textures.missing;
             textures.FinishPending();
             Timing.Mark("first frame's pictures decoded");
-            RecordScreen(box.scale);
+            if (lacking) RecordScreen(box.scale);
         }
 
         if (ending && options.screenshot is not null)

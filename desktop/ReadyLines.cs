@@ -26,8 +26,11 @@ internal sealed class ReadyLines
     /// still being made no control is said to be ready: the frame shown may lack them.</summary>
     public void After(Runtime runtime, bool picturesPending = false)
     {
-        foreach (var o in runtime.objects)
+        // Indexed, not enumerated: an enumerator through the interface is garbage every frame.
+        var objects = runtime.objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (o.Get<Button>() is not { } button) continue;
             var now = Pressable(runtime.ui, button, out var centre);
             var still = lastCentres.TryGetValue(button, out var before) && before == centre;
@@ -74,8 +77,9 @@ internal sealed class ReadyLines
         for (var at = o; at is not null; at = at.transform.parent?.gameObject)
         {
             if (at != o && Tweens.IsTweening(at.transform)) return true;
-            foreach (var c in at.components)
-                if (Tweens.IsTweening(c)) return true;
+            var components = at.components;
+            for (var i = 0; i < components.Count; i++)
+                if (Tweens.IsTweening(components[i])) return true;
         }
         return false;
     }

@@ -1,5 +1,6 @@
 using Dravolin.Engine;
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
 namespace Dravolin.Desktop;
@@ -52,14 +53,19 @@ internal sealed class FontLibrary : IDisposable
         if (!File.Exists(path)) return null;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            if (!DrawsLetters(bytes))
+            var source = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(File.ReadAllBytes(path));
+            if (!DrawsLetters(source))
             {
+                source.Dispose();
                 Log.Error($"Font {path} cannot be read: it draws no letters");
                 return null;
             }
-            var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = atlasSide, TextureHeight = atlasSide });
-            system.AddFont(bytes);
+            // The font system takes the font just tried: it is read once, and held once.
+            var system = new FontSystem(new FontSystemSettings
+            {
+                PremultiplyAlpha = true, TextureWidth = atlasSide, TextureHeight = atlasSide, FontLoader = new LoadedFont(source),
+            });
+            system.AddFont([]);
             return system;
         }
         catch (Exception e)
@@ -73,9 +79,8 @@ internal sealed class FontLibrary : IDisposable
     // are drawn here first, so such a font gives way to the next one. The rasterizer is a large
     // body of code compiled on first use, so this also spares the first frame's letters waiting
     // for the compiler on the main thread.
-    static bool DrawsLetters(byte[] font)
+    static bool DrawsLetters(IFontSource source)
     {
-        var source = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(font);
         source.GetMetricsForSize(48, out _, out _, out _);
         var pixels = new byte[64 * 64];
         var ink = false;
@@ -91,6 +96,12 @@ internal sealed class FontLibrary : IDisposable
             ink |= pixels.AsSpan(0, w * h).ContainsAnyExcept((byte)0);
         }
         return ink;
+    }
+
+    // Hands the font system the font that was read and tried already.
+    sealed class LoadedFont(IFontSource source) : IFontLoader
+    {
+        public IFontSource Load(byte[] data) => source;
     }
 
     public void Dispose()

@@ -39,7 +39,9 @@ internal sealed class PngRows : IDisposable
     /// decodes those whole.</summary>
     public static PngRows? Open(string path)
     {
-        var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 64 * 1024);
+        // Unbuffered: the inflater reads blocks of its own, and a buffer here was 64 KiB of
+        // garbage for each picture.
+        var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
         try
         {
             // The signature, then the header chunk: 13 bytes and its check.

@@ -52,6 +52,7 @@ internal sealed class TextureCache : IDisposable
     long frame;
     // Textures or decodes were let go since the C library's heap was last trimmed.
     bool freed;
+    bool startCollected;
 
     /// <summary>Where textures are made; decoding starts before the window has one.</summary>
     public GraphicsDevice? device { get; set; }
@@ -123,17 +124,29 @@ internal sealed class TextureCache : IDisposable
     /// what it draws, complete).</summary>
     public void FinishPending()
     {
-        SendAsked();
-        Task.WaitAll(running.ToArray());
-        running.Clear();
-        if (device is null) return;
         var done = new List<(Entry entry, DecodedPicture? picture)>();
-        while (finished.TryDequeue(out var d)) done.Add(d);
+        // A decode that the frame has since asked for larger is decoded again before it is placed.
+        do
+        {
+            SendAsked();
+            Task.WaitAll(running.ToArray());
+            running.Clear();
+            if (device is null) return;
+            while (finished.TryDequeue(out var d))
+                if (!AskedLarger(d.entry, d.picture)) done.Add(d);
+        } while (asked.Count > 0);
         // In a fixed order, not the order the workers finished in: where a sprite lies in its page
         // shifts its texture coordinates, and smooth sampling rounds a few of its pixels the other way.
         done.Sort((a, b) => PlaceOrder(a.entry, b.entry));
         foreach (var (entry, picture) in done) Upload(entry, picture);
+        done.Clear();
         missing = false;
+        // The first time (the first frame): what start-up has let go (the files read, the
+        // pictures' pixels now in textures) is collected and handed back before the driver's
+        // first drawing takes its own memory.
+        if (startCollected) return;
+        startCollected = true;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Finishes every decode and fills the atlas pages again in a fixed order, so that
@@ -209,6 +222,7 @@ internal sealed class TextureCache : IDisposable
 
     long Upload(Entry e, DecodedPicture? picture)
     {
+        if (AskedLarger(e, picture)) return 0;
         e.decoding = false;
         freed = true;
         if (picture is null)
@@ -233,6 +247,17 @@ internal sealed class TextureCache : IDisposable
         if (Timing.enabled)
             Timing.Line($"  picture {Path.GetFileName(e.rect.path)} {e.rect.x},{e.rect.y} {picture.width}x{picture.height} (1/{picture.shrink}{(e.page is null ? "" : ", in an atlas page")}), file decoded in {picture.decodeMs:F1} ms on a worker, made at {Timing.sinceStart:F0} ms; {texturesHeld} sprites, {pages.Count} pages, {bytesHeld / 1048576.0:F1} MiB held");
         return (long)picture.width * picture.height * 4;
+    }
+
+    // A draw has asked for the picture larger since it was sent to be decoded: it is decoded
+    // again, and this one is never made a texture (so takes no room in an atlas page).
+    bool AskedLarger(Entry e, DecodedPicture? picture)
+    {
+        if (picture is null || picture.shrink <= e.neededShrink) return false;
+        freed = true;
+        e.decoding = false;
+        Ask(e, e.neededShrink);
+        return true;
     }
 
     // Small sprites go into the open atlas page of their family (a new one when it is full): the

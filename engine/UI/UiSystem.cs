@@ -12,6 +12,9 @@ namespace Dravolin.Engine;
 public sealed class UiSystem
 {
     readonly List<Canvas> canvases = new();
+    // Kept from call to call, so that a frame's walks and hit tests make no garbage.
+    readonly List<Canvas> drawOrder = new();
+    readonly List<Canvas> tapOrder = new();
     readonly List<Action> refreshes = new();
     readonly List<Action> refreshing = new();
     Button? pressed;
@@ -37,28 +40,44 @@ public sealed class UiSystem
     {
         var ring = focus.PlacedRing();
         var ringed = ring is null ? null : focus.ringed?.gameObject;
-        foreach (var canvas in Ordered())
+        Order(drawOrder);
+        foreach (var canvas in drawOrder)
             Walk(canvas.gameObject, 1f, visit, ring, ringed);
     }
 
-    IEnumerable<Canvas> Ordered() =>
-        canvases.Where(c => !c.isDestroyed && c.gameObject.activeInHierarchy).OrderBy(c => c.sortingOrder);
+    // The shown canvases by sorting order; those of one order keep the order they came in.
+    void Order(List<Canvas> into)
+    {
+        into.Clear();
+        foreach (var c in canvases)
+        {
+            if (c.isDestroyed || !c.gameObject.activeInHierarchy) continue;
+            var at = into.Count;
+            while (at > 0 && into[at - 1].sortingOrder > c.sortingOrder) at--;
+            into.Insert(at, c);
+        }
+    }
+
+    // The first canvas a tap can reach: the topmost modal one, or the first of all.
+    static int FirstReachable(List<Canvas> ordered) => Math.Max(ordered.FindLastIndex(c => c.modal), 0);
 
     static void Walk(SceneObject obj, float alpha, Action<SceneObject, float> visit, SceneObject? ring, SceneObject? ringed)
     {
         if (!obj.activeSelfFlag) return;
         if (obj.Get<CanvasGroup>() is { } group) alpha *= group.alpha;
         visit(obj, alpha);
-        foreach (var child in obj.transform.children) Walk(child.gameObject, alpha, visit, ring, ringed);
+        var children = obj.transform.children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i].gameObject, alpha, visit, ring, ringed);
         if (obj == ringed) visit(ring!, alpha);
     }
 
     /// <summary>The canvases a tap can reach, in drawing order: the topmost modal one and those over it, or all.</summary>
     internal List<Canvas> ReachableCanvases()
     {
-        var ordered = Ordered().ToList();
-        var firstReachable = ordered.FindLastIndex(c => c.modal);
-        return firstReachable <= 0 ? ordered : ordered.GetRange(firstReachable, ordered.Count - firstReachable);
+        var ordered = new List<Canvas>();
+        Order(ordered);
+        var first = FirstReachable(ordered);
+        return first == 0 ? ordered : ordered.GetRange(first, ordered.Count - first);
     }
 
     /// <summary>The button that a tap at <paramref name="point"/> would reach, if any.</summary>
@@ -76,8 +95,9 @@ public sealed class UiSystem
     internal SceneObject? TopmostAt(Vector2 point)
     {
         SceneObject? top = null;
-        foreach (var canvas in ReachableCanvases())
-            Search(canvas.gameObject, point, ref top);
+        Order(tapOrder);
+        for (var i = FirstReachable(tapOrder); i < tapOrder.Count; i++)
+            Search(tapOrder[i].gameObject, point, ref top);
         return top;
     }
 
@@ -88,7 +108,8 @@ public sealed class UiSystem
         if (obj.Get<CanvasGroup>() is { blocksRaycasts: false }) return;
         if (obj.Get<Graphic>() is { raycastTarget: true, enabled: true } && obj.Get<RectLayout>() is { } rect && rect.Contains(point))
             top = obj;
-        foreach (var child in obj.transform.children) Search(child.gameObject, point, ref top);
+        var children = obj.transform.children;
+        for (var i = 0; i < children.Count; i++) Search(children[i].gameObject, point, ref top);
     }
 
     internal static bool IsInteractable(Button b)
@@ -111,7 +132,11 @@ public sealed class UiSystem
     }
 
     /// <summary>The modal canvas drawn over every other one, if one is shown.</summary>
-    public Canvas? TopmostModal() => Ordered().LastOrDefault(c => c.modal);
+    public Canvas? TopmostModal()
+    {
+        Order(tapOrder);
+        return tapOrder.FindLast(c => c.modal);
+    }
 
     /// <summary>Forgets the button under a press, so releasing the pointer taps nothing (the press became a drag).</summary>
     public void CancelPress()
