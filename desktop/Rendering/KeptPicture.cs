@@ -7,10 +7,11 @@ namespace Dravolin.Desktop;
 /// The game's screen as last painted, kept between frames so that a frame paints only what
 /// changed in it. Where the window's back buffer keeps its picture through a present (Mesa's
 /// software rasteriser on X11: <see cref="SoftwareWindow"/>), the changes are painted straight
-/// into it; that is checked on the frame after each fresh start, by reading the window back, and
-/// where it does not hold the picture is kept as elsewhere: in a render target of its own, copied
-/// to the window pixel for pixel each frame (bottom row first, as <see cref="QuadBatch.Paint"/>
-/// paints it).
+/// into it. That is checked by reading the window back before and after a present, once the
+/// window has settled after it opened or changed size (until then it is painted whole: its
+/// first presents may lose what it held); where it does not hold, the picture is kept as
+/// elsewhere: in a render target of its own, copied to the window pixel for pixel each frame
+/// (bottom row first, as <see cref="QuadBatch.Paint"/> paints it).
 /// </summary>
 internal sealed class KeptPicture : IDisposable
 {
@@ -20,9 +21,13 @@ internal sealed class KeptPicture : IDisposable
     bool inWindow;
     Point window;
     Rectangle box;
+    // Presents the window is painted whole after it opened or changed size, before it is checked.
+    const int settlingPresents = 20;
+
     // The window as painted before a present, to be compared with what it holds after it.
     Color[]? painted;
     bool checkDue;
+    int wholeFor;
 
     public KeptPicture(GraphicsDevice device, bool inWindow)
     {
@@ -44,17 +49,19 @@ internal sealed class KeptPicture : IDisposable
             window = Point.Zero;
         }
         checkDue = false;
-        if (windowSize == window && at == box) return false;
-        (window, box) = (windowSize, at);
-        if (inWindow)
+        if (windowSize != window || at != box)
         {
-            painted = new Color[window.X * window.Y];
+            (window, box) = (windowSize, at);
+            if (inWindow)
+            {
+                wholeFor = settlingPresents;
+                return true;
+            }
+            target?.Dispose();
+            target = new RenderTarget2D(device, box.Width, box.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             return true;
         }
-        painted = null;
-        target?.Dispose();
-        target = new RenderTarget2D(device, box.Width, box.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        return true;
+        return wholeFor > 0;
     }
 
     /// <summary>Paints the frame recorded in <paramref name="batch"/> within <paramref name="areas"/>
@@ -77,9 +84,10 @@ internal sealed class KeptPicture : IDisposable
         }
         device.Viewport = new Viewport(box);
         batch.Paint(areas, box.Width, box.Height, box.Location, intoTarget: false, backdrop);
-        if (fresh)
+        if (wholeFor > 0 && --wholeFor == 0)
         {
-            device.GetBackBufferData(painted!);
+            painted = new Color[window.X * window.Y];
+            device.GetBackBufferData(painted);
             checkDue = true;
         }
     }
@@ -102,9 +110,17 @@ internal sealed class KeptPicture : IDisposable
         var now = new Color[painted!.Length];
         device.GetBackBufferData(now);
         var kept = now.AsSpan().SequenceEqual(painted);
+        if (!kept) Engine.Timing.Line($"  the window does not keep its picture through a present ({Differing(now, painted!)} pixels differ): it is kept in a render target");
         painted = null;
-        if (!kept) Engine.Timing.Line("  the window does not keep its picture through a present: it is kept in a render target");
         return kept;
+    }
+
+    static int Differing(Color[] a, Color[] b)
+    {
+        var n = 0;
+        for (var i = 0; i < a.Length; i++)
+            if (a[i] != b[i]) n++;
+        return n;
     }
 
     public void Dispose()

@@ -37,6 +37,8 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     int quads;
     bool isOrdered;
     ScreenBox screen;
+    // The frame's first shape hides the whole screen: no backdrop is needed under it.
+    bool startsCovered;
     readonly VertexPositionColorTexture[] cover = new VertexPositionColorTexture[4];
 
     public QuadBatch(GraphicsDevice device)
@@ -82,6 +84,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         effect.View = Microsoft.Xna.Framework.Matrix.Identity;
         effect.World = Microsoft.Xna.Framework.Matrix.Identity;
         screen = new ScreenBox(Vector2.Zero, new Vector2(screenWidth, screenHeight));
+        startsCovered = false;
         quads = 0;
         batches = 0;
         isOrdered = false;
@@ -100,6 +103,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         {
             quads = 0;
             runs.Clear();
+            startsCovered = true;
         }
         Record(texture, Vertex(bottomLeft, color, uvMin.X, uvMax.Y), Vertex(bottomRight, color, uvMax.X, uvMax.Y),
             Vertex(topRight, color, uvMax.X, uvMin.Y), Vertex(topLeft, color, uvMin.X, uvMin.Y));
@@ -175,7 +179,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
             device.ScissorRectangle = intoTarget
                 ? new Microsoft.Xna.Framework.Rectangle(area.X, height - area.Bottom, area.Width, area.Height)
                 : new Microsoft.Xna.Framework.Rectangle(area.X + offset.X, area.Y + offset.Y, area.Width, area.Height);
-            Cover(backdrop);
+            if (!startsCovered) Cover(backdrop);
             // Only the shapes that reach into the area are sent for it.
             Send(new ScreenBox(new Vector2(area.Left, height - area.Bottom) * perPixel, new Vector2(area.Right, height - area.Top) * perPixel));
         }
