@@ -63,7 +63,10 @@ internal sealed class FontLibrary : IDisposable
             // The font system takes the font just tried: it is read once, and held once.
             var system = new FontSystem(new FontSystemSettings
             {
-                PremultiplyAlpha = true, TextureWidth = atlasSide, TextureHeight = atlasSide, FontLoader = new LoadedFont(source),
+                PremultiplyAlpha = true,
+                TextureWidth = atlasSide,
+                TextureHeight = atlasSide,
+                FontLoader = new LoadedFont(source),
             });
             system.AddFont([]);
             return system;
