@@ -98,7 +98,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     {
         batch = new QuadBatch(GraphicsDevice);
         picture = new KeptPicture(GraphicsDevice, inWindow: SoftwareWindow.IsCurrent());
-        Timing.Line(picture.keptInWindow ? "  the window keeps its picture from frame to frame" : "  the picture is kept in a render target");
+        Timing.Line(picture.keptInWindow ? "  a software rasteriser on X11: the window may keep its picture" : "  the picture is kept in a render target");
         textures.device = GraphicsDevice;
         fonts = fontsReading.Result;
         var wordTiles = new WordTiles(batch, fonts);
@@ -203,9 +203,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         PaintFrame(box, whole: true, mustShow: true);
         GraphicsDevice.GetBackBufferData(whole);
         RecordScreen(box.scale);
-        var differing = 0;
-        for (var i = 0; i < inPart.Length; i++)
-            if (inPart[i] != whole[i]) differing++;
+        var differing = KeptPicture.Differing(inPart, whole);
         if (differing > 0) Log.Error($"The last frame painted in part differs from it painted whole in {differing} pixels");
     }
 

@@ -110,12 +110,15 @@ internal sealed class KeptPicture : IDisposable
         var now = new Color[painted!.Length];
         device.GetBackBufferData(now);
         var kept = now.AsSpan().SequenceEqual(painted);
-        if (!kept) Engine.Timing.Line($"  the window does not keep its picture through a present ({Differing(now, painted!)} pixels differ): it is kept in a render target");
+        Engine.Timing.Line(kept
+            ? "  the window keeps its picture through a present: changes are painted into it"
+            : $"  the window does not keep its picture through a present ({Differing(now, painted)} pixels differ): it is kept in a render target");
         painted = null;
         return kept;
     }
 
-    static int Differing(Color[] a, Color[] b)
+    /// <summary>Pixels that differ between two pictures of one size.</summary>
+    public static int Differing(Color[] a, Color[] b)
     {
         var n = 0;
         for (var i = 0; i < a.Length; i++)
