@@ -36,6 +36,10 @@ internal sealed class DesktopOptions
     /// <summary>The bot plays, but its first throw of a level goes at a wrong picture.</summary>
     public bool autoplayMiss { get; private set; }
 
+    /// <summary>The picture is kept between frames in a texture of its own even where the window
+    /// would keep it: for a driver under which the window shows a damaged picture.</summary>
+    public bool pictureInTexture { get; private set; }
+
     /// <summary>Adverts load in a fifth of a second.</summary>
     public bool adsFast { get; private set; }
 
@@ -81,6 +85,8 @@ internal sealed class DesktopOptions
         }),
         new("--tap", "WHERE@S", "tap a button by name, or X,Y (screen pixels from the bottom left), S seconds after start; repeatable",
             (o, v) => Tap(v, t => o.tapList.Add(t)), repeatable: true),
+        new("--picture-in-texture", null, "keep the picture between frames in a texture, not in the window",
+            (o, _) => { o.pictureInTexture = true; return null; }),
         new("--ads-fast", null, "adverts load in 0.2 s", (o, _) => { o.adsFast = true; return null; }),
         new("--ads-offline", null, "every advert fails to load", (o, _) => { o.adsOffline = true; return null; }),
         new("--signed-in", null, "the player signed in to the games service before", (o, _) => { o.signedIn = true; return null; }),

@@ -97,7 +97,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         batch = new QuadBatch(GraphicsDevice);
-        picture = new KeptPicture(GraphicsDevice, inWindow: SoftwareWindow.IsCurrent());
+        picture = new KeptPicture(GraphicsDevice, inWindow: !options.pictureInTexture && SoftwareWindow.IsCurrent());
         Timing.Line(picture.keptInWindow ? "  a software rasteriser on X11: the window may keep its picture" : "  the picture is kept in a render target");
         textures.device = GraphicsDevice;
         fonts = fontsReading.Result;

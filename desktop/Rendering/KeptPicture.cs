@@ -7,7 +7,7 @@ namespace Dravolin.Desktop;
 /// The game's screen as last painted, kept between frames so that a frame paints only what
 /// changed in it. Where the window's back buffer keeps its picture through a present (Mesa's
 /// software rasteriser on X11: <see cref="SoftwareWindow"/>), the changes are painted straight
-/// into it. That is checked by reading the window back before and after a present, once the
+/// into it. That is checked by reading rows of the window back before and after a present, once the
 /// window has settled after it opened or changed size (until then it is painted whole: its
 /// first presents may lose what it held); where it does not hold, the picture is kept as
 /// elsewhere: in a render target of its own, copied to the window pixel for pixel each frame
@@ -24,7 +24,7 @@ internal sealed class KeptPicture : IDisposable
     // Presents the window is painted whole after it opened or changed size, before it is checked.
     const int settlingPresents = 20;
 
-    // The window as painted before a present, to be compared with what it holds after it.
+    // Rows of the window as painted before a present, to be compared with what it holds after it.
     Color[]? painted;
     bool checkDue;
     int wholeFor;
@@ -86,8 +86,7 @@ internal sealed class KeptPicture : IDisposable
         batch.Paint(areas, box.Width, box.Height, box.Location, intoTarget: false, backdrop);
         if (wholeFor > 0 && --wholeFor == 0)
         {
-            painted = new Color[window.X * window.Y];
-            device.GetBackBufferData(painted);
+            painted = ReadBands();
             checkDue = true;
         }
     }
@@ -105,11 +104,23 @@ internal sealed class KeptPicture : IDisposable
         copier.End();
     }
 
+    // Rows across the window at a quarter, half and three quarters of its height: a buffer that
+    // lost its picture, whole or in part, cannot show them all as they were.
+    const int bandRows = 16;
+
+    Color[] ReadBands()
+    {
+        var rows = Math.Min(bandRows, window.Y / 4);
+        var pixels = new Color[3 * rows * window.X];
+        for (var b = 0; b < 3; b++)
+            device.GetBackBufferData(new Rectangle(0, (b + 1) * window.Y / 4 - rows / 2, window.X, rows), pixels, b * rows * window.X, rows * window.X);
+        return pixels;
+    }
+
     bool WindowKeptItsPicture()
     {
-        var now = new Color[painted!.Length];
-        device.GetBackBufferData(now);
-        var kept = now.AsSpan().SequenceEqual(painted);
+        var now = ReadBands();
+        var kept = now.Length == painted!.Length && now.AsSpan().SequenceEqual(painted);
         Engine.Timing.Line(kept
             ? "  the window keeps its picture through a present: changes are painted into it"
             : $"  the window does not keep its picture through a present ({Differing(now, painted)} pixels differ): it is kept in a render target");

@@ -13,6 +13,8 @@ public class PaintedInPartWindowTests
     [InlineData("--frames", "400")]
     [InlineData("--scene", "1", "--tap", "ButtonOk@13", "--frames", "1000")]
     [InlineData("--scene", "1", "--autoplay", "--frames", "900")]
+    // Where the window would not keep its picture, it is kept in a texture and copied each frame.
+    [InlineData("--scene", "1", "--autoplay", "--frames", "900", "--picture-in-texture")]
     public void A_frame_painted_in_part_shows_what_it_would_painted_whole(params string[] screen)
     {
         Skip.If(DesktopProcess.NoDisplayReason is not null, DesktopProcess.NoDisplayReason);
