@@ -224,16 +224,16 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
             for (var q = first; q < end; q++)
             {
                 if (!ScreenBox.Around(ordered.AsSpan(q * 4, 4)).Meets(within)) continue;
-                if (n == maxQuads) Draw(runs[r].texture!, ref n);
+                if (n == maxQuads) SendWaiting(runs[r].texture!, ref n);
                 ordered.AsSpan(q * 4, 4).CopyTo(sending.AsSpan(n++ * 4, 4));
             }
-            if (n > 0) Draw(runs[r].texture!, ref n);
+            if (n > 0) SendWaiting(runs[r].texture!, ref n);
             first = end;
         }
     }
 
     // Sends the first n quads waiting in the sending list.
-    void Draw(Texture2D texture, ref int n)
+    void SendWaiting(Texture2D texture, ref int n)
     {
         effect.Texture = texture;
         batches++;
