@@ -109,10 +109,6 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
             Vertex(topRight, color, uvMax.X, uvMin.Y), Vertex(topLeft, color, uvMin.X, uvMin.Y));
     }
 
-    /// <summary>A plain rectangle of the screen.</summary>
-    public void Fill(Vector2 min, Vector2 max, XnaColor color) =>
-        Draw(white, min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y), Vector2.Zero, Vector2.One, color);
-
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight) =>
         Record(texture, Glyph(bottomLeft), Glyph(bottomRight), Glyph(topRight), Glyph(topLeft));
