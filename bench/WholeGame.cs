@@ -9,7 +9,8 @@ namespace Dravolin.Bench;
 /// level 1 to the finale (or through level --to LEVEL), in its usual 540x960 window, under its own
 /// Xvfb when there is no display, writing its timing log. From the log: the frames drawn and
 /// kept, the frames whose update, draw and present took over 16.7 ms after the first 5 s, the
-/// longest gap between two presented frames at each change of level (the largest at an ordinary
+/// longest gap between two frames shown at each change of level (a kept frame is shown: the window
+/// holds its picture already; the largest at an ordinary
 /// change, and each change of category and the finale by name), and the resident memory while
 /// levels 1, 50 and 140 are played, with the peak. A whole game takes 20-30 minutes a program;
 /// --to 3 makes a quick run.
@@ -61,7 +62,7 @@ internal static class WholeGame
             Row("time to play", plays, p => $"{p.took.TotalMinutes:F1} min");
             Row("frames drawn (kept)", plays, p => $"{p.frames.Count(f => f.presented):N0} ({p.frames.Count(f => !f.presented):N0})");
             Row($"frames over {frameBudgetMs:F1} ms after the first {warmUpMs / 1000:F0} s (longest)", plays, LateFrames);
-            Row("longest gap between presented frames, ordinary level change", plays, p =>
+            Row("longest gap between frames shown, ordinary level change", plays, p =>
                 Changes(p, to).Where(c => !IsNamed(c.scene)).MaxBy(c => c.gap) is { } worst ? $"{worst.gap:F1} ms (level {worst.scene})" : "–");
             foreach (var named in NamedChanges(to))
                 Row($"... at {Describe(named)}", plays, p => Changes(p, to).FirstOrDefault(c => c.scene == named) is { scene: not null } c ? $"{c.gap:F1} ms" : "–");
@@ -98,10 +99,11 @@ internal static class WholeGame
         int.TryParse(scene, CultureInfo.InvariantCulture, out var level) ? $"level {level} ({WordCatalogue.CategoryOf(level).Category})" : "the finale";
 
     /// <summary>Each change of level played (level 2 on, and the finale): the longest gap between
-    /// two presented frames from the last one before the new scene's first frame to a second after it.</summary>
+    /// two frames shown, presented or kept (the window holds that frame's picture already), from
+    /// the last one before the new scene's first frame to a second after it.</summary>
     static IEnumerable<(string scene, double gap)> Changes(Played p, int to)
     {
-        var presented = p.frames.Where(f => f.presented).Select(f => f.at).ToList();
+        var shown = p.frames.Select(f => f.at).ToList();
         foreach (var s in p.scenes)
         {
             var played = s.name == GameBuild.finaleScene
@@ -109,9 +111,9 @@ internal static class WholeGame
             if (!played || s.frame >= p.frames.Count) continue;
             var start = p.frames[s.frame].at;
             var gap = 0.0;
-            for (var i = 1; i < presented.Count; i++)
-                if (presented[i] >= start && presented[i - 1] <= start + changeWindowMs)
-                    gap = Math.Max(gap, presented[i] - presented[i - 1]);
+            for (var i = 1; i < shown.Count; i++)
+                if (shown[i] >= start && shown[i - 1] <= start + changeWindowMs)
+                    gap = Math.Max(gap, shown[i] - shown[i - 1]);
             yield return (s.name, gap);
         }
     }
