@@ -23,6 +23,9 @@ internal readonly record struct ScreenBox(Vector2 min, Vector2 max)
     /// <summary>The boxes share a point: touching counts, since a pixel on the shared edge may be covered by both.</summary>
     public bool Meets(in ScreenBox o) => min.X <= o.max.X && o.min.X <= max.X && min.Y <= o.max.Y && o.min.Y <= max.Y;
 
+    /// <summary>The box around both.</summary>
+    public ScreenBox With(in ScreenBox o) => new(Vector2.Min(min, o.min), Vector2.Max(max, o.max));
+
     /// <summary>True when the shape with these corners (from bottom left counter-clockwise) is an
     /// upright rectangle that holds the whole box.</summary>
     public bool IsCoveredBy(Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 topLeft) =>

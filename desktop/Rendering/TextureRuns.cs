@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Dravolin.Desktop;
@@ -16,15 +17,6 @@ internal sealed class TextureRuns<TTexture> where TTexture : class
     const int lookBack = 48;
     const float margin = 1f;
 
-    internal readonly record struct Box(float minX, float minY, float maxX, float maxY)
-    {
-        // Touching counts: a pixel on the shared edge may be covered by both.
-        public bool Meets(in Box o) => minX <= o.maxX && o.minX <= maxX && minY <= o.maxY && o.minY <= maxY;
-
-        public Box With(in Box o) =>
-            new(MathF.Min(minX, o.minX), MathF.Min(minY, o.minY), MathF.Max(maxX, o.maxX), MathF.Max(maxY, o.maxY));
-    }
-
     /// <summary>Quads of one texture drawn together; <see cref="position"/> is its place in the
     /// frame's order once <see cref="Number"/> has run.</summary>
     public sealed class Run
@@ -34,10 +26,10 @@ internal sealed class TextureRuns<TTexture> where TTexture : class
         public int position;
         // What the run covers: overlapping quads share a box, so one text or picture is one box;
         // and the bounds of them all, to pass a run far away at one look.
-        internal readonly List<Box> boxes = new();
-        internal Box bounds;
+        internal readonly List<ScreenBox> boxes = new();
+        internal ScreenBox bounds;
 
-        internal bool Meets(in Box box)
+        internal bool Meets(in ScreenBox box)
         {
             if (!bounds.Meets(box)) return false;
             foreach (ref readonly var b in CollectionsMarshal.AsSpan(boxes))
@@ -45,7 +37,7 @@ internal sealed class TextureRuns<TTexture> where TTexture : class
             return false;
         }
 
-        internal void Add(in Box box)
+        internal void Add(in ScreenBox box)
         {
             bounds = quads == 0 ? box : bounds.With(box);
             quads++;
@@ -78,7 +70,7 @@ internal sealed class TextureRuns<TTexture> where TTexture : class
     public Run Place(TTexture texture, float minX, float minY, float maxX, float maxY)
     {
         // Widened by a pixel: the rasteriser rounds corners, so a shape may cover a pixel centre just outside its bounds.
-        var box = new Box(minX - margin, minY - margin, maxX + margin, maxY + margin);
+        var box = new ScreenBox(new Vector2(minX - margin, minY - margin), new Vector2(maxX + margin, maxY + margin));
         var stop = Math.Max(0, runs.Count - lookBack);
         // Runs from the end back to the last one the quad overlaps may be passed: the quad is drawn before them.
         int? overlapped = null;
