@@ -32,6 +32,9 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     Texture2D[] textureOf = new Texture2D[maxQuads];
     TextureRuns<Texture2D>.Run[] runOf = new TextureRuns<Texture2D>.Run[maxQuads];
     VertexPositionColorTexture[] ordered = new VertexPositionColorTexture[maxQuads * 4];
+    // Each quad's bounds, as recorded and in the order drawn.
+    ScreenBox[] boundsOf = new ScreenBox[maxQuads];
+    ScreenBox[] orderedBounds = new ScreenBox[maxQuads];
     // The quads of one batch on their way to the graphics card.
     readonly VertexPositionColorTexture[] sending = new VertexPositionColorTexture[maxQuads * 4];
     int quads;
@@ -120,6 +123,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         {
             Array.Resize(ref runOf, quads * 2);
             Array.Resize(ref textureOf, quads * 2);
+            Array.Resize(ref boundsOf, quads * 2);
             Array.Resize(ref recorded, quads * 8);
         }
         var i = quads * 4;
@@ -131,6 +135,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         // Panels waiting off the screen are not sent at all.
         if (!bounds.Meets(screen)) return;
         textureOf[quads] = texture;
+        boundsOf[quads] = bounds;
         runOf[quads] = runs.Place(texture, bounds.min.X, bounds.min.Y, bounds.max.X, bounds.max.Y);
         quads++;
         isOrdered = false;
@@ -219,7 +224,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
             var n = 0;
             for (var q = first; q < end; q++)
             {
-                if (!ScreenBox.Around(ordered.AsSpan(q * 4, 4)).Meets(within)) continue;
+                if (!orderedBounds[q].Meets(within)) continue;
                 if (n == maxQuads) SendWaiting(runs[r].texture!, ref n);
                 ordered.AsSpan(q * 4, 4).CopyTo(sending.AsSpan(n++ * 4, 4));
             }
@@ -259,6 +264,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         if (isOrdered) return;
         isOrdered = true;
         if (ordered.Length < quads * 4) ordered = new VertexPositionColorTexture[recorded.Length];
+        if (orderedBounds.Length < quads) orderedBounds = new ScreenBox[boundsOf.Length];
         runs.Number();
         Span<int> next = runs.count <= 256 ? stackalloc int[runs.count] : new int[runs.count];
         for (int r = 0, at = 0; r < runs.count; r++)
@@ -268,8 +274,9 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         }
         for (var q = 0; q < quads; q++)
         {
-            var to = next[runOf[q].position]++ * 4;
-            recorded.AsSpan(q * 4, 4).CopyTo(ordered.AsSpan(to, 4));
+            var to = next[runOf[q].position]++;
+            recorded.AsSpan(q * 4, 4).CopyTo(ordered.AsSpan(to * 4, 4));
+            orderedBounds[to] = boundsOf[q];
         }
     }
 
