@@ -11,8 +11,34 @@ namespace Dravolin.Desktop;
 /// </summary>
 internal static class ScenePictures
 {
+    // Main thread only: the sprites of one call, kept so that a call makes no garbage.
+    static readonly List<Sprite> found = new();
+
     /// <param name="shownOnly">Only the objects that are active now: what the next frame shows.</param>
     public static void Want(TextureCache textures, Runtime runtime, bool shownOnly)
+    {
+        found.Clear();
+        Held(runtime, shownOnly, found);
+        WantFound(textures);
+    }
+
+    /// <summary>The next level's category, decoded while this level is played or its end card is
+    /// up, so that the next one's first frame does not wait for its sheet.</summary>
+    public static void WantNextLevel(TextureCache textures, int buildIndex)
+    {
+        if (SceneChanger.NextLevelScene(buildIndex) is { } next) WantLevel(textures, next);
+    }
+
+    public static void WantLevel(TextureCache textures, int buildIndex)
+    {
+        found.Clear();
+        OfLevel(buildIndex, found);
+        WantFound(textures);
+    }
+
+    /// <summary>The pictures the live scene's objects hold (word tiles are drawn as text, not
+    /// decoded) and the background its first frame chooses.</summary>
+    internal static void Held(Runtime runtime, bool shownOnly, List<Sprite> into)
     {
         var objects = runtime.objects;
         for (var i = 0; i < objects.Count; i++)
@@ -29,28 +55,30 @@ internal static class ScenePictures
                     ParticleSystem p => p.sprite,
                     _ => null,
                 };
-                if (sprite is { isWordTile: false }) textures.Want(sprite);
+                if (sprite is { isWordTile: false }) into.Add(sprite);
             }
         }
         // The chosen background is only set by the first frame: asked for now, so that it is not
         // the last picture the first frame waits for.
-        if (ChangeBackground.instance.IfLive()?.Chosen() is { isWordTile: false } background) textures.Want(background);
+        if (ChangeBackground.instance.IfLive()?.Chosen() is { isWordTile: false } background) into.Add(background);
     }
 
-    /// <summary>The next level's category, decoded while this level is played or its end card is
-    /// up, so that the next one's first frame does not wait for its sheet.</summary>
-    public static void WantNextLevel(TextureCache textures, int buildIndex)
+    /// <summary>The pictures a level's seats show, all of its category, and the butterflies it opens
+    /// with (long gone from the level before by its end); or for the finale, all those its cheering
+    /// animals may be drawn from, and its icon that no level shows.</summary>
+    internal static void OfLevel(int buildIndex, List<Sprite> into)
     {
-        if (SceneChanger.NextLevelScene(buildIndex) is { } next) WantLevel(textures, next);
-    }
-
-    /// <summary>The pictures a level's seats show, all of its category; or for the finale, all those
-    /// its cheering animals may be drawn from.</summary>
-    public static void WantLevel(TextureCache textures, int buildIndex)
-    {
-        string? set = buildIndex == GameBuild.finaleIndex ? FinaleScene.cheeringSet : null;
-        if (set is null && !LevelPicture.TryFind(buildIndex, out set, out _)) return;
+        string extra;
+        if (LevelPicture.TryFind(buildIndex, out var set, out _)) extra = EffectTemplates.butterflySprite;
+        else if (buildIndex == GameBuild.finaleIndex) (set, extra) = (FinaleScene.cheeringSet, FinaleScene.levelsIcon);
+        else return;
         foreach (var sprite in Resources.LoadSprites(set))
-            if (!sprite.isWordTile) textures.Want(sprite);
+            if (!sprite.isWordTile) into.Add(sprite);
+        if (Resources.LoadSprite(extra) is { isWordTile: false } own) into.Add(own);
+    }
+
+    static void WantFound(TextureCache textures)
+    {
+        foreach (var sprite in found) textures.Want(sprite);
     }
 }

@@ -16,6 +16,9 @@ public static class EffectTemplates
     public const string alphaSteam = "SFX/SFX_AlphaSteam";
     public const string butterflies = "SFX/SFX_Butterflies";
 
+    /// <summary>The butterfly every level opens with (and the menu shows).</summary>
+    public const string butterflySprite = "Sprites/butterfly";
+
     /// <summary>Hit effects draw over the wheel and its pictures; butterflies stay low, over the
     /// background but under the wheel, so none ever hides a picture the child aims at.</summary>
     public const int hitSortingOrder = 50;
@@ -135,7 +138,7 @@ public static class EffectTemplates
     /// <summary>The level opens: a few butterflies flutter in from the left and across the screen.</summary>
     static void Butterflies(ParticleSystem p)
     {
-        p.sprite = Resources.LoadSprite("Sprites/butterfly");
+        p.sprite = Resources.LoadSprite(butterflySprite);
         p.sortingOrder = butterflySortingOrder;
         p.duration = 2f;
         p.bursts = [new ParticleBurst(0f, 3), new ParticleBurst(0.8f, 2), new ParticleBurst(1.6f, 2)];

@@ -29,6 +29,10 @@ public static class FinaleScene
     /// <summary>The picture set the cheering animals are drawn from, each at random.</summary>
     public const string cheeringSet = "animals-01";
 
+    /// <summary>The icon of the level reached and of the play-again button, the one picture of the
+    /// finale's own that no level shows.</summary>
+    public const string levelsIcon = "UI/icon_levels";
+
     // The confetti falls for up to 3 s after its two bursts.
     const float confettiTime = 3.5f;
 
@@ -59,9 +63,9 @@ public static class FinaleScene
         var stats = box.Add<Stats>();
         stats.txtCoinCount = Row(box, 0, "UI/icon_gem", Color.white);
         stats.txtHighScore = Row(box, 1, "UI/icon_star", gold);
-        stats.txtHighLevel = Row(box, 2, "UI/icon_levels", go);
+        stats.txtHighLevel = Row(box, 2, levelsIcon, go);
 
-        var again = WideButton(box, "ButtonPlayAgain", "UI/icon_levels", go, bottom, new Vector2(-140f, 170f), new Vector2(480f, bigButton),
+        var again = WideButton(box, "ButtonPlayAgain", levelsIcon, go, bottom, new Vector2(-140f, 170f), new Vector2(480f, bigButton),
             () => changer.SceneName(GameBuild.levelsScene));
         // Opened by the check once the view is in.
         again.Require<Button>().interactable = false;

@@ -191,7 +191,7 @@ public static class MenuScene
             (new(2.2f, -0.35f), 0.9f, -10f),
             (new(-2.2f, -2.8f), 0.8f, 25f),
         ];
-        var sprite = Resources.LoadSprite("Sprites/butterfly");
+        var sprite = Resources.LoadSprite(EffectTemplates.butterflySprite);
         for (var i = 0; i < butterflies.Length; i++)
         {
             var (at, scale, turn) = butterflies[i];
