@@ -72,6 +72,8 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
             PreferredBackBufferHeight = remembered.height,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
+            // Everything is painted in order, back to front: a depth buffer would be memory for nothing.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         Window.Title = "Dravolin";
         Window.AllowUserResizing = true;
@@ -123,10 +125,13 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         // Every update is one fixed step: the game runs on the 60 Hz clock of --headless, so a
         // seeded run repeats frame for frame with or without a window.
         session.Frame(HeadlessLoop.frameSeconds);
+        // A scene loaded at the end of this frame is shown from its own first frame on, which
+        // runs at once: held until the next update, the last picture would stay a frame longer
+        // at every change of scene.
+        if (session.runtime.sceneAwaitsFirstFrame) session.Frame(HeadlessLoop.frameSeconds);
         screenSaver.Follow(Engine.Screen.sleepTimeout);
         if (session.finished) ending = true;
-        // A scene loaded at the end of this frame is shown from its first frame on: the last
-        // picture stays until then.
+        // A scene that loaded another in its first frame: the last picture stays until that one's.
         else if (session.runtime.sceneAwaitsFirstFrame) SuppressDraw();
         var scanned = FollowScenes();
         if (!ending && WaitsForPictures(scanned)) SuppressDraw();
@@ -269,7 +274,6 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     {
         var presentStart = Stopwatch.GetTimestamp();
         if (presenting) base.EndDraw();
-        else RestUntilNextFrame();
         var presentMs = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
         readyLines.After(session.runtime, textures.anyPending);
         if (++framesShown == 1)
@@ -282,6 +286,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         if (Timing.enabled && framesShown % 60 == 0)
             Timing.Line($"  at frame {framesShown}: {ProcessMemory.Describe()}; textures {textures.texturesHeld}, {textures.bytesHeld / 1048576.0:F1} MiB");
         updateMs = 0;
+        if (!presenting) RestUntilNextFrame();
     }
 
     // A kept frame has no present to wait on: the loop would wake every millisecond till the next
