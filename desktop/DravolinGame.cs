@@ -18,7 +18,6 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     static readonly XnaColor barColor = XnaColor.Black;
     static readonly XnaColor backdropColor = new(24, 30, 48);
     static readonly TimeSpan pictureWait = TimeSpan.FromSeconds(1);
-    static readonly TimeSpan restMargin = TimeSpan.FromMilliseconds(2);
 
     readonly GameSession session;
     readonly DesktopOptions options;
@@ -26,6 +25,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     readonly WindowInput input;
     readonly ReadyLines readyLines = new();
     readonly ScreenSaver screenSaver = new();
+    readonly FramePacer pacer = new(TimeSpan.FromSeconds(HeadlessLoop.frameSeconds));
     readonly RememberedWindow remembered;
     readonly Task<MonoGameAudioDevice?> audioOpening;
     readonly Task<FontLibrary> fontsReading;
@@ -78,8 +78,8 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         Window.Title = "Dravolin";
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
-        // The first frame is not held back for the fixed step's first 16.7 ms: the first update
-        // comes at once, and puts the fixed step back (each update is one step all the same).
+        // The updates keep the 60 Hz clock of the pacer, which sleeps where MonoGame's fixed step
+        // would spin, and whose first update comes at once.
         IsFixedTimeStep = false;
         Timing.Mark("window made");
     }
@@ -113,7 +113,7 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
     {
         // MonoGame runs one update of no length before the window is shown: it is not a frame.
         if (ending || gameTime.ElapsedGameTime <= TimeSpan.Zero) return;
-        IsFixedTimeStep = true;
+        var steps = pacer.WaitForSteps();
         frameStart = Stopwatch.GetTimestamp();
         if (framesShown == 0 && audio is null && audioOpening.Result is { } opened) AudioOutput.device = audio = opened;
         var box = CurrentLetterbox();
@@ -122,9 +122,9 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         var pp = GraphicsDevice.PresentationParameters;
         if (input.Poll(box, pp.BackBufferWidth, pp.BackBufferHeight)) graphics.ToggleFullScreen();
         remembered.Follow(Window, graphics.IsFullScreen);
-        // Every update is one fixed step: the game runs on the 60 Hz clock of --headless, so a
+        // Every step is one fixed frame: the game runs on the 60 Hz clock of --headless, so a
         // seeded run repeats frame for frame with or without a window.
-        session.Frame(HeadlessLoop.frameSeconds);
+        for (var i = 0; i < steps; i++) session.Frame(HeadlessLoop.frameSeconds);
         // A scene loaded at the end of this frame is shown from its own first frame on, which
         // runs at once: held until the next update, the last picture would stay a frame longer
         // at every change of scene.
@@ -286,15 +286,6 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
         if (Timing.enabled && framesShown % 60 == 0)
             Timing.Line($"  at frame {framesShown}: {ProcessMemory.Describe()}; textures {textures.texturesHeld}, {textures.bytesHeld / 1048576.0:F1} MiB");
         updateMs = 0;
-        if (!presenting) RestUntilNextFrame();
-    }
-
-    // A kept frame has no present to wait on: the loop would wake every millisecond till the next
-    // frame is due. Slept through instead, less a little so that the next frame starts on time.
-    void RestUntilNextFrame()
-    {
-        var rest = TargetElapsedTime - Stopwatch.GetElapsedTime(frameStart) - restMargin;
-        if (rest > TimeSpan.Zero) Thread.Sleep(rest);
     }
 
     protected override void UnloadContent()
