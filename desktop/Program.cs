@@ -74,6 +74,7 @@ if (dataFolder is not null && DataFolderLock.TryTake(dataFolder, out folderLock)
 if (dataFolder is not null && options.dataDir is null && DataFolder.Earlier(HostSystems.current, Environment.GetEnvironmentVariable) is { } earlier)
     SaveFolderMove.Run(earlier, dataFolder);
 
+if (!options.headless) RasteriserThreads.Limit();
 host.Start();
 var session = GameSession.Start(host.runtime, options, out var sceneError);
 if (session is null)

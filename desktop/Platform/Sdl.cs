@@ -77,6 +77,11 @@ internal static class Sdl
     [DllImport(library, EntryPoint = "SDL_GL_GetProcAddress")]
     public static extern IntPtr GlGetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 
+    /// <summary>Sets a variable of the C library's environment, which the graphics driver reads;
+    /// one already set stays unless <paramref name="overwrite"/> is 1. 0 when done.</summary>
+    [DllImport(library, EntryPoint = "SDL_setenv")]
+    public static extern int SetEnvironment([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+
     [DllImport(library, EntryPoint = "SDL_GetError")]
     public static extern IntPtr GetError();
 
