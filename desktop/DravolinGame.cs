@@ -72,8 +72,6 @@ internal sealed class DravolinGame : Microsoft.Xna.Framework.Game
             PreferredBackBufferHeight = remembered.height,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
-            // Everything is painted in order, back to front: a depth buffer would be memory for nothing.
-            PreferredDepthStencilFormat = DepthFormat.None,
         };
         Window.Title = "Dravolin";
         Window.AllowUserResizing = true;
