@@ -43,8 +43,8 @@ internal sealed class TextRenderer(FontLibrary fonts, QuadBatch batch)
     /// makes the graphics driver finish all the frame has drawn so far, there and then.</summary>
     public void Prepare(Text field, RectLayout rect, float alpha, float windowScale)
     {
-        if (!Fit(field, rect, alpha, windowScale, out var font, out var pixels, out var k, out _)) return;
-        var layout = LayoutFor(field, font, pixels, rect.size.X / k, out var made);
+        if (!Fit(field, rect, alpha, windowScale, out var font, out var pixels, out var k, out _, out _, out var size)) return;
+        var layout = LayoutFor(field, font, pixels, size.X / k, out var made);
         if (!made) return;
         foreach (var line in layout.lines)
             if (line.Length > 0) font.DrawText(glyphMaker, line, XnaVector2.Zero, Microsoft.Xna.Framework.Color.White);
@@ -52,8 +52,7 @@ internal sealed class TextRenderer(FontLibrary fonts, QuadBatch batch)
 
     public void Draw(Text field, RectLayout rect, float alpha, float windowScale)
     {
-        if (!Fit(field, rect, alpha, windowScale, out var font, out var pixels, out var k, out var m)) return;
-        var size = rect.size;
+        if (!Fit(field, rect, alpha, windowScale, out var font, out var pixels, out var k, out var m, out var lo, out var size)) return;
         var box = size / k;
         var layout = LayoutFor(field, font, pixels, box.X, out _);
         var lineHeight = (float)font.LineHeight;
@@ -65,7 +64,6 @@ internal sealed class TextRenderer(FontLibrary fonts, QuadBatch batch)
             _ => box.Y - total,
         };
 
-        var lo = rect.localMin;
         batch.glyphTransform = Matrix3x2.CreateScale(k, -k) * Matrix3x2.CreateTranslation(lo.X, lo.Y + size.Y) * m;
 
         if (field.outlineWidth > 0f && field.outlineColor.a > 0f)
@@ -97,16 +95,18 @@ internal sealed class TextRenderer(FontLibrary fonts, QuadBatch batch)
         }
     }
 
-    // The font and its size for a field that shows; k: the field's own units per font pixel.
+    // The font and its size for a field that shows; k: the field's own units per font pixel; m,
+    // lo and size: the field's place on the screen, its corner and its size.
     bool Fit(Text field, RectLayout rect, float alpha, float windowScale,
-        [NotNullWhen(true)] out SpriteFontBase? font, out int pixels, out float k, out Matrix3x2 m)
+        [NotNullWhen(true)] out SpriteFontBase? font, out int pixels, out float k, out Matrix3x2 m, out Vector2 lo, out Vector2 size)
     {
         font = null;
         pixels = 0;
         k = 0f;
         m = default;
+        lo = size = default;
         if (field.text.Length == 0 || field.fontSize <= 0f || alpha <= 0f) return false;
-        m = rect.LocalToScreen();
+        m = rect.LocalToScreen(out lo, out size);
         var transformScale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
         if (transformScale <= 0f) return false;
 

@@ -87,16 +87,15 @@ internal sealed class UiRenderer
         if (color.a * alpha <= 0f) return;
 
         Span<ImagePiece> pieces = stackalloc ImagePiece[ImageGeometry.maxPieces];
-        var count = ImageGeometry.Build(image, rect.localMin, rect.size, pieces);
-        var m = rect.LocalToScreen();
+        var m = rect.LocalToScreen(out var lo, out var size);
+        var count = ImageGeometry.Build(image, lo, size, pieces);
 
         var texture = batch.white;
         Picture picture = default;
         var sprite = image.sprite;
         if (sprite is not null && wordTiles.StandIn(sprite, textures))
         {
-            var lo = rect.localMin;
-            var hi = lo + rect.size;
+            var hi = lo + size;
             ReadOnlySpan<Vector2> corners =
             [
                 Vector2.Transform(lo, m), Vector2.Transform(new Vector2(hi.X, lo.Y), m),

@@ -30,34 +30,57 @@ public sealed class RectLayout : Component
         get
         {
             var parentSize = parentLayout?.size ?? new Vector2(Screen.width, Screen.height);
-            return parentSize * (anchorMax - anchorMin) + sizeDelta;
+            return SizeIn(parentSize);
         }
     }
 
     /// <summary>The bottom-left corner of the element in its own space, whose origin is the pivot.</summary>
-    public Vector2 localMin => -pivot * size;
+    public Vector2 localMin => MinFor(size);
 
     /// <summary>Maps the element's own space (origin at its pivot) to the screen.</summary>
-    public Matrix3x2 LocalToScreen()
+    public Matrix3x2 LocalToScreen() => Place(out _);
+
+    /// <summary>Maps the element's own space to the screen, and gives its <see cref="localMin"/> and
+    /// <see cref="size"/> found on the way.</summary>
+    public Matrix3x2 LocalToScreen(out Vector2 min, out Vector2 ownSize)
+    {
+        var m = Place(out ownSize);
+        min = MinFor(ownSize);
+        return m;
+    }
+
+    // The map to the screen and the size, found in one walk up the parents: each of them asked
+    // for its own size and map again would make a deep element's cost grow with its depth squared.
+    Matrix3x2 Place(out Vector2 ownSize)
     {
         var parent = parentLayout;
-        var parentSize = parent?.size ?? new Vector2(Screen.width, Screen.height);
-        var parentMin = parent?.localMin ?? Vector2.Zero;
+        var parentToScreen = Matrix3x2.Identity;
+        var parentSize = new Vector2(Screen.width, Screen.height);
+        var parentMin = Vector2.Zero;
+        if (parent is not null)
+        {
+            parentToScreen = parent.Place(out parentSize);
+            parentMin = parent.MinFor(parentSize);
+        }
+        ownSize = SizeIn(parentSize);
         var min = parentMin + parentSize * anchorMin;
         var max = parentMin + parentSize * anchorMax;
         var pivotPos = Vector2.Lerp(min, max, pivot) + anchoredPosition;
         var local = Matrix3x2.CreateScale(transform.localScale.X, transform.localScale.Y)
                     * Matrix3x2.CreateRotation(transform.localRotation * MathF.PI / 180f)
                     * Matrix3x2.CreateTranslation(pivotPos);
-        return parent is null ? local : local * parent.LocalToScreen();
+        return parent is null ? local : local * parentToScreen;
     }
+
+    Vector2 SizeIn(Vector2 parentSize) => parentSize * (anchorMax - anchorMin) + sizeDelta;
+
+    Vector2 MinFor(Vector2 ownSize) => -pivot * ownSize;
 
     /// <summary>The element's four corners on the screen, from its bottom left counter-clockwise.</summary>
     public void ScreenCorners(Span<Vector2> corners)
     {
-        var m = LocalToScreen();
-        var lo = localMin;
-        var hi = lo + size;
+        var m = LocalToScreen(out var lo, out var ownSize);
+        var hi = lo + ownSize;
         corners[0] = Vector2.Transform(lo, m);
         corners[1] = Vector2.Transform(new Vector2(hi.X, lo.Y), m);
         corners[2] = Vector2.Transform(hi, m);
@@ -75,10 +98,9 @@ public sealed class RectLayout : Component
 
     public bool Contains(Vector2 screenPoint)
     {
-        if (!Matrix3x2.Invert(LocalToScreen(), out var inverse)) return false;
+        if (!Matrix3x2.Invert(LocalToScreen(out var lo, out var ownSize), out var inverse)) return false;
         var p = Vector2.Transform(screenPoint, inverse);
-        var lo = localMin;
-        var hi = lo + size;
+        var hi = lo + ownSize;
         return p.X >= lo.X && p.X <= hi.X && p.Y >= lo.Y && p.Y <= hi.Y;
     }
 }
