@@ -19,11 +19,13 @@ internal static class RasteriserThreads
         try
         {
             if (Sdl.SetEnvironment(variable, count.ToString(System.Globalization.CultureInfo.InvariantCulture), overwrite: 0) != 0)
-                Log.Info($"The software rasteriser's thread count is left to the driver: {variable} could not be set");
+                LeftToDriver($"{variable} could not be set");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            Log.Info($"The software rasteriser's thread count is left to the driver: {e.Message}");
+            LeftToDriver(e.Message);
         }
     }
+
+    static void LeftToDriver(string why) => Log.Info("The software rasteriser's thread count is left to the driver: " + why);
 }
